@@ -1,0 +1,113 @@
+namespace Quayforge.Engine;
+
+// One running game: its clock, input, scenes and the systems the frame drives.
+// The frame order lives in Frame() and nowhere else.
+public sealed class Runtime
+{
+    private readonly CallbackList _fixedUpdates = new(c => c.FixedUpdateSlot, (c, s) => c.FixedUpdateSlot = s);
+    private readonly CallbackList _updates = new(c => c.UpdateSlot, (c, s) => c.UpdateSlot = s);
+    private readonly CallbackList _lateUpdates = new(c => c.LateUpdateSlot, (c, s) => c.LateUpdateSlot = s);
+    private readonly List<Component> _pendingStarts = new();
+    private readonly List<GameObject> _pendingDestroys = new();
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        options ??= new RuntimeOptions();
+        Log = options.Log ?? new Log();
+        Random = new RandomSource(options.Seed);
+        Data = new DataFolder(options.DataFolder ?? DataFolder.DefaultPath());
+        Saves = new SaveStore(Data, Log);
+        Routines = new RoutineScheduler(Clock);
+        Scenes = new SceneManager(this);
+        Physics = new PhysicsWorld(this);
+    }
+
+    public Clock Clock { get; } = new();
+    public TouchInput Input { get; } = new();
+    public RandomSource Random { get; }
+    public Log Log { get; }
+    public DataFolder Data { get; }
+    public SaveStore Saves { get; }
+    public TemplateLibrary Templates { get; } = new();
+    public SceneManager Scenes { get; }
+    public PhysicsWorld Physics { get; }
+    internal RoutineScheduler Routines { get; }
+
+    public Scene Scene => Scenes.Active;
+    public int RunningRoutineCount => Routines.RunningCount;
+
+    // Everything the frame changes happens here, in this order:
+    //  1. input is sampled;
+    //  2. zero or more fixed steps: FixedUpdate, then the physics step and its contact callbacks;
+    //  3. Update, timed routines, LateUpdate;
+    //  4. end-of-frame routines, deferred destroys, a requested scene load.
+    // The host draws after Frame returns.
+    public void Frame(float deltaTime)
+    {
+        Clock.BeginFrame(deltaTime);
+        Input.Sample();
+
+        RunPendingStarts();
+        while (Clock.TryBeginFixedStep())
+        {
+            _fixedUpdates.Run(ComponentCallbacks.FixedUpdate);
+            Physics.Step(Clock.FixedStep);
+            Clock.EndFixedStep();
+            RunPendingStarts();
+        }
+
+        _updates.Run(ComponentCallbacks.Update);
+        Routines.ResumeFrame();
+        _lateUpdates.Run(ComponentCallbacks.LateUpdate);
+
+        Routines.ResumeEndOfFrame();
+        FlushDestroys();
+        Scenes.CompleteRequestedLoad();
+    }
+
+    internal void Register(Component component)
+    {
+        if (component.Handles(ComponentCallbacks.Update)) _updates.Add(component);
+        if (component.Handles(ComponentCallbacks.FixedUpdate)) _fixedUpdates.Add(component);
+        if (component.Handles(ComponentCallbacks.LateUpdate)) _lateUpdates.Add(component);
+        if (!component.Started) _pendingStarts.Add(component);
+    }
+
+    internal void Unregister(Component component)
+    {
+        _updates.Remove(component);
+        _fixedUpdates.Remove(component);
+        _lateUpdates.Remove(component);
+    }
+
+    internal void QueueDestroy(GameObject gameObject) => _pendingDestroys.Add(gameObject);
+
+    internal void ForgetScene()
+    {
+        _pendingStarts.Clear();
+        _pendingDestroys.Clear();
+        _updates.Clear();
+        _fixedUpdates.Clear();
+        _lateUpdates.Clear();
+        Routines.StopAll();
+    }
+
+    private void RunPendingStarts()
+    {
+        // Start may enable further components; they join this same pass.
+        for (var i = 0; i < _pendingStarts.Count; i++)
+        {
+            var c = _pendingStarts[i];
+            if (c.Started || !c.IsActiveAndEnabled) continue;
+            c.Started = true;
+            c.Start();
+        }
+        if (_pendingStarts.Count > 0) _pendingStarts.RemoveAll(c => c.Started || !c.IsActiveAndEnabled);
+    }
+
+    private void FlushDestroys()
+    {
+        for (var i = 0; i < _pendingDestroys.Count; i++) _pendingDestroys[i].DestroyNow();
+        _pendingDestroys.Clear();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Quayforge.Engine;
+
+public sealed class RuntimeOptions
+{
+    public int Seed { get; init; } = 1;
+    public string? DataFolder { get; init; }
+    public Log? Log { get; init; }
+}

@@ -1,0 +1,24 @@
+namespace Quayforge.Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+public sealed class Log
+{
+    private readonly TextWriter? _writer;
+
+    public Log() : this(Console.Error) { }
+
+    public Log(TextWriter? writer) => _writer = writer;
+
+    public event Action<LogLevel, string>? Written;
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    private void Write(LogLevel level, string message)
+    {
+        _writer?.WriteLine($"glaceway {level.ToString().ToLowerInvariant()}: {message}");
+        Written?.Invoke(level, message);
+    }
+}

@@ -1,0 +1,6 @@
+namespace Quayforge.Engine;
+
+public abstract class Collider : Component
+{
+    public bool IsTrigger { get; set; }
+}

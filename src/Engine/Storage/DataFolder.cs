@@ -1,0 +1,44 @@
+namespace Quayforge.Engine;
+
+// The per-user persistent folder. Every file the game writes goes through Resolve, which refuses
+// any name that would land outside the folder.
+public sealed class DataFolder
+{
+    public DataFolder(string path)
+    {
+        Path = System.IO.Path.GetFullPath(path);
+    }
+
+    public string Path { get; }
+
+    public static string DefaultPath()
+    {
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        {
+            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            var root = !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)
+                ? xdg
+                : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+            return System.IO.Path.Combine(root, "Glaceway");
+        }
+        return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Glaceway");
+    }
+
+    public string Resolve(string relativePath)
+    {
+        if (string.IsNullOrWhiteSpace(relativePath) || System.IO.Path.IsPathRooted(relativePath))
+            throw new ArgumentException($"'{relativePath}' is not a relative path inside the data folder.", nameof(relativePath));
+        var full = System.IO.Path.GetFullPath(System.IO.Path.Combine(Path, relativePath));
+        var root = Path.EndsWith(System.IO.Path.DirectorySeparatorChar) ? Path : Path + System.IO.Path.DirectorySeparatorChar;
+        if (!full.StartsWith(root, StringComparison.Ordinal))
+            throw new ArgumentException($"'{relativePath}' leads outside the data folder {Path}.", nameof(relativePath));
+        return full;
+    }
+
+    public string EnsureDirectoryFor(string relativePath)
+    {
+        var full = Resolve(relativePath);
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(full)!);
+        return full;
+    }
+}

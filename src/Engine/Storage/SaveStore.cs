@@ -1,0 +1,191 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Quayforge.Engine;
+
+// Typed values by key in one named JSON file in the data folder:
+//   { "format": 1, "values": { "coin": { "type": "int", "value": 0 }, ... } }
+// Writes replace the file atomically (temporary file, flushed, renamed over the old one), so a
+// crash mid-write leaves the old file. A file that cannot be read, or that a newer game wrote,
+// is moved aside (never deleted) and reads as empty; a warning is logged.
+public sealed class SaveStore
+{
+    public const int FormatVersion = 1;
+    public const string Extension = ".json";
+
+    private readonly DataFolder _folder;
+    private readonly Log _log;
+
+    public SaveStore(DataFolder folder, Log log)
+    {
+        _folder = folder;
+        _log = log;
+    }
+
+    // Test seam: runs after the temporary file is complete and before it replaces the save.
+    internal Action<string>? BeforeReplace { get; set; }
+
+    public static string FileNameFor(string baseName) => baseName + Extension;
+
+    public bool FileExists(string fileName) => File.Exists(_folder.Resolve(fileName));
+
+    public int Load(string key, int defaultValue, string fileName) =>
+        Read(fileName, key) is { } v && TryInt(v, out var i) ? i : defaultValue;
+
+    public float Load(string key, float defaultValue, string fileName) =>
+        Read(fileName, key) is { } v && TryFloat(v, out var f) ? f : defaultValue;
+
+    public bool Load(string key, bool defaultValue, string fileName) =>
+        Read(fileName, key) is { } v && TryBool(v, out var b) ? b : defaultValue;
+
+    public string Load(string key, string defaultValue, string fileName) =>
+        Read(fileName, key) is { } v && TryString(v, out var s) ? s : defaultValue;
+
+    public void Save(string key, int value, string fileName) => Write(fileName, key, "int", JsonValue.Create(value));
+    public void Save(string key, float value, string fileName) => Write(fileName, key, "float", JsonValue.Create(value));
+    public void Save(string key, bool value, string fileName) => Write(fileName, key, "bool", JsonValue.Create(value));
+    public void Save(string key, string value, string fileName) => Write(fileName, key, "string", JsonValue.Create(value));
+
+    public void DeleteFile(string fileName)
+    {
+        var path = _folder.Resolve(fileName);
+        if (File.Exists(path)) File.Delete(path);
+    }
+
+    private JsonObject? Read(string fileName, string key)
+    {
+        var values = ReadValues(fileName);
+        return values?[key] as JsonObject;
+    }
+
+    // Null when there is no usable file; a damaged or newer file has then been moved aside.
+    private JsonObject? ReadValues(string fileName)
+    {
+        var path = _folder.Resolve(fileName);
+        if (!File.Exists(path)) return null;
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (IOException e)
+        {
+            _log.Warning($"Save file {path} could not be read ({e.Message}); using defaults.");
+            return null;
+        }
+        var problem = Validate(text, out var values, out var newer);
+        if (problem is null) return values;
+        MoveAside(path, newer ? "newer" : "damaged", problem);
+        return null;
+    }
+
+    private static string? Validate(string text, out JsonObject? values, out bool newer)
+    {
+        values = null;
+        newer = false;
+        JsonNode? root;
+        try
+        {
+            root = JsonNode.Parse(text);
+        }
+        catch (JsonException e)
+        {
+            return $"not valid JSON ({e.Message})";
+        }
+        if (root is not JsonObject obj) return "expected a JSON object at the top";
+        if (obj["format"] is not JsonValue formatNode || !formatNode.TryGetValue<int>(out var format))
+            return "expected an integer \"format\"";
+        if (format > FormatVersion)
+        {
+            newer = true;
+            return $"format {format} is newer than this game's {FormatVersion}";
+        }
+        if (format < 1) return $"format {format} is not a known version";
+        if (obj["values"] is not JsonObject vals) return "expected an object \"values\"";
+        foreach (var (key, node) in vals)
+        {
+            if (node is not JsonObject entry || entry["type"] is not JsonValue typeNode || !typeNode.TryGetValue<string>(out var type))
+                return $"entry \"{key}\" needs a \"type\" and a \"value\"";
+            var ok = type switch
+            {
+                "int" => TryInt(entry, out _),
+                "float" => TryFloat(entry, out _),
+                "bool" => TryBool(entry, out _),
+                "string" => TryString(entry, out _),
+                _ => false,
+            };
+            if (!ok) return $"entry \"{key}\" does not hold a {type} value";
+        }
+        values = vals;
+        return null;
+    }
+
+    private void MoveAside(string path, string reason, string problem)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var aside = $"{path}.{reason}-{stamp}";
+        for (var n = 1; File.Exists(aside); n++) aside = $"{path}.{reason}-{stamp}-{n}";
+        try
+        {
+            File.Move(path, aside);
+            _log.Warning($"Save file {path} is unusable: {problem}. Kept it as {System.IO.Path.GetFileName(aside)} and started from defaults.");
+        }
+        catch (IOException e)
+        {
+            _log.Warning($"Save file {path} is unusable: {problem}; it could not be moved aside ({e.Message}). Using defaults.");
+        }
+    }
+
+    private void Write(string fileName, string key, string type, JsonNode value)
+    {
+        var path = _folder.EnsureDirectoryFor(fileName);
+        var values = ReadValues(fileName) ?? new JsonObject();
+        var root = new JsonObject
+        {
+            ["format"] = FormatVersion,
+            ["values"] = values.DeepClone(),
+        };
+        root["values"]![key] = new JsonObject { ["type"] = type, ["value"] = value };
+        var temp = path + ".tmp";
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+            root.WriteTo(writer);
+            writer.Flush();
+            stream.Flush(flushToDisk: true);
+        }
+        BeforeReplace?.Invoke(temp);
+        File.Move(temp, path, overwrite: true);
+    }
+
+    private static bool TryInt(JsonObject entry, out int value)
+    {
+        value = 0;
+        return Type(entry) == "int" && entry["value"] is JsonValue v && v.TryGetValue(out value);
+    }
+
+    private static bool TryFloat(JsonObject entry, out float value)
+    {
+        value = 0;
+        if (Type(entry) != "float" || entry["value"] is not JsonValue v) return false;
+        if (v.TryGetValue(out double d)) { value = (float)d; return true; }
+        return false;
+    }
+
+    private static bool TryBool(JsonObject entry, out bool value)
+    {
+        value = false;
+        return Type(entry) == "bool" && entry["value"] is JsonValue v && v.TryGetValue(out value);
+    }
+
+    private static bool TryString(JsonObject entry, out string value)
+    {
+        value = "";
+        if (Type(entry) != "string" || entry["value"] is not JsonValue v || !v.TryGetValue(out string? s)) return false;
+        value = s;
+        return true;
+    }
+
+    private static string? Type(JsonObject entry) => entry["type"] is JsonValue t && t.TryGetValue(out string? s) ? s : null;
+}
