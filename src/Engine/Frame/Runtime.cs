@@ -31,6 +31,8 @@ public sealed class Runtime
     public TemplateLibrary Templates { get; } = new();
     public SceneManager Scenes { get; }
     public PhysicsWorld Physics { get; }
+    public TweenService Tweens { get; } = new();
+    public CameraRig Cameras { get; } = new();
     internal RoutineScheduler Routines { get; }
 
     public Scene Scene => Scenes.Active;
@@ -39,7 +41,7 @@ public sealed class Runtime
     // Everything the frame changes happens here, in this order:
     //  1. input is sampled;
     //  2. zero or more fixed steps: FixedUpdate, then the physics step and its contact callbacks;
-    //  3. Update, timed routines, LateUpdate;
+    //  3. Update, timed routines, tweens, LateUpdate, then the camera rig positions the view;
     //  4. end-of-frame routines, deferred destroys, a requested scene load.
     // The host draws after Frame returns.
     public void Frame(float deltaTime)
@@ -58,7 +60,9 @@ public sealed class Runtime
 
         _updates.Run(ComponentCallbacks.Update);
         Routines.ResumeFrame();
+        Tweens.Advance(Clock.FrameDeltaTime);
         _lateUpdates.Run(ComponentCallbacks.LateUpdate);
+        Cameras.Position(Clock.FrameDeltaTime);
 
         Routines.ResumeEndOfFrame();
         FlushDestroys();

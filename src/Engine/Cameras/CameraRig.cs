@@ -1,0 +1,6 @@
+namespace Quayforge.Engine;
+
+public sealed class CameraRig
+{
+    internal void Position(float deltaTime) => _ = deltaTime;
+}

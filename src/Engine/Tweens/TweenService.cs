@@ -1,0 +1,6 @@
+namespace Quayforge.Engine;
+
+public sealed class TweenService
+{
+    internal void Advance(float deltaTime) => _ = deltaTime;
+}
