@@ -37,6 +37,7 @@ public sealed class Runtime
 
     public Scene Scene => Scenes.Active;
     public int RunningRoutineCount => Routines.RunningCount;
+    internal int UpdateListCount => _updates.Count;
 
     // Everything the frame changes happens here, in this order:
     //  1. input is sampled;

@@ -1,0 +1,89 @@
+using Quayforge.Engine;
+
+namespace Engine.Tests.Storage;
+
+public class SaveStoreTests
+{
+    private const string File = "GameData.json";
+
+    private static string PathOf(TestWorld world) => Path.Combine(world.DataPath, File);
+
+    private static string[] Aside(TestWorld world) =>
+        Directory.GetFiles(world.DataPath).Select(Path.GetFileName).Where(n => n!.StartsWith(File + ".") && !n.EndsWith(".tmp")).ToArray()!;
+
+    [Fact]
+    public void Typed_values_round_trip_and_each_write_leaves_the_other_keys_alone()
+    {
+        using var world = new TestWorld();
+        var store = world.Runtime.Saves;
+        Assert.False(store.FileExists(File));
+
+        store.Save("coin", 250, File);
+        store.Save("haptics", false, File);
+        store.Save("speed", 1.5f, File);
+        store.Save("name", "Ada", File);
+        store.Save("coin", 300, File);
+
+        Assert.True(store.FileExists(File));
+        Assert.Equal(300, store.Load("coin", 0, File));
+        Assert.False(store.Load("haptics", true, File));
+        Assert.Equal(1.5f, store.Load("speed", 0f, File));
+        Assert.Equal("Ada", store.Load("name", "", File));
+        Assert.Equal(1, store.Load("level", 1, File));
+    }
+
+    [Fact]
+    public void A_write_interrupted_before_the_rename_leaves_the_old_file_readable()
+    {
+        using var world = new TestWorld();
+        var store = world.Runtime.Saves;
+        store.Save("level", 4, File);
+        store.BeforeReplace = _ => throw new IOException("power cut");
+
+        Assert.Throws<IOException>(() => store.Save("level", 5, File));
+        store.BeforeReplace = null;
+
+        Assert.Equal(4, store.Load("level", 1, File));
+        Assert.Empty(world.Messages);
+    }
+
+    [Theory]
+    [InlineData("", "damaged")]
+    [InlineData("\0\0\0\0", "damaged")]
+    [InlineData("{\"format\": 1, \"values\": {\"level\": {\"type\": \"int\", \"va", "damaged")]
+    [InlineData("[1, 2]", "damaged")]
+    [InlineData("{\"values\": {}}", "damaged")]
+    [InlineData("{\"format\": 1, \"values\": {\"level\": {\"type\": \"int\", \"value\": \"seven\"}}}", "damaged")]
+    [InlineData("{\"format\": 1, \"values\": {\"level\": {\"type\": \"int\", \"value\": 99999999999}}}", "damaged")]
+    [InlineData("{\"format\": 2, \"values\": {\"level\": {\"type\": \"int\", \"value\": 9}}}", "newer")]
+    public void An_unusable_file_is_kept_aside_with_a_warning_and_reads_as_defaults(string content, string reason)
+    {
+        using var world = new TestWorld();
+        Directory.CreateDirectory(world.DataPath);
+        System.IO.File.WriteAllText(PathOf(world), content);
+        var store = world.Runtime.Saves;
+
+        Assert.Equal(1, store.Load("level", 1, File));
+
+        Assert.False(store.FileExists(File));
+        var aside = Assert.Single(Aside(world));
+        Assert.StartsWith($"{File}.{reason}-", aside);
+        Assert.Equal(content, System.IO.File.ReadAllText(Path.Combine(world.DataPath, aside)));
+        Assert.Contains(world.Messages, m => m.Level == LogLevel.Warning && m.Message.Contains(aside));
+
+        store.Save("level", 2, File);
+        Assert.Equal(2, store.Load("level", 1, File));
+        Assert.Single(Aside(world));
+    }
+
+    [Theory]
+    [InlineData("../escape.json")]
+    [InlineData("/etc/passwd")]
+    [InlineData("a/../../b.json")]
+    [InlineData("")]
+    public void Names_that_lead_outside_the_data_folder_are_refused(string name)
+    {
+        using var world = new TestWorld();
+        Assert.Throws<ArgumentException>(() => world.Runtime.Saves.Save("k", 1, name));
+    }
+}
