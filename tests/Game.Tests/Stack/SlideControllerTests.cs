@@ -1,0 +1,125 @@
+using System.Numerics;
+using Quayforge.Engine;
+
+namespace Glaceway.Game.Tests.Stack;
+
+public sealed class SlideControllerTests : IDisposable
+{
+    private readonly HeadlessHost _host;
+    private readonly List<string> _events = new();
+    private readonly List<Vector2> _slides = new();
+
+    public SlideControllerTests()
+    {
+        var runtime = new Runtime();
+        runtime.Scenes.Register("Slide", scene => scene.CreateObject("Input").AddComponent<SlideController>());
+        _host = new HeadlessHost(runtime);
+        _host.Start("Slide");
+        SlideController.OnStartTouch += Started;
+        SlideController.OnSlide += Slid;
+        SlideController.OnFinishTouch += Finished;
+    }
+
+    public void Dispose()
+    {
+        SlideController.OnStartTouch -= Started;
+        SlideController.OnSlide -= Slid;
+        SlideController.OnFinishTouch -= Finished;
+    }
+
+    private TouchInput Input => _host.Runtime.Input;
+
+    [Fact]
+    public void NoFingerRaisesNothing()
+    {
+        _host.RunFrames(3);
+        Assert.Empty(_events);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)]
+    [InlineData(500, 500)]
+    public void FullWidthTravelGivesTheMultiplierOnBothAxes(int width, int height)
+    {
+        Input.SetScreenSize(width, height);
+        Input.Press(0, new Vector2(0, 0));
+        _host.Step();
+        Input.Move(0, new Vector2(width, 0));
+        _host.Step();
+        Input.Move(0, new Vector2(0, width));
+        _host.Step();
+
+        Assert.Equal(new[] { "start", "slide", "slide" }, _events);
+        Assert.Equal(3f, _slides[0].X, 5);
+        Assert.Equal(0f, _slides[0].Y, 5);
+        Assert.Equal(0f, _slides[1].X, 5);
+        Assert.Equal(3f, _slides[1].Y, 5);
+    }
+
+    [Fact]
+    public void RestingFingerRepeatsTheLastDisplacementEveryFrame()
+    {
+        Input.Press(0, new Vector2(540, 900));
+        _host.Step();
+        Input.Move(0, new Vector2(810, 900));
+        _host.RunFrames(4);
+
+        Assert.Equal(new[] { "start", "slide", "slide", "slide", "slide" }, _events);
+        Assert.All(_slides, d => Assert.Equal(new Vector2(0.75f, 0f), d));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LiftOrCancelRaisesFinishOnce(bool canceled)
+    {
+        Input.Press(0, new Vector2(100, 100));
+        _host.Step();
+        Input.Release(0, canceled);
+        _host.RunFrames(3);
+
+        Assert.Equal(new[] { "start", "finish" }, _events);
+    }
+
+    [Fact]
+    public void SecondFingerIsIgnoredWhileTheFirstStaysDown()
+    {
+        Input.Press(0, new Vector2(0, 0));
+        _host.Step();
+        Input.Press(1, new Vector2(900, 900));
+        _host.Step();
+        Input.Move(1, new Vector2(1080, 1080));
+        _host.Step();
+
+        Assert.Equal(new[] { "start", "slide", "slide" }, _events);
+        Assert.All(_slides, d => Assert.Equal(Vector2.Zero, d));
+    }
+
+    [Fact]
+    public void FingerLeftFirstAfterALiftIsMeasuredFromTheEarlierStart()
+    {
+        Input.Press(0, new Vector2(0, 0));
+        _host.Step();
+        Input.Press(1, new Vector2(540, 0));
+        _host.Step();
+        Input.Release(0);
+        _host.Step();
+        _events.Clear();
+        _slides.Clear();
+        _host.Step();
+
+        Assert.Equal(new[] { "slide" }, _events);
+        Assert.Equal(1.5f, _slides[0].X, 5);
+    }
+
+    private void Started() => _events.Add("start");
+
+    private void Slid(Vector2 displacement)
+    {
+        _events.Add("slide");
+        _slides.Add(displacement);
+    }
+
+    private void Finished() => _events.Add("finish");
+}
