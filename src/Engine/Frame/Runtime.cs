@@ -20,6 +20,7 @@ public sealed class Runtime
         Routines = new RoutineScheduler(Clock);
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
+        Widgets = new WidgetSystem(Input);
     }
 
     public Clock Clock { get; } = new();
@@ -33,6 +34,7 @@ public sealed class Runtime
     public PhysicsWorld Physics { get; }
     public TweenService Tweens { get; } = new();
     public CameraRig Cameras { get; } = new();
+    public WidgetSystem Widgets { get; }
     internal RoutineScheduler Routines { get; }
 
     public Scene Scene => Scenes.Active;
@@ -40,7 +42,7 @@ public sealed class Runtime
     internal int UpdateListCount => _updates.Count;
 
     // Everything the frame changes happens here, in this order:
-    //  1. input is sampled;
+    //  1. input is sampled, then buttons hear the touches (the game still reads them too);
     //  2. zero or more fixed steps: FixedUpdate, then the physics step and its contact callbacks;
     //  3. Update, timed routines, tweens, LateUpdate, then the camera rig positions the view;
     //  4. end-of-frame routines, deferred destroys, a requested scene load.
@@ -49,6 +51,7 @@ public sealed class Runtime
     {
         Clock.BeginFrame(deltaTime);
         Input.Sample();
+        Widgets.DispatchTouches();
 
         RunPendingStarts();
         while (Clock.TryBeginFixedStep())

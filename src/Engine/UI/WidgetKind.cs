@@ -1,0 +1,7 @@
+namespace Quayforge.Engine;
+
+public enum WidgetKind
+{
+    Image,
+    Text,
+}
