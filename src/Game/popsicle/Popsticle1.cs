@@ -1,0 +1,63 @@
+using System.Numerics;
+using Quayforge.Engine;
+
+namespace Quayforge.Glaceway;
+
+// Every mould of a level. The switches let a loose mould lie on the track already part-made.
+public sealed class Popsticle1 : PopsicleBase
+{
+    public bool m_FilledCollectable;
+    public bool m_FruitCollectable;
+    public bool m_FrozenCollectable;
+    public bool m_UnmoldedCollectable;
+    public bool m_CoveredCollectable;
+    public bool m_ToppingCollectable;
+
+    public override void SetupCollectable(CoverType _CoverType, FruitType _FruitType, LiquidType _LiquidType, ToppingType _ToppingType)
+    {
+        if (m_FilledCollectable)
+        {
+            m_LiquidIn = true;
+        }
+        if (m_FruitCollectable)
+        {
+            m_FruitIn = true;
+            m_Fruits.ShowInstant(_FruitType);
+        }
+        if (m_FrozenCollectable)
+        {
+            m_Freezed = true;
+            m_PopsicleMesh.Materials.Clear();
+            m_PopsicleMesh.Materials.Add(_LiquidType.m_FrozenMaterial);
+        }
+        if (m_UnmoldedCollectable)
+        {
+            m_stick.SetActive(true);
+            var body = m_popsicle.Transform;
+            body.LocalRotation = m_VerticalPopsiclePosition.LocalRotation;
+            body.LocalPosition = UprightLocalPosition(body.LocalPosition);
+            m_mold.SetActive(false);
+        }
+        if (m_CoveredCollectable)
+        {
+            m_CoverIn = true;
+            m_CoveredMesh.SharedMaterial = _CoverType.m_CoverMaterial;
+            m_Covered.GameObject.SetActive(true);
+            m_Covered.LocalScale = Vector3.One;
+        }
+        if (m_ToppingCollectable)
+        {
+            m_ToppingIn = true;
+        }
+    }
+
+    public override void AfterMachineDone()
+    {
+    }
+
+    public override void HitToAddStickMachine()
+    {
+        base.HitToAddStickMachine();
+        m_stick.SetActive(true);
+    }
+}

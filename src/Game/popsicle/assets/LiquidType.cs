@@ -1,0 +1,10 @@
+using Quayforge.Engine;
+
+// The liquid a level's moulds are filled with, and what it looks like frozen.
+public sealed class LiquidType
+{
+    public Color m_ContainerEmissionColor;
+    public Color m_FillColor1;
+    public float m_FillAlpha;
+    public Material m_FrozenMaterial = null!;
+}

@@ -1,0 +1,7 @@
+using Quayforge.Engine;
+
+// The sprinkles of a level's recipe.
+public sealed class ToppingType
+{
+    public Material m_ToppingMaterial = null!;
+}
