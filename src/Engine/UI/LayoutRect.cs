@@ -11,11 +11,11 @@ namespace Quayforge.Engine;
 // An object under a canvas without a LayoutRect behaves as one stretched over its parent.
 public sealed class LayoutRect : Component
 {
-    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 Center = new(0.5f, 0.5f);
 
-    public Vector2 AnchorMin { get; set; } = Centre;
-    public Vector2 AnchorMax { get; set; } = Centre;
-    public Vector2 Pivot { get; set; } = Centre;
+    public Vector2 AnchorMin { get; set; } = Center;
+    public Vector2 AnchorMax { get; set; } = Center;
+    public Vector2 Pivot { get; set; } = Center;
     public Vector2 Size { get; set; } = new(100f, 100f);
 
     public Vector2 AnchoredPosition
@@ -38,8 +38,6 @@ public sealed class LayoutRect : Component
         AnchorMin = anchor;
         AnchorMax = anchor;
     }
-
-    public Canvas Canvas => RectPlacement.Find(Transform, out _);
 
     public Rect CanvasRect
     {

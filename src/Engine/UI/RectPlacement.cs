@@ -30,7 +30,7 @@ internal readonly struct RectPlacement
         var rect = child.GameObject.GetComponent<LayoutRect>();
         var anchorMin = rect?.AnchorMin ?? Vector2.Zero;
         var anchorMax = rect?.AnchorMax ?? Vector2.One;
-        var pivot = rect?.Pivot ?? LayoutRect.Centre;
+        var pivot = rect?.Pivot ?? LayoutRect.Center;
         var extra = rect?.Size ?? Vector2.Zero;
         var local = child.LocalPosition;
         var scale = child.LocalScale;

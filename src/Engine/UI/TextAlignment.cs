@@ -6,7 +6,7 @@ public enum TextAlignment
     Top,
     TopRight,
     Left,
-    Centre,
+    Center,
     Right,
     BottomLeft,
     Bottom,

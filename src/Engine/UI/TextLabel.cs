@@ -9,7 +9,7 @@ public sealed class TextLabel : Graphic
 {
     public string Text { get; set; } = "";
     public float FontSize { get; set; } = 64f;
-    public TextAlignment Alignment { get; set; } = TextAlignment.Centre;
+    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
     public float OutlineWidth { get; set; }
     public Color OutlineColor { get; set; } = Color.Black;
 

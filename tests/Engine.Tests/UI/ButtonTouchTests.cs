@@ -17,11 +17,11 @@ public class ButtonTouchTests
         return (ui, button);
     }
 
-    private static (WidgetFixture Ui, Button Button) CentreButton()
+    private static (WidgetFixture Ui, Button Button) CenterButton()
     {
         Button button = null!;
         var ui = new WidgetFixture(1080, 1920, (ui, scene) =>
-            (button, _) = WidgetFixture.ButtonWidget(scene, "play", ui.Canvas.Transform, LayoutRect.Centre, Vector2.Zero, new Vector2(400, 200)));
+            (button, _) = WidgetFixture.ButtonWidget(scene, "play", ui.Canvas.Transform, LayoutRect.Center, Vector2.Zero, new Vector2(400, 200)));
         return (ui, button);
     }
 
@@ -48,7 +48,7 @@ public class ButtonTouchTests
     [InlineData(540f, 960f, true, "press release")]
     public void A_press_always_ends_in_a_release_and_clicks_only_when_lifted_over_the_button(float endX, float endY, bool canceled, string expected)
     {
-        var (ui, button) = CentreButton();
+        var (ui, button) = CenterButton();
         var log = new ButtonLog(button);
 
         ui.Press(new Vector2(540, 960));
@@ -64,7 +64,7 @@ public class ButtonTouchTests
     [Fact]
     public void A_finger_that_goes_down_beside_the_button_never_presses_it()
     {
-        var (ui, button) = CentreButton();
+        var (ui, button) = CenterButton();
         var log = new ButtonLog(button);
 
         ui.Press(new Vector2(100, 100));
@@ -76,7 +76,7 @@ public class ButtonTouchTests
     [Fact]
     public void A_press_that_shrinks_the_button_still_clicks_where_it_went_down()
     {
-        var (ui, button) = CentreButton();
+        var (ui, button) = CenterButton();
         var log = new ButtonLog(button);
         button.Pressed += () => button.Transform.LocalScale = new Vector3(0.8f, 0.8f, 0.8f);
         button.Released += () => button.Transform.LocalScale = Vector3.One;
@@ -93,8 +93,8 @@ public class ButtonTouchTests
         Button left = null!, right = null!;
         var ui = new WidgetFixture(1080, 1920, (ui, scene) =>
         {
-            (left, _) = WidgetFixture.ButtonWidget(scene, "left", ui.Canvas.Transform, LayoutRect.Centre, new Vector2(-300, 0), new Vector2(200, 200));
-            (right, _) = WidgetFixture.ButtonWidget(scene, "right", ui.Canvas.Transform, LayoutRect.Centre, new Vector2(300, 0), new Vector2(200, 200));
+            (left, _) = WidgetFixture.ButtonWidget(scene, "left", ui.Canvas.Transform, LayoutRect.Center, new Vector2(-300, 0), new Vector2(200, 200));
+            (right, _) = WidgetFixture.ButtonWidget(scene, "right", ui.Canvas.Transform, LayoutRect.Center, new Vector2(300, 0), new Vector2(200, 200));
         });
         var log = new ButtonLog((left, "L"), (right, "R"));
 
@@ -109,7 +109,7 @@ public class ButtonTouchTests
     [Fact]
     public void Touches_that_hit_a_button_still_reach_the_game()
     {
-        var (ui, _) = CentreButton();
+        var (ui, _) = CenterButton();
 
         ui.Press(new Vector2(540, 960));
 
@@ -127,7 +127,7 @@ public class ButtonTouchTests
     [InlineData(Silence.ScaledToZero)]
     public void Hidden_or_switched_off_buttons_hear_nothing(Silence how)
     {
-        var (ui, button) = CentreButton();
+        var (ui, button) = CenterButton();
         var log = new ButtonLog(button);
         switch (how)
         {
@@ -146,7 +146,7 @@ public class ButtonTouchTests
     [Fact]
     public void A_button_switched_off_while_held_is_released_without_a_click()
     {
-        var (ui, button) = CentreButton();
+        var (ui, button) = CenterButton();
         var log = new ButtonLog(button);
 
         ui.Press(new Vector2(540, 960));

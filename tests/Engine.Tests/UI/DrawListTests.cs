@@ -9,18 +9,18 @@ public class DrawListTests
     {
         var canvas = ui.Canvas.Transform;
         canvas.GameObject.AddComponent<Image>().Color = Color.Black;
-        var (_, plate) = WidgetFixture.ButtonWidget(scene, "play", canvas, LayoutRect.Centre, Vector2.Zero, new Vector2(400, 200));
+        var (_, plate) = WidgetFixture.ButtonWidget(scene, "play", canvas, LayoutRect.Center, Vector2.Zero, new Vector2(400, 200));
         plate.Sprite = Sprite.Pill;
-        var caption = WidgetFixture.Widget(scene, "caption", plate.Transform, LayoutRect.Centre, Vector2.Zero, new Vector2(400, 200));
+        var caption = WidgetFixture.Widget(scene, "caption", plate.Transform, LayoutRect.Center, Vector2.Zero, new Vector2(400, 200));
         var label = caption.GameObject.AddComponent<TextLabel>();
         label.Text = "PLAY";
         label.FontSize = 80;
         label.OutlineWidth = 4;
         label.ShadowOffset = new Vector2(0, -6);
-        var hidden = WidgetFixture.Widget(scene, "settings panel", canvas, LayoutRect.Centre, Vector2.Zero, new Vector2(800, 800));
+        var hidden = WidgetFixture.Widget(scene, "settings panel", canvas, LayoutRect.Center, Vector2.Zero, new Vector2(800, 800));
         hidden.GameObject.AddComponent<Image>();
         hidden.GameObject.SetActive(false);
-        var popping = WidgetFixture.Widget(scene, "win text", canvas, LayoutRect.Centre, Vector2.Zero, new Vector2(800, 200));
+        var popping = WidgetFixture.Widget(scene, "win text", canvas, LayoutRect.Center, Vector2.Zero, new Vector2(800, 200));
         popping.GameObject.AddComponent<TextLabel>().Text = "level complete";
         popping.Transform.LocalScale = Vector3.Zero;
         var coin = WidgetFixture.Widget(scene, "coin", canvas, Vector2.One, new Vector2(-100, -100), new Vector2(80, 80));
@@ -52,7 +52,7 @@ public class DrawListTests
 
         Assert.Equal(WidgetKind.Text, text.Kind);
         Assert.Equal("PLAY", text.Text);
-        Assert.Equal(TextAlignment.Centre, text.Alignment);
+        Assert.Equal(TextAlignment.Center, text.Alignment);
         Assert.Equal(20f, text.FontSize, 3);
         Assert.Equal(1f, text.OutlineWidth, 3);
         Assert.Equal(new Vector2(0, -1.5f), text.ShadowOffset);

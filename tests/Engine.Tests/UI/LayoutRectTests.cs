@@ -54,7 +54,7 @@ public class LayoutRectTests
         LayoutRect child = null!;
         _ = new WidgetFixture(1080, 1920, (ui, scene) =>
         {
-            var parent = WidgetFixture.Widget(scene, "panel", ui.Canvas.Transform, LayoutRect.Centre, Vector2.Zero, new Vector2(400, 400));
+            var parent = WidgetFixture.Widget(scene, "panel", ui.Canvas.Transform, LayoutRect.Center, Vector2.Zero, new Vector2(400, 400));
             parent.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
             child = WidgetFixture.Widget(scene, "corner", parent.Transform, Vector2.One, Vector2.Zero, new Vector2(100, 100));
             child.Pivot = Vector2.One;
@@ -83,7 +83,7 @@ public class LayoutRectTests
     {
         LayoutRect rect = null!;
         _ = new WidgetFixture(screenW, screenH, (ui, scene) =>
-            rect = WidgetFixture.Widget(scene, "label", ui.Canvas.Transform, LayoutRect.Centre, Vector2.Zero, new Vector2(200, 100)));
+            rect = WidgetFixture.Widget(scene, "label", ui.Canvas.Transform, LayoutRect.Center, Vector2.Zero, new Vector2(200, 100)));
 
         AssertRect(new Rect(x, y, w, h), rect.ScreenRect);
     }
@@ -93,7 +93,7 @@ public class LayoutRectTests
     {
         LayoutRect rect = null!;
         _ = new WidgetFixture(1080, 1920, (ui, scene) =>
-            rect = WidgetFixture.Widget(scene, "lever", ui.Canvas.Transform, LayoutRect.Centre, new Vector2(40, 5), new Vector2(10, 10)));
+            rect = WidgetFixture.Widget(scene, "lever", ui.Canvas.Transform, LayoutRect.Center, new Vector2(40, 5), new Vector2(10, 10)));
 
         rect.Transform.LocalPosition = new Vector3(-40, 5, 0);
 

@@ -6,7 +6,7 @@ namespace Engine.Tests.UI;
 // Two buttons overlap at the centre of the screen; what sits above them decides who hears the tap.
 public class TopmostTests
 {
-    private static readonly Vector2 Centre = new(540, 960);
+    private static readonly Vector2 Center = new(540, 960);
     private static readonly Vector2 Big = new(600, 600);
 
     private static (WidgetFixture Ui, ButtonLog Log) Scene(Action<WidgetFixture, Scene, Transform>? above = null)
@@ -14,8 +14,8 @@ public class TopmostTests
         Button under = null!, over = null!;
         var ui = new WidgetFixture(1080, 1920, (ui, scene) =>
         {
-            (under, _) = WidgetFixture.ButtonWidget(scene, "under", ui.Canvas.Transform, LayoutRect.Centre, Vector2.Zero, Big);
-            (over, _) = WidgetFixture.ButtonWidget(scene, "over", ui.Canvas.Transform, LayoutRect.Centre, new Vector2(100, 0), Big);
+            (under, _) = WidgetFixture.ButtonWidget(scene, "under", ui.Canvas.Transform, LayoutRect.Center, Vector2.Zero, Big);
+            (over, _) = WidgetFixture.ButtonWidget(scene, "over", ui.Canvas.Transform, LayoutRect.Center, new Vector2(100, 0), Big);
             above?.Invoke(ui, scene, ui.Canvas.Transform);
         });
         return (ui, new ButtonLog((under, "under "), (over, "over ")));
@@ -26,7 +26,7 @@ public class TopmostTests
     {
         var (ui, log) = Scene();
 
-        ui.Tap(Centre);
+        ui.Tap(Center);
 
         Assert.Equal(["over press", "over release", "over click"], log.Events);
     }
@@ -38,13 +38,13 @@ public class TopmostTests
         Button cover = null!;
         var ui = new WidgetFixture(1080, 1920, (ui, scene) =>
         {
-            var panel = WidgetFixture.Widget(scene, "panel", ui.Canvas.Transform, LayoutRect.Centre, Vector2.Zero, Big);
-            (child, _) = WidgetFixture.ButtonWidget(scene, "inner", panel.Transform, LayoutRect.Centre, Vector2.Zero, new Vector2(100, 100));
-            (cover, _) = WidgetFixture.ButtonWidget(scene, "cover", ui.Canvas.Transform, LayoutRect.Centre, Vector2.Zero, Big);
+            var panel = WidgetFixture.Widget(scene, "panel", ui.Canvas.Transform, LayoutRect.Center, Vector2.Zero, Big);
+            (child, _) = WidgetFixture.ButtonWidget(scene, "inner", panel.Transform, LayoutRect.Center, Vector2.Zero, new Vector2(100, 100));
+            (cover, _) = WidgetFixture.ButtonWidget(scene, "cover", ui.Canvas.Transform, LayoutRect.Center, Vector2.Zero, Big);
         });
         var log = new ButtonLog((child, "inner "), (cover, "cover "));
 
-        ui.Tap(Centre);
+        ui.Tap(Center);
 
         Assert.Equal(["cover press", "cover release", "cover click"], log.Events);
     }
@@ -56,11 +56,11 @@ public class TopmostTests
     {
         var (ui, log) = Scene((_, scene, canvas) =>
         {
-            var backdrop = WidgetFixture.Widget(scene, "backdrop", canvas, LayoutRect.Centre, Vector2.Zero, Big);
+            var backdrop = WidgetFixture.Widget(scene, "backdrop", canvas, LayoutRect.Center, Vector2.Zero, Big);
             backdrop.GameObject.AddComponent<Image>().RaycastTarget = raycastTarget;
         });
 
-        ui.Tap(Centre);
+        ui.Tap(Center);
 
         Assert.Equal(expected.Split(',', StringSplitOptions.RemoveEmptyEntries), log.Events);
     }
@@ -70,10 +70,10 @@ public class TopmostTests
     {
         Button? top = null;
         var (ui, log) = Scene((_, scene, canvas) =>
-            top = WidgetFixture.ButtonWidget(scene, "locked", canvas, LayoutRect.Centre, Vector2.Zero, Big).Button);
+            top = WidgetFixture.ButtonWidget(scene, "locked", canvas, LayoutRect.Center, Vector2.Zero, Big).Button);
         top!.Interactable = false;
 
-        ui.Tap(Centre);
+        ui.Tap(Center);
 
         Assert.Empty(log.Events);
     }
@@ -86,11 +86,11 @@ public class TopmostTests
         var (ui, log) = Scene((_, scene, _) =>
         {
             var over = scene.FindObject("over")!.Transform;
-            var text = WidgetFixture.Widget(scene, "caption", over, LayoutRect.Centre, Vector2.Zero, Big);
+            var text = WidgetFixture.Widget(scene, "caption", over, LayoutRect.Center, Vector2.Zero, Big);
             text.GameObject.AddComponent<TextLabel>().RaycastTarget = labelIsTarget;
         });
 
-        ui.Tap(Centre);
+        ui.Tap(Center);
 
         Assert.Equal(["over press", "over release", "over click"], log.Events);
     }
@@ -102,11 +102,11 @@ public class TopmostTests
         var (ui, log) = Scene((_, scene, _) =>
         {
             var second = scene.CreateObject("Popup canvas").AddComponent<Canvas>();
-            popup = WidgetFixture.ButtonWidget(scene, "popup", second.Transform, LayoutRect.Centre, Vector2.Zero, new Vector2(50, 50)).Button;
+            popup = WidgetFixture.ButtonWidget(scene, "popup", second.Transform, LayoutRect.Center, Vector2.Zero, new Vector2(50, 50)).Button;
         });
         var popupLog = new ButtonLog(popup);
 
-        ui.Tap(Centre);
+        ui.Tap(Center);
 
         Assert.Empty(log.Events);
         Assert.Equal(["press", "release", "click"], popupLog.Events);
