@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace Quayforge.Engine;
+
+// Where new particles start and which way they fly, in the system's local frame.
+public enum ParticleShape
+{
+    // From a disc of ShapeRadius across local x/y, flying along local +z within ShapeAngle degrees.
+    Cone,
+
+    // From inside a ball of ShapeRadius, flying outwards.
+    Sphere,
+
+    // From inside a box of ShapeBoxSize centred on the origin, flying along local +z.
+    Box,
+}

@@ -1,0 +1,188 @@
+using System.Numerics;
+
+namespace Quayforge.Engine;
+
+// A CPU particle system. Particles live in a fixed array sized by MaxParticles, so running it
+// allocates nothing; emitting past the maximum drops the extra particles.
+// Playing means emitting: RateOverTime per second, BurstCount at the start of every cycle of
+// Duration seconds (repeating when Looping). Existing particles age, fall and move whether or not
+// it plays; Stop only ends the emission. Emit works at any time.
+// Draw data: Particles, in simulation space; SimulationToWorld maps them into the world.
+public sealed class ParticleSystem : Component
+{
+    public const float WorldGravity = 9.81f;
+
+    private Particle[] _particles = new Particle[1000];
+    private int _count;
+    private bool _playing;
+    private float _cycleTime;
+    private float _owed;
+
+    public bool PlayOnEnable { get; set; } = true;
+    public bool Looping { get; set; } = true;
+    public float Duration { get; set; } = 5f;
+    public float RateOverTime { get; set; } = 10f;
+    public int BurstCount { get; set; }
+
+    public float StartLifetime { get; set; } = 5f;
+    public float StartSpeed { get; set; } = 5f;
+    public float StartSize { get; set; } = 1f;
+    public ParticleColor StartColor { get; set; } = Color.White;
+    public bool RandomStartRotation { get; set; }
+
+    // Multiplies world gravity (9.81 down) acting on the particles.
+    public float GravityModifier { get; set; }
+    public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.Local;
+
+    public ParticleShape Shape { get; set; } = ParticleShape.Cone;
+    public float ShapeAngle { get; set; } = 25f;
+    public float ShapeRadius { get; set; } = 1f;
+    public Vector3 ShapeBoxSize { get; set; } = Vector3.One;
+
+    // Pooled bursts hand themselves back: the object is deactivated once nothing is left to show.
+    public bool DeactivateWhenDone { get; set; }
+
+    public bool IsPlaying => _playing;
+    public int ParticleCount => _count;
+    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+
+    public Matrix4x4 SimulationToWorld =>
+        SimulationSpace == ParticleSimulationSpace.Local ? Transform.LocalToWorld : Matrix4x4.Identity;
+
+    public int MaxParticles
+    {
+        get => _particles.Length;
+        set
+        {
+            if (value < 0) throw new ArgumentOutOfRangeException(nameof(value), value, "MaxParticles must be 0 or more.");
+            Array.Resize(ref _particles, value);
+            _count = Math.Min(_count, value);
+        }
+    }
+
+    public void Play(bool withChildren = true)
+    {
+        if (!_playing)
+        {
+            _playing = true;
+            _cycleTime = 0f;
+            _owed = 0f;
+            Emit(BurstCount);
+        }
+        if (withChildren) ForChildren(Transform, static p => p.Play(false));
+    }
+
+    public void Stop(bool withChildren = true)
+    {
+        _playing = false;
+        if (withChildren) ForChildren(Transform, static p => p.Stop(false));
+    }
+
+    public void Clear(bool withChildren = true)
+    {
+        _count = 0;
+        if (withChildren) ForChildren(Transform, static p => p.Clear(false));
+    }
+
+    public void Emit(int count)
+    {
+        for (var i = 0; i < count && _count < _particles.Length; i++) Spawn(null);
+    }
+
+    // The position is in simulation space; everything else comes from the system's settings.
+    public void Emit(Vector3 position, int count = 1)
+    {
+        for (var i = 0; i < count && _count < _particles.Length; i++) Spawn(position);
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (PlayOnEnable) Play(false);
+    }
+
+    // A deactivated system starts afresh when it comes back, as pooled bursts expect.
+    protected internal override void OnDisable()
+    {
+        _playing = false;
+        _count = 0;
+    }
+
+    protected internal override void Update()
+    {
+        var dt = Time.DeltaTime;
+        Advance(dt);
+        if (_playing) RunEmission(dt);
+        if (DeactivateWhenDone && !_playing && _count == 0) GameObject.SetActive(false);
+    }
+
+    private void Advance(float dt)
+    {
+        var gravity = new Vector3(0f, -WorldGravity * GravityModifier * dt, 0f);
+        if (SimulationSpace == ParticleSimulationSpace.Local && GravityModifier != 0f)
+            gravity = Transform.InverseTransformDirection(gravity);
+
+        var i = 0;
+        while (i < _count)
+        {
+            ref var p = ref _particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                _particles[i] = _particles[--_count];
+                continue;
+            }
+            p.Velocity += gravity;
+            p.Position += p.Velocity * dt;
+            i++;
+        }
+    }
+
+    private void RunEmission(float dt)
+    {
+        _cycleTime += dt;
+        _owed += RateOverTime * dt;
+        var due = (int)_owed;
+        _owed -= due;
+        Emit(due);
+        if (_cycleTime < Duration) return;
+        if (!Looping)
+        {
+            _playing = false;
+            return;
+        }
+        _cycleTime -= Duration;
+        Emit(BurstCount);
+    }
+
+    private void Spawn(Vector3? position)
+    {
+        var random = Runtime.Random;
+        ParticleShapes.Sample(this, random, out var start, out var direction);
+        if (SimulationSpace == ParticleSimulationSpace.World)
+        {
+            start = Transform.TransformPoint(start);
+            direction = Transform.TransformDirection(direction);
+        }
+        _particles[_count++] = new Particle
+        {
+            Position = position ?? start,
+            Velocity = direction * StartSpeed,
+            Rotation = RandomStartRotation ? ParticleShapes.RandomRotation(random) : Quaternion.Identity,
+            Color = StartColor.Sample(random),
+            Size = StartSize,
+            Age = 0f,
+            Lifetime = StartLifetime,
+        };
+    }
+
+    private static void ForChildren(Transform parent, Action<ParticleSystem> action)
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            var system = child.GameObject.GetComponent<ParticleSystem>();
+            if (system is not null) action(system);
+            ForChildren(child, action);
+        }
+    }
+}

@@ -1,0 +1,216 @@
+using System.Numerics;
+using Quayforge.Engine;
+
+namespace Engine.Tests.Effects;
+
+public class ParticleSystemTests
+{
+    private static (TestWorld World, ParticleSystem System) Quiet(Action<ParticleSystem>? setup = null)
+    {
+        var world = new TestWorld();
+        var go = world.Scene.CreateObject("Sparks");
+        go.SetActive(false);
+        var system = go.AddComponent<ParticleSystem>();
+        system.PlayOnEnable = false;
+        system.RateOverTime = 0f;
+        system.StartSpeed = 0f;
+        setup?.Invoke(system);
+        go.SetActive(true);
+        return (world, system);
+    }
+
+    [Fact]
+    public void EmitAddsExactlyTheCountUpToTheMaximum()
+    {
+        var (world, system) = Quiet(s => s.MaxParticles = 8);
+        using var _ = world;
+        system.Emit(5);
+        Assert.Equal(5, system.ParticleCount);
+        system.Emit(5);
+        Assert.Equal(8, system.ParticleCount);
+        Assert.False(system.IsPlaying);
+    }
+
+    [Fact]
+    public void ParticlesDieAtTheEndOfTheirLifetimeAndStopDoesNotClearThem()
+    {
+        var (world, system) = Quiet(s => s.StartLifetime = 0.5f);
+        using var _ = world;
+        system.Play();
+        system.Emit(3);
+        system.Stop();
+
+        world.Host.RunFrames(27);
+        Assert.Equal(3, system.ParticleCount);
+        world.Host.RunFrames(6);
+        Assert.Equal(0, system.ParticleCount);
+    }
+
+    [Fact]
+    public void RateOverTimeEmitsThatManyPerSecond()
+    {
+        var (world, system) = Quiet(s =>
+        {
+            s.RateOverTime = 30f;
+            s.StartLifetime = 10f;
+            s.Duration = 10f;
+        });
+        using var _ = world;
+        system.Play();
+        world.Host.RunSeconds(1f);
+        Assert.InRange(system.ParticleCount, 29, 30);
+    }
+
+    [Fact]
+    public void BurstsComeAtTheStartOfEveryLoopAndAOneShotEnds()
+    {
+        var (world, system) = Quiet(s =>
+        {
+            s.BurstCount = 4;
+            s.Duration = 0.5f;
+            s.StartLifetime = 10f;
+        });
+        using var _ = world;
+        system.Play();
+        Assert.Equal(4, system.ParticleCount);
+        world.Host.RunSeconds(1.1f);
+        Assert.Equal(12, system.ParticleCount);
+        Assert.True(system.IsPlaying);
+
+        system.Looping = false;
+        world.Host.RunSeconds(0.6f);
+        Assert.False(system.IsPlaying);
+        Assert.Equal(12, system.ParticleCount);
+    }
+
+    [Fact]
+    public void PlayAndStopReachChildSystems()
+    {
+        using var world = new TestWorld();
+        var parent = world.Scene.CreateObject("Spray");
+        var child = world.Scene.CreateObject("Mist", parent.Transform);
+        var grandchild = world.Scene.CreateObject("Drops", child.Transform);
+        var systems = new[] { parent.AddComponent<ParticleSystem>(), child.AddComponent<ParticleSystem>(), grandchild.AddComponent<ParticleSystem>() };
+        foreach (var s in systems) s.Stop(false);
+
+        systems[0].Play();
+        Assert.All(systems, s => Assert.True(s.IsPlaying));
+        systems[0].Stop(withChildren: false);
+        Assert.False(systems[0].IsPlaying);
+        Assert.True(systems[2].IsPlaying);
+        systems[0].Stop();
+        Assert.All(systems, s => Assert.False(s.IsPlaying));
+    }
+
+    [Fact]
+    public void LocalParticlesRideWithTheTransformWorldParticlesStayBehind()
+    {
+        var (world, local) = Quiet(s => s.StartLifetime = 10f);
+        using var _ = world;
+        var worldGo = world.Scene.CreateObject("Trail");
+        var worldSystem = worldGo.AddComponent<ParticleSystem>();
+        worldSystem.PlayOnEnable = false;
+        worldSystem.Stop();
+        worldSystem.StartSpeed = 0f;
+        worldSystem.SimulationSpace = ParticleSimulationSpace.World;
+        worldGo.Transform.Position = new Vector3(0, 0, 5);
+
+        local.Emit(new Vector3(1, 2, 3));
+        worldSystem.Emit(new Vector3(1, 2, 3));
+        local.Transform.Position = new Vector3(0, 0, 10);
+        worldGo.Transform.Position = new Vector3(0, 0, 10);
+        world.Host.Step();
+
+        Assert.Equal(new Vector3(1, 2, 13), Vector3.Transform(local.Particles[0].Position, local.SimulationToWorld));
+        Assert.Equal(new Vector3(1, 2, 3), Vector3.Transform(worldSystem.Particles[0].Position, worldSystem.SimulationToWorld));
+    }
+
+    [Fact]
+    public void GravityAcceleratesParticlesDownwardsInWorldSpace()
+    {
+        var (world, system) = Quiet(s =>
+        {
+            s.GravityModifier = 1f;
+            s.StartLifetime = 10f;
+        });
+        using var _ = world;
+        // Upside down: local gravity must still pull towards world -y.
+        system.Transform.EulerAnglesDegrees = new Vector3(180f, 0f, 0f);
+        system.Emit(Vector3.Zero);
+        world.Host.RunSeconds(0.5f);
+
+        var worldVelocity = Vector3.TransformNormal(system.Particles[0].Velocity, system.SimulationToWorld);
+        Assert.Equal(-ParticleSystem.WorldGravity * 0.5f, worldVelocity.Y, 2);
+    }
+
+    [Fact]
+    public void StartColourIsTheConstantOrWithinTheRange()
+    {
+        var red = new Color(1, 0, 0);
+        var blue = new Color(0, 0, 1);
+        var (world, system) = Quiet(s =>
+        {
+            s.StartColor = red;
+            s.StartLifetime = 10f;
+        });
+        using var _ = world;
+        system.Emit(1);
+        Assert.Equal(red, system.Particles[0].Color);
+
+        system.Clear();
+        system.StartColor = ParticleColor.Between(red, blue);
+        system.Emit(50);
+        foreach (var p in system.Particles)
+            Assert.Equal(1f, p.Color.R + p.Color.B, 4);
+        var spread = 0f;
+        foreach (var p in system.Particles) spread = MathF.Max(spread, p.Color.B);
+        Assert.True(spread > 0.5f, "a random between two colours should not always give the first");
+    }
+
+    [Theory]
+    [InlineData(ParticleShape.Cone)]
+    [InlineData(ParticleShape.Sphere)]
+    [InlineData(ParticleShape.Box)]
+    public void ShapesKeepNewParticlesInsideTheirBounds(ParticleShape shape)
+    {
+        var (world, system) = Quiet(s =>
+        {
+            s.Shape = shape;
+            s.ShapeRadius = 0.5f;
+            s.ShapeAngle = 30f;
+            s.ShapeBoxSize = new Vector3(1f, 1f, 1f);
+            s.StartSpeed = 1f;
+            s.StartLifetime = 10f;
+        });
+        using var _ = world;
+        system.Emit(200);
+        foreach (var p in system.Particles)
+        {
+            Assert.True(MathF.Abs(p.Position.X) <= 0.5001f && MathF.Abs(p.Position.Y) <= 0.5001f && MathF.Abs(p.Position.Z) <= 0.5001f, $"{shape} start {p.Position}");
+            Assert.Equal(1f, p.Velocity.Length(), 3);
+            if (shape == ParticleShape.Cone) Assert.True(p.Velocity.Z >= MathF.Cos(30f * MathF.PI / 180f) - 1e-4f, $"outside the cone: {p.Velocity}");
+        }
+    }
+
+    [Fact]
+    public void ABurstSetToDeactivateReturnsItselfAndReplaysWhenReactivated()
+    {
+        var (world, system) = Quiet(s =>
+        {
+            s.PlayOnEnable = true;
+            s.Looping = false;
+            s.BurstCount = 6;
+            s.Duration = 0.2f;
+            s.StartLifetime = 0.3f;
+            s.DeactivateWhenDone = true;
+        });
+        using var _ = world;
+        Assert.Equal(6, system.ParticleCount);
+        world.Host.RunSeconds(0.4f);
+        Assert.False(system.GameObject.ActiveSelf);
+
+        system.GameObject.SetActive(true);
+        Assert.True(system.IsPlaying);
+        Assert.Equal(6, system.ParticleCount);
+    }
+}
