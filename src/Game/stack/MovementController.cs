@@ -1,0 +1,98 @@
+using System.Numerics;
+using Quayforge.Engine;
+
+namespace Quayforge.Glaceway;
+
+// Drives the row every physics step: its own object runs forward, and each popsicle is pulled
+// towards its place, forward by spacing and sideways towards the one in front, so the row bends
+// like a chain behind the lead. The list is the stack's own, so joins and losses show at once.
+public sealed class MovementController : Component
+{
+    private Vector3 m_InitialPosition;
+    private List<PopsicleBase> m_OrderedPopsiclesReference = new();
+    private Transform? m_LevelEndPopsicleTarget;
+    private float m_ZGap;
+
+    public bool m_CanMove;
+    public bool m_LevelEnd;
+    public float m_MoveSpeed = 10f;
+    public float m_LevelEndSpeed = 8f;
+    public float m_MaxX;
+    public float m_CorrectionPower;
+
+    protected override void FixedUpdate()
+    {
+        if (m_CanMove)
+            MoveForward(m_MoveSpeed);
+        else if (m_LevelEnd)
+        {
+            if (m_LevelEndPopsicleTarget is { GameObject.IsDestroyed: false })
+                MoveForwardAtEnd(m_LevelEndSpeed);
+            else
+                MoveForward(m_LevelEndSpeed);
+        }
+    }
+
+    public void SetLevelEndFollowTarget(Transform _FollowTarget) => m_LevelEndPopsicleTarget = _FollowTarget;
+
+    public void SetZGap(float _ZGap) => m_ZGap = _ZGap;
+
+    public void PassPopsiclesReference(List<PopsicleBase> _Popsicles) => m_OrderedPopsiclesReference = _Popsicles;
+
+    public void StartSliding()
+    {
+        if (!m_CanMove) return;
+        m_InitialPosition = Lead.Position;
+    }
+
+    public void MoveStackHorizontal(Vector2 _Displacement)
+    {
+        if (!m_CanMove) return;
+        var lead = Lead;
+        var position = lead.Position;
+        position.X = Math.Clamp(m_InitialPosition.X + _Displacement.X, -m_MaxX, m_MaxX);
+        lead.Position = position;
+    }
+
+    private Transform Lead => m_OrderedPopsiclesReference[^1].Transform;
+
+    // The rear is anchored on this object; the row extends forward from it.
+    private void MoveForward(float _Speed)
+    {
+        var anchorZ = Advance(_Speed);
+        var n = m_OrderedPopsiclesReference.Count;
+        var frontX = 0f;
+        for (var i = n - 1; i >= 0; i--)
+            frontX = Pull(i, n, frontX, anchorZ + m_ZGap * i);
+    }
+
+    // The front is anchored on the follow point, so those behind slide up as the lead is served.
+    private void MoveForwardAtEnd(float _Speed)
+    {
+        Advance(_Speed);
+        var anchorZ = m_LevelEndPopsicleTarget!.Position.Z;
+        var n = m_OrderedPopsiclesReference.Count;
+        var frontX = 0f;
+        for (var i = n - 1; i >= 0; i--)
+            frontX = Pull(i, n, frontX, anchorZ - m_ZGap * (n - 1 - i));
+    }
+
+    private float Advance(float _Speed)
+    {
+        var position = Transform.Position;
+        position.Z += _Speed * Time.FixedDeltaTime;
+        Transform.Position = position;
+        return position.Z;
+    }
+
+    // Moves popsicle i towards its place and returns its new x for the one behind it.
+    private float Pull(int i, int n, float frontX, float targetZ)
+    {
+        var popsicle = m_OrderedPopsiclesReference[i].Transform;
+        var position = popsicle.Position;
+        if (i < n - 1) position.X += m_CorrectionPower * (frontX - position.X);
+        position.Z += m_CorrectionPower * (targetZ - position.Z) * 0.5f;
+        popsicle.Position = position;
+        return position.X;
+    }
+}
