@@ -1,0 +1,12 @@
+namespace Quayforge.Engine;
+
+public enum Ease
+{
+    OutQuad,
+    Linear,
+    InSine,
+    OutSine,
+    InOutSine,
+    InBack,
+    OutBack,
+}

@@ -1,0 +1,197 @@
+using System.Numerics;
+
+namespace Quayforge.Engine;
+
+internal enum TweenState { Free, Alive, Dead }
+
+// One pooled tween or sequence. Handles name it together with its generation; recycling bumps
+// the generation, so a kept handle goes stale instead of reaching the next user of the object.
+internal sealed class TweenCore
+{
+    public int Generation = 1;
+    public TweenState State;
+    public bool Paused;
+    // Started in this frame: it shows its start now and counts time from the next frame on.
+    public bool Fresh;
+    // Start values are captured when the tween first shows, not when it is created, so a
+    // delayed tween or a sequence member starts from where its target is at that moment.
+    public bool Started;
+    public TweenCore? Parent;
+
+    public TweenProperty Property;
+    public int Axis;
+    public object? Target;
+    public GameObject? Owner;
+    public Transform? Transform;
+    public ValueAccess? Access;
+    public Delegate? Getter;
+    public Delegate? Setter;
+    public Vector3 From;
+    public Vector3 To;
+    public Quaternion FromRotation;
+    public Quaternion ToRotation;
+
+    public float Duration;
+    public float Delay;
+    public int Loops = 1;
+    public LoopType LoopType;
+    public Ease Ease;
+    public AnimationCurve? Curve;
+    public Action? Completed;
+    public double Elapsed;
+
+    // As a sequence: its members, where the next Join goes, where it last showed them, and which loop.
+    public readonly List<TweenCore> Children = new();
+    public float JoinAt;
+    public float Shown;
+    public int ShownLoop;
+    // As a sequence member: where it begins in its sequence, and where the sequence last showed it (-1: before).
+    public float SlotStart;
+    public float LastLocal = -1f;
+
+    public bool IsEndless => Loops < 0 && Duration > 0f;
+    public float Length => Delay + Duration * Math.Max(Loops, 1);
+    public bool IsFinished => Duration <= 0f ? Elapsed >= Delay : Loops >= 0 && Elapsed >= Length;
+
+    public TweenCore Root
+    {
+        get
+        {
+            var c = this;
+            while (c.Parent is not null) c = c.Parent;
+            return c;
+        }
+    }
+
+    // Which loop an elapsed time falls in, and how far into the duration that is (mirrored on yoyo's way back).
+    public bool Locate(double elapsed, out float local, out int loop)
+    {
+        local = 0f;
+        loop = 0;
+        var played = elapsed - Delay;
+        if (played < 0) return Started;
+        if (Duration <= 0f) return true;
+        if (Loops >= 0 && played >= (double)Duration * Loops)
+        {
+            loop = Loops - 1;
+            local = Duration;
+        }
+        else
+        {
+            loop = (int)(played / Duration);
+            local = (float)(played - (double)loop * Duration);
+        }
+        if (LoopType == LoopType.Yoyo && (loop & 1) == 1) local = Duration - local;
+        return true;
+    }
+
+    // False when the target was destroyed: the tween then stops without its callback.
+    public bool Show(double elapsed)
+    {
+        if (Property == TweenProperty.Sequence) return SequenceTimeline.Show(this, elapsed);
+        if (Owner is { IsDestroyed: true }) return false;
+        if (!Locate(elapsed, out var local, out _)) return true;
+        if (!Started) Capture();
+        Apply(Ratio(local));
+        return true;
+    }
+
+    public void Reset()
+    {
+        Generation++;
+        State = TweenState.Free;
+        Paused = Fresh = Started = false;
+        Parent = null;
+        Target = null;
+        Owner = null;
+        Transform = null;
+        Access = null;
+        Getter = Setter = null;
+        Curve = null;
+        Completed = null;
+        Duration = Delay = 0f;
+        Loops = 1;
+        LoopType = LoopType.Restart;
+        Ease = Ease.OutQuad;
+        Elapsed = 0;
+        Children.Clear();
+        JoinAt = Shown = SlotStart = 0f;
+        ShownLoop = 0;
+        LastLocal = -1f;
+    }
+
+    private float Ratio(float local)
+    {
+        if (Duration <= 0f) return 1f;
+        var t = local / Duration;
+        return Curve is null ? Easing.Evaluate(Ease, t) : Easing.Evaluate(Curve, t);
+    }
+
+    private void Capture()
+    {
+        Started = true;
+        switch (Property)
+        {
+            case TweenProperty.Position:
+            case TweenProperty.PositionAxis:
+                From = Transform!.Position;
+                break;
+            case TweenProperty.LocalPosition:
+            case TweenProperty.LocalPositionAxis:
+                From = Transform!.LocalPosition;
+                break;
+            case TweenProperty.LocalScale:
+                From = Transform!.LocalScale;
+                break;
+            case TweenProperty.LocalRotation:
+                FromRotation = Transform!.LocalRotation;
+                break;
+            case TweenProperty.FloatValue:
+                From = new Vector3(Access!.GetFloat(Target!, Getter!), 0f, 0f);
+                break;
+            case TweenProperty.VectorValue:
+                From = Access!.GetVector(Target!, Getter!);
+                break;
+        }
+    }
+
+    private void Apply(float r)
+    {
+        switch (Property)
+        {
+            case TweenProperty.Position:
+                Transform!.Position = Vector3.Lerp(From, To, r);
+                break;
+            case TweenProperty.PositionAxis:
+                Transform!.Position = WithAxis(Transform.Position, r);
+                break;
+            case TweenProperty.LocalPosition:
+                Transform!.LocalPosition = Vector3.Lerp(From, To, r);
+                break;
+            case TweenProperty.LocalPositionAxis:
+                Transform!.LocalPosition = WithAxis(Transform.LocalPosition, r);
+                break;
+            case TweenProperty.LocalScale:
+                Transform!.LocalScale = Vector3.Lerp(From, To, r);
+                break;
+            case TweenProperty.LocalRotation:
+                // Slerp takes the shorter arc, and extrapolates for overshooting eases.
+                Transform!.LocalRotation = Quaternion.Slerp(FromRotation, ToRotation, r);
+                break;
+            case TweenProperty.FloatValue:
+                Access!.SetFloat(Target!, Setter!, From.X + (To.X - From.X) * r);
+                break;
+            case TweenProperty.VectorValue:
+                Access!.SetVector(Target!, Setter!, Vector3.Lerp(From, To, r));
+                break;
+        }
+    }
+
+    // Only the tweened axis is written, so other motion on the same object is left alone.
+    private Vector3 WithAxis(Vector3 current, float r)
+    {
+        var from = From[Axis];
+        current[Axis] = from + (To[Axis] - from) * r;
+        return current;
+    }
+}
