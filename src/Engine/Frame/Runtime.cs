@@ -19,7 +19,7 @@ public sealed class Runtime
         Saves = new SaveStore(Data, Log);
         Routines = new RoutineScheduler(Clock);
         Scenes = new SceneManager(this);
-        Physics = new PhysicsWorld(this);
+        Physics = new PhysicsWorld();
         Widgets = new WidgetSystem(Input);
     }
 
