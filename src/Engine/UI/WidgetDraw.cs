@@ -4,8 +4,8 @@ namespace Quayforge.Engine;
 
 // One visible graphic, ready to draw: rect and sizes in screen pixels, y up from the bottom left
 // (a renderer with y down draws at ScreenHeight - rect.Y - rect.Height). Images carry a sprite
-// (null: a plain rectangle); text items carry the string, its pixel size, alignment, outline and
-// shadow. Graphic is the source, for renderers that cache per widget.
+// (null: a plain rectangle) that SpriteMesh turns into triangles; text items carry the string, its
+// pixel size, alignment, outline and shadow. Graphic is the source, for renderers that cache per widget.
 public readonly struct WidgetDraw
 {
     public WidgetDraw(Image image, Rect screenRect)

@@ -128,15 +128,17 @@ public sealed class WidgetSystem
 
     private readonly struct DrawCollector(List<WidgetDraw> items, float pixelsPerUnit) : IWidgetVisitor
     {
+        // See-through images (raycast-only blockers) and empty labels draw nothing, so they are left out.
         public void Visit(Graphic graphic, in RectPlacement placement)
         {
+            if (graphic.Color.A <= 0f) return;
             var rect = placement.CanvasRect.Scaled(pixelsPerUnit);
             switch (graphic)
             {
                 case Image image:
                     items.Add(new WidgetDraw(image, rect));
                     break;
-                case TextLabel label:
+                case TextLabel { Text.Length: > 0 } label:
                     items.Add(new WidgetDraw(label, rect, pixelsPerUnit * MathF.Abs(placement.Scale.Y)));
                     break;
             }

@@ -23,12 +23,15 @@ public class DrawListTests
         var popping = WidgetFixture.Widget(scene, "win text", canvas, LayoutRect.Center, Vector2.Zero, new Vector2(800, 200));
         popping.GameObject.AddComponent<TextLabel>().Text = "level complete";
         popping.Transform.LocalScale = Vector3.Zero;
+        var blocker = WidgetFixture.Widget(scene, "backdrop", canvas, LayoutRect.Center, Vector2.Zero, new Vector2(1080, 1920));
+        blocker.GameObject.AddComponent<Image>().Color = Color.Clear;
+        WidgetFixture.Widget(scene, "money", canvas, LayoutRect.Center, Vector2.Zero, new Vector2(300, 100)).GameObject.AddComponent<TextLabel>();
         var coin = WidgetFixture.Widget(scene, "coin", canvas, Vector2.One, new Vector2(-100, -100), new Vector2(80, 80));
         coin.GameObject.AddComponent<Image>().Sprite = Sprite.Coin;
     });
 
     [Fact]
-    public void Visible_widgets_come_in_hierarchy_order_with_their_looks()
+    public void Visible_widgets_come_in_hierarchy_order_and_the_invisible_stay_out()
     {
         var ui = Menu();
 
