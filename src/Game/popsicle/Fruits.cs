@@ -1,17 +1,24 @@
 using Quayforge.Engine;
 
-// The fruit inside a mould: one particle per slot, emitted one after another.
+// The fruit inside a mould: one particle per slot, emitted one after another, so any fruit asset
+// can be shown by the same display.
 public sealed class Fruits : Component
 {
     private const float ShowInterval = 0.05f;
 
     private readonly List<Transform> m_fruits = new();
+    private ParticleSystemRenderer? m_FruitRenderer;
 
-    public void AddSlot(Transform _Slot) => m_fruits.Add(_Slot);
+    public ParticleSystem m_FruitParticles = null!;
 
-    public IReadOnlyList<Transform> Slots => m_fruits;
+    internal void AddSlot(Transform _Slot) => m_fruits.Add(_Slot);
 
-    public void Initialize() => GameObject.SetActive(true);
+    public void Initialize()
+    {
+        GameObject.SetActive(true);
+        m_FruitParticles = GetComponent<ParticleSystem>()
+            ?? throw new InvalidOperationException($"Fruit display '{GameObject.Name}' has no particle system on its object.");
+    }
 
     public void Show(FruitType _FruitType) => StartRoutine(SetFruits(_FruitType, ShowInterval));
 
@@ -19,8 +26,14 @@ public sealed class Fruits : Component
 
     private IEnumerator<Wait> SetFruits(FruitType _FruitType, float _Wait)
     {
+        m_FruitRenderer ??= m_FruitParticles.GetComponent<ParticleSystemRenderer>()
+            ?? throw new InvalidOperationException($"Fruit display '{GameObject.Name}' has no particle renderer.");
         for (var i = 0; i < m_fruits.Count; i++)
         {
+            m_FruitRenderer.Mesh = _FruitType.m_ParticleMesh;
+            m_FruitRenderer.SharedMaterial = _FruitType.m_ParticleMaterial;
+            m_FruitParticles.StartSize = _FruitType.m_FlowSize;
+            m_FruitParticles.Emit(m_fruits[i].LocalPosition);
             yield return Wait.Seconds(_Wait);
         }
     }

@@ -21,12 +21,15 @@ public abstract class PopsicleBase : Component
     public MeshRenderer m_CoveredMesh = null!;
 
     // Set by the mould's template.
+    protected internal LiquidVolume m_liquidVolume = null!;
     protected internal Transform m_Covered = null!;
     protected internal GameObject m_mold = null!;
     protected internal GameObject m_moldDestruct = null!;
     protected internal GameObject m_popsicle = null!;
     public GameObject m_stick = null!;
     protected internal Fruits m_Fruits = null!;
+    protected internal ParticleSystem m_Toppings = null!;
+    public ParticleSystemRenderer m_ToppingsRenderer = null!;
     public Transform m_VerticalPopsiclePosition = null!;
     public Transform m_RotatingPopsiclePosition = null!;
     public Transform m_PopsiclePivot = null!;
@@ -45,12 +48,31 @@ public abstract class PopsicleBase : Component
 
     public virtual void Initialize()
     {
+        m_liquidVolume.Level = 0f;
         m_CoveredMesh = m_Covered.GameObject.GetComponentInChildren<MeshRenderer>(includeInactive: true)
             ?? throw new InvalidOperationException($"Popsicle '{GameObject.Name}': its chocolate shell '{m_Covered.GameObject.Name}' has no mesh renderer.");
+        m_ToppingsRenderer = m_Toppings.GetComponent<ParticleSystemRenderer>()
+            ?? throw new InvalidOperationException($"Popsicle '{GameObject.Name}': its sprinkles '{m_Toppings.GameObject.Name}' have no particle renderer.");
+        m_PopsicleMesh = LiquidMesh();
         m_mold.SetActive(true);
         m_stick.SetActive(false);
         m_Fruits.Initialize();
+        CorrectLiquidProperties();
     }
+
+    // Each mould recolours and refills its own copy, never the material the template shares.
+    private void CorrectLiquidProperties()
+    {
+        var renderer = LiquidMesh();
+        var own = renderer.SharedMaterial.Clone();
+        renderer.Materials.Clear();
+        renderer.Materials.Add(own);
+        m_liquidVolume.Redraw();
+    }
+
+    private MeshRenderer LiquidMesh() =>
+        m_liquidVolume.GetComponent<MeshRenderer>()
+            ?? throw new InvalidOperationException($"Popsicle '{GameObject.Name}': its liquid '{m_liquidVolume.GameObject.Name}' has no mesh renderer.");
 
     public abstract void SetupCollectable(CoverType _CoverType, FruitType _FruitType, LiquidType _LiquidType, ToppingType _ToppingType);
 
@@ -119,12 +141,26 @@ public abstract class PopsicleBase : Component
 
     public virtual void HitToWaterMachine(LiquidType _LiquidType)
     {
+        if (m_liquidVolume.Level != 0f) return;
+        PourLiquid(_LiquidType);
+    }
+
+    protected void PourLiquid(LiquidType _LiquidType)
+    {
+        m_liquidVolume.LiquidColor = _LiquidType.m_FillColor1;
+        m_liquidVolume.Alpha = _LiquidType.m_FillAlpha;
     }
 
     public virtual void HitToFruitMachine(FruitType fruitType) => m_Fruits.Show(fruitType);
 
     public virtual void HitToFreezingMachine(LiquidType _LiquidType)
     {
+        Freeze(_LiquidType);
+    }
+
+    protected void Freeze(LiquidType _LiquidType)
+    {
+        m_liquidVolume.Enabled = false;
         m_PopsicleMesh.Materials.Clear();
         m_PopsicleMesh.Materials.Add(_LiquidType.m_FrozenMaterial);
     }

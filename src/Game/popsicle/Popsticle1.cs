@@ -18,6 +18,8 @@ public sealed class Popsticle1 : PopsicleBase
         if (m_FilledCollectable)
         {
             m_LiquidIn = true;
+            PourLiquid(_LiquidType);
+            m_liquidVolume.Level = m_PopsicleParameter.m_LiquidFillAmount;
         }
         if (m_FruitCollectable)
         {
@@ -27,8 +29,7 @@ public sealed class Popsticle1 : PopsicleBase
         if (m_FrozenCollectable)
         {
             m_Freezed = true;
-            m_PopsicleMesh.Materials.Clear();
-            m_PopsicleMesh.Materials.Add(_LiquidType.m_FrozenMaterial);
+            Freeze(_LiquidType);
         }
         if (m_UnmoldedCollectable)
         {
@@ -48,6 +49,8 @@ public sealed class Popsticle1 : PopsicleBase
         if (m_ToppingCollectable)
         {
             m_ToppingIn = true;
+            m_ToppingsRenderer.SharedMaterial = _ToppingType.m_ToppingMaterial;
+            m_Toppings.Emit(m_PopsicleParameter.m_MaxToppingAmount);
         }
     }
 
