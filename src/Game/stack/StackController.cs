@@ -8,6 +8,7 @@ namespace Quayforge.Glaceway;
 public sealed class StackController : Component
 {
     public const string LevelEndFollowName = "EndFollow";
+    private const float LevelEndCorrectionTime = 0.4f;
 
     private Transform? m_LevelEndPopsicleTarget;
     private readonly List<PopsicleBase> m_Popsicles = new();
@@ -71,6 +72,9 @@ public sealed class StackController : Component
     }
 
     public Transform? GetInitialPopsicle() => m_Popsicles.Count == 0 ? null : m_Popsicles[0].Transform;
+
+    // Only the lead glides; the others follow through the movement's sideways pull.
+    public void LevelEndCorrection() => GetLeadPopsicle().TweenPositionX(0f, LevelEndCorrectionTime).SetEase(Ease.InOutSine);
 
     public Transform GetLevelEndFollowTarget()
     {

@@ -4,8 +4,8 @@ using Quayforge.Glaceway;
 
 namespace Glaceway.Game.Tests.Stack;
 
-// A level in miniature: the row's object carries the movement and the stack, with rowCount
-// moulds under it one mould length apart, and loose moulds lying on the track.
+// A level in miniature: the touch input, the popsicle manager, the row's object carrying the
+// movement and the stack with rowCount moulds under it, and loose moulds lying on the track.
 internal sealed class RowFixture : IDisposable
 {
     public const float MoldLength = 1f;
@@ -29,6 +29,7 @@ internal sealed class RowFixture : IDisposable
     public GameObject Row { get; private set; } = null!;
     public MovementController Movement { get; private set; } = null!;
     public StackController Stack { get; private set; } = null!;
+    public PopsicleManager Manager { get; private set; } = null!;
     public List<TestPopsicle> Popsicles { get; } = new();
     public List<TestPopsicle> Loose { get; } = new();
     public PopsicleParameters Parameters { get; } = new() { m_MoldLength = MoldLength };
@@ -39,12 +40,7 @@ internal sealed class RowFixture : IDisposable
     // Unloading disables every component, so no static subscription outlives the test.
     public void Dispose() => Runtime.Scenes.LoadNow("Empty");
 
-    public void Wire()
-    {
-        Stack.Initialize();
-        Movement.PassPopsiclesReference(Stack.GetPopsicleReferences());
-        Movement.SetZGap(Stack.m_MoldGap);
-    }
+    public void Wire() => Manager.Initialize();
 
     public void FixedSteps(int count)
     {
@@ -56,6 +52,8 @@ internal sealed class RowFixture : IDisposable
 
     private void Build(Scene scene)
     {
+        scene.CreateObject("Input").AddComponent<SlideController>();
+        Manager = scene.CreateObject("Popsicles").AddComponent<PopsicleManager>();
         Row = scene.CreateObject("Row");
         Movement = Row.AddComponent<MovementController>();
         Movement.m_MaxX = 2f;
