@@ -4,6 +4,8 @@ namespace Quayforge.Engine;
 // which button (on it or one of its parents) hears the touch, and blocks the buttons beneath it.
 public abstract class Graphic : Component
 {
+    protected Graphic(bool raycastTarget) => RaycastTarget = raycastTarget;
+
     public Color Color { get; set; } = Color.White;
-    public abstract bool RaycastTarget { get; set; }
+    public bool RaycastTarget { get; set; }
 }
