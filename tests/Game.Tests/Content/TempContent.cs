@@ -1,0 +1,26 @@
+using Quayforge.Glaceway;
+
+// A throw-away content folder for one test.
+public sealed class TempContent : IDisposable
+{
+    public TempContent()
+    {
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "glaceway-content-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(System.IO.Path.Combine(Path, ContentFolder.AssetsFolder));
+        Folder = new ContentFolder(Path);
+    }
+
+    public string Path { get; }
+    public ContentFolder Folder { get; }
+
+    public TempContent WithAsset(string name, string json)
+    {
+        File.WriteAllText(System.IO.Path.Combine(Path, ContentFolder.AssetsFolder, name + ".json"), json);
+        return this;
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(Path)) Directory.Delete(Path, recursive: true);
+    }
+}
