@@ -155,4 +155,27 @@ public class ButtonTouchTests
 
         Assert.Equal(["press", "release"], log.Events);
     }
+
+    private sealed class FrameJournal : Component
+    {
+        public List<string> Entries { get; } = new();
+
+        protected internal override void FixedUpdate() => Entries.Add("fixed");
+        protected internal override void Update() => Entries.Add("update");
+    }
+
+    [Fact]
+    public void Buttons_hear_a_frames_touches_before_its_fixed_steps_and_updates()
+    {
+        var (ui, button) = CenterButton();
+        var journal = ui.Runtime.Scene.CreateObject("journal").AddComponent<FrameJournal>();
+        button.Clicked += () => journal.Entries.Add("click");
+        ui.Press(new Vector2(540, 960));
+        journal.Entries.Clear();
+
+        ui.Release(new Vector2(540, 960));
+
+        Assert.Equal("click", journal.Entries[0]);
+        Assert.Equal("update", journal.Entries[^1]);
+    }
 }

@@ -4,23 +4,22 @@ using Quayforge.Engine;
 namespace Engine.Tests.UI;
 
 // A running scene holding one canvas on a screen of the given size; the builder adds widgets to it.
+// Canvases read the screen size live, so setting it after the scene is built is the same as before.
 internal sealed class WidgetFixture
 {
     public WidgetFixture(int screenWidth, int screenHeight, Action<WidgetFixture, Scene> build)
     {
-        Runtime = new Runtime(new RuntimeOptions { DataFolder = Path.Combine(Path.GetTempPath(), "glaceway-widget-tests") });
-        Runtime.Input.SetScreenSize(screenWidth, screenHeight);
-        Host = new HeadlessHost(Runtime);
-        Runtime.Scenes.Register("ui", scene =>
+        World = new TestWorld(scene =>
         {
             Canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
             build(this, scene);
         });
-        Host.Start("ui");
+        Runtime.Input.SetScreenSize(screenWidth, screenHeight);
     }
 
-    public Runtime Runtime { get; }
-    public HeadlessHost Host { get; }
+    public TestWorld World { get; }
+    public Runtime Runtime => World.Runtime;
+    public HeadlessHost Host => World.Host;
     public Canvas Canvas { get; private set; } = null!;
 
     public static LayoutRect Widget(Scene scene, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
