@@ -16,15 +16,15 @@ public sealed class ContentFolder
     public static ContentFolder BesideExecutable() => new(System.IO.Path.Combine(AppContext.BaseDirectory, "content"));
 
     // An asset by name: assets/NAME.json.
-    public AssetEntry LoadAsset(string name) => Load($"{AssetsFolder}/{name}.json");
+    public ContentEntry LoadAsset(string name) => Load($"{AssetsFolder}/{name}.json");
 
-    public AssetEntry Load(string relativePath)
+    public ContentEntry Load(string relativePath)
     {
         var shown = "content/" + relativePath;
         var full = System.IO.Path.GetFullPath(System.IO.Path.Combine(Path, relativePath));
         var root = Path.EndsWith(System.IO.Path.DirectorySeparatorChar) ? Path : Path + System.IO.Path.DirectorySeparatorChar;
         if (System.IO.Path.IsPathRooted(relativePath) || !full.StartsWith(root, StringComparison.Ordinal))
             throw new ContentException($"{shown}: not a file inside the content folder {Path}.");
-        return AssetEntry.Parse(shown, full);
+        return ContentEntry.Parse(shown, full);
     }
 }

@@ -7,7 +7,7 @@ namespace Quayforge.Glaceway;
 
 // One JSON object of a content file, read by typed getters that fail with the file, the entry
 // and what was expected. A fallback makes a value optional; without one a missing value is an error.
-public sealed class AssetEntry
+public sealed class ContentEntry
 {
     private static readonly JsonDocumentOptions ParseOptions = new()
     {
@@ -17,7 +17,7 @@ public sealed class AssetEntry
 
     private readonly JsonElement _element;
 
-    private AssetEntry(string file, string path, JsonElement element)
+    private ContentEntry(string file, string path, JsonElement element)
     {
         File = file;
         Path = path;
@@ -31,7 +31,7 @@ public sealed class AssetEntry
 
     public IEnumerable<string> Names => _element.EnumerateObject().Select(p => p.Name);
 
-    internal static AssetEntry Parse(string shownName, string fullPath)
+    internal static ContentEntry Parse(string shownName, string fullPath)
     {
         string text;
         try
@@ -54,7 +54,7 @@ public sealed class AssetEntry
         }
         if (root.ValueKind != JsonValueKind.Object)
             throw new ContentException($"{shownName}: expected a JSON object at the top, found {Describe(root)}.");
-        return new AssetEntry(shownName, "", root);
+        return new ContentEntry(shownName, "", root);
     }
 
     public bool Has(string name) => _element.TryGetProperty(name, out _);
@@ -139,27 +139,27 @@ public sealed class AssetEntry
         throw Fail(name, "three numbers [x, y, z]", value);
     }
 
-    public AssetEntry Object(string name)
+    public ContentEntry Object(string name)
     {
         TryGet(name, false, out var value);
         return value.ValueKind == JsonValueKind.Object
-            ? new AssetEntry(File, Child(name), value)
+            ? new ContentEntry(File, Child(name), value)
             : throw Fail(name, "an object", value);
     }
 
     // A list of objects; an absent optional list reads as empty.
-    public IReadOnlyList<AssetEntry> Objects(string name, bool required = true)
+    public IReadOnlyList<ContentEntry> Objects(string name, bool required = true)
     {
         if (!TryGet(name, !required, out var value)) return [];
         if (value.ValueKind != JsonValueKind.Array) throw Fail(name, "a list of objects", value);
-        var list = new List<AssetEntry>();
+        var list = new List<ContentEntry>();
         var i = 0;
         foreach (var item in value.EnumerateArray())
         {
             var path = $"{Child(name)}[{i++}]";
             if (item.ValueKind != JsonValueKind.Object)
                 throw new ContentException($"{File}: entry \"{path}\": expected an object, found {Describe(item)}.");
-            list.Add(new AssetEntry(File, path, item));
+            list.Add(new ContentEntry(File, path, item));
         }
         return list;
     }
