@@ -1,9 +1,7 @@
-using Quayforge.Engine;
-using Quayforge.Glaceway;
+using Glaceway.Desktop;
 
-var runtime = new Runtime();
-GlacewayGame.Register(runtime);
-var host = new HeadlessHost(runtime);
-host.Start(GlacewayGame.BootScene);
-host.RunFrames(60);
-Console.WriteLine($"Glaceway ran {host.Frames} frames of scene '{runtime.Scene.Name}'.");
+var parsed = LaunchCommand.Parse(args, Console.Out, Console.Error);
+if (parsed.Options is null) return parsed.ExitCode;
+var result = GameLauncher.Run(parsed.Options);
+if (result.Reason is not null) Console.Error.WriteLine($"glaceway: {result.Reason}");
+return result.ExitCode;

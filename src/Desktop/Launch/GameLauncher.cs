@@ -1,0 +1,51 @@
+using Quayforge.Engine;
+using Quayforge.Glaceway;
+
+namespace Glaceway.Desktop;
+
+// Builds the runtime the options ask for and runs it, headless or in the window.
+public static class GameLauncher
+{
+    public static RunResult Run(LaunchOptions options)
+    {
+        var runtime = CreateRuntime(options);
+        var scene = options.Scene ?? GlacewayGame.BootScene;
+        if (!runtime.Scenes.Contains(scene))
+            return RunResult.Failed($"no scene named '{scene}'; known scenes: {string.Join(", ", runtime.Scenes.Names)}.");
+        return options.Headless ? RunHeadless(runtime, scene, options) : RunWindowed(runtime, scene, options);
+    }
+
+    public static Runtime CreateRuntime(LaunchOptions options)
+    {
+        var runtime = new Runtime(new RuntimeOptions { Seed = options.Seed, DataFolder = options.DataDir });
+        GlacewayGame.Register(runtime);
+        DemoScene.Register(runtime);
+        return runtime;
+    }
+
+    private static RunResult RunHeadless(Runtime runtime, string scene, LaunchOptions options)
+    {
+        var host = new HeadlessHost(runtime);
+        host.Start(scene);
+        while (options.MaxSeconds is not { } max || runtime.Clock.Time < max) host.Step();
+        return RunResult.Ok;
+    }
+
+    private static RunResult RunWindowed(Runtime runtime, string scene, LaunchOptions options)
+    {
+        GameWindow window;
+        try
+        {
+            window = new GameWindow(runtime, options);
+        }
+        catch (WindowStartError e)
+        {
+            return RunResult.Failed(e.Message);
+        }
+        using (window)
+        {
+            runtime.Scenes.LoadNow(scene);
+            return window.Run();
+        }
+    }
+}

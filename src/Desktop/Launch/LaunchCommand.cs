@@ -1,0 +1,83 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Glaceway.Desktop;
+
+// The one place the command line is read. Adding a flag: declare it, add it in Build, read it in ToOptions.
+public static class LaunchCommand
+{
+    public const float DefaultScreenshotAt = 1f;
+
+    private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Persistent data folder (save file, analytics log).", HelpName = "DIR" };
+    private static readonly Option<bool> Headless = new("--headless") { Description = "No window: the game loop at a fixed 1/60 s per frame, as fast as it runs." };
+    private static readonly Option<float?> MaxSeconds = new("--max-seconds") { Description = "Stop after this many seconds of game time.", HelpName = "S", CustomParser = a => ParsePositiveSeconds(a, "--max-seconds") };
+    private static readonly Option<int> Seed = new("--seed") { Description = "Random seed.", DefaultValueFactory = _ => 1 };
+    private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Windowed: save a PNG of the game view at --screenshot-at, then exit.", HelpName = "FILE" };
+    private static readonly Option<float?> ScreenshotAt = new("--screenshot-at") { Description = $"Game time of the screenshot in seconds (default {DefaultScreenshotAt}).", HelpName = "T", CustomParser = a => ParsePositiveSeconds(a, "--screenshot-at") };
+    private static readonly Option<WindowSize?> Window = new("--window") { Description = "Window size, e.g. 540x960 (default: the size of the last run).", HelpName = "WxH", CustomParser = ParseWindowSize };
+    private static readonly Option<string?> Scene = new("--scene") { Hidden = true };
+
+    public static ParseOutcome Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        var root = Build();
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            error.WriteLine($"glaceway: {result.Errors[0].Message} (see --help)");
+            return ParseOutcome.Exit(2);
+        }
+        // The root has no action of its own: any action is --help or --version answering by itself.
+        if (result.Action is not null)
+            return ParseOutcome.Exit(result.Invoke(new InvocationConfiguration { Output = output, Error = error }));
+
+        var options = ToOptions(result);
+        var problem = Check(options, result.GetResult(ScreenshotAt) is not null);
+        if (problem is null) return ParseOutcome.Run(options);
+        error.WriteLine($"glaceway: {problem} (see --help)");
+        return ParseOutcome.Exit(2);
+    }
+
+    private static RootCommand Build() => new("Glaceway: steer a row of popsicle moulds through the machines.")
+    {
+        DataDir, Headless, MaxSeconds, Seed, Screenshot, ScreenshotAt, Window, Scene,
+    };
+
+    private static LaunchOptions ToOptions(ParseResult r) => new()
+    {
+        DataDir = r.GetValue(DataDir),
+        Headless = r.GetValue(Headless),
+        MaxSeconds = r.GetValue(MaxSeconds),
+        Seed = r.GetValue(Seed),
+        Screenshot = r.GetValue(Screenshot),
+        ScreenshotAt = r.GetValue(ScreenshotAt) ?? DefaultScreenshotAt,
+        Window = r.GetValue(Window),
+        Scene = r.GetValue(Scene),
+    };
+
+    // Combinations a single option cannot judge alone.
+    private static string? Check(LaunchOptions o, bool screenshotAtGiven)
+    {
+        if (o.Screenshot is not null && o.Headless) return "--screenshot needs a window; drop --headless.";
+        if (o.Screenshot is not null && !o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"--screenshot expects a .png file name, got '{o.Screenshot}'.";
+        if (screenshotAtGiven && o.Screenshot is null) return "--screenshot-at needs --screenshot FILE.";
+        if (o.Window is not null && o.Headless) return "--window needs a window; drop --headless.";
+        return null;
+    }
+
+    private static float? ParsePositiveSeconds(ArgumentResult a, string option)
+    {
+        var text = a.Tokens.Count > 0 ? a.Tokens[0].Value : "";
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && float.IsFinite(s)) return s;
+        a.AddError($"{option} expects a positive number of seconds, got '{text}'.");
+        return null;
+    }
+
+    private static WindowSize? ParseWindowSize(ArgumentResult a)
+    {
+        var text = a.Tokens.Count > 0 ? a.Tokens[0].Value : "";
+        var size = WindowSize.TryParse(text);
+        if (size is null) a.AddError($"--window expects WIDTHxHEIGHT in pixels (1..{WindowSize.MaxSide}), got '{text}'.");
+        return size;
+    }
+}

@@ -1,0 +1,14 @@
+namespace Glaceway.Desktop;
+
+// Everything the command line can ask for. A new flag is a property here and a few lines in LaunchCommand.
+public sealed record LaunchOptions
+{
+    public string? DataDir { get; init; }
+    public bool Headless { get; init; }
+    public float? MaxSeconds { get; init; }
+    public int Seed { get; init; } = 1;
+    public string? Screenshot { get; init; }
+    public float ScreenshotAt { get; init; } = LaunchCommand.DefaultScreenshotAt;
+    public WindowSize? Window { get; init; }
+    public string? Scene { get; init; }
+}

@@ -1,0 +1,6 @@
+using System.Numerics;
+using Quayforge.Engine;
+
+namespace Glaceway.Desktop;
+
+internal readonly record struct DrawItem(Matrix4x4 World, MeshShape Shape, Material Material);

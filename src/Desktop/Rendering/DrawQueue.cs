@@ -1,0 +1,56 @@
+using System.Numerics;
+using Quayforge.Engine;
+
+namespace Glaceway.Desktop;
+
+// Opaque parts front to back (the software rasteriser then skips hidden pixels early),
+// transparent parts after them, back to front, each with its alpha.
+internal sealed class DrawQueue
+{
+    private DrawItem[] _opaque = new DrawItem[256];
+    private float[] _opaqueKeys = new float[256];
+    private DrawItem[] _transparent = new DrawItem[64];
+    private float[] _transparentKeys = new float[64];
+
+    public int OpaqueCount { get; private set; }
+    public int TransparentCount { get; private set; }
+    public ReadOnlySpan<DrawItem> Opaque => _opaque.AsSpan(0, OpaqueCount);
+    public ReadOnlySpan<DrawItem> Transparent => _transparent.AsSpan(0, TransparentCount);
+
+    public void Clear()
+    {
+        OpaqueCount = 0;
+        TransparentCount = 0;
+    }
+
+    public void Add(MeshRenderer renderer, Vector3 eye)
+    {
+        var world = renderer.Transform.LocalToWorld;
+        var distance = Vector3.DistanceSquared(world.Translation, eye);
+        var materials = renderer.Materials;
+        // More materials than the mesh has parts draw over it again, each in turn.
+        for (var i = 0; i < materials.Count; i++)
+        {
+            var item = new DrawItem(world, renderer.Mesh.Shape, materials[i]);
+            if (materials[i].Transparent) Push(ref _transparent, ref _transparentKeys, TransparentCount++, item, -distance);
+            else Push(ref _opaque, ref _opaqueKeys, OpaqueCount++, item, distance);
+        }
+    }
+
+    public void Sort()
+    {
+        Array.Sort(_opaqueKeys, _opaque, 0, OpaqueCount);
+        Array.Sort(_transparentKeys, _transparent, 0, TransparentCount);
+    }
+
+    private static void Push(ref DrawItem[] items, ref float[] keys, int index, DrawItem item, float key)
+    {
+        if (index == items.Length)
+        {
+            Array.Resize(ref items, items.Length * 2);
+            Array.Resize(ref keys, keys.Length * 2);
+        }
+        items[index] = item;
+        keys[index] = key;
+    }
+}

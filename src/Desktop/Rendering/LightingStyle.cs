@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Glaceway.Desktop;
+
+// The one light and the air of the toy world: a warm sun from behind the right shoulder, a bright
+// sky, a little bounce from the ground, a cool rim, and fog that melts the far track into the sky.
+internal static class LightingStyle
+{
+    public static readonly Vector3 ToLight = Vector3.Normalize(new Vector3(-0.35f, 0.85f, -0.45f));
+    public static readonly Vector3 LightColor = new(0.78f, 0.74f, 0.68f);
+    public static readonly Vector3 SkyAmbient = new(0.52f, 0.56f, 0.64f);
+    public static readonly Vector3 GroundAmbient = new(0.36f, 0.33f, 0.34f);
+    public static readonly Vector3 RimColor = new(0.22f, 0.25f, 0.3f);
+    public const float FogStart = 45f;
+    public const float FogEnd = 170f;
+    public const float ShadowAlpha = 0.35f;
+}

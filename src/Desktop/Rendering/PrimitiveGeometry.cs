@@ -1,0 +1,115 @@
+using System.Numerics;
+using Quayforge.Engine;
+
+namespace Glaceway.Desktop;
+
+// The unit primitives: each fits a 1 × 1 × 1 box centred on the origin (the capsule is half as wide
+// as it is tall); round shapes use Segments around and Rings from pole to pole.
+internal static class PrimitiveGeometry
+{
+    public const int Segments = 24;
+    public const int Rings = 12;
+
+    public static Geometry Build(MeshShape shape) => shape switch
+    {
+        MeshShape.Cube => Cube(),
+        MeshShape.Sphere => Capsule(radius: 0.5f, straight: 0f),
+        MeshShape.Capsule => Capsule(radius: 0.25f, straight: 0.5f),
+        MeshShape.Cylinder => Cylinder(bottomRadius: 0.5f),
+        MeshShape.Cone => Cylinder(bottomRadius: 0.5f, topRadius: 0f),
+        MeshShape.Plane => Plane(),
+        _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "Unknown primitive shape."),
+    };
+
+    private static Geometry Cube()
+    {
+        var b = new GeometryBuilder();
+        Span<Vector3> axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        foreach (var n in axes)
+        {
+            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            var v = Vector3.Cross(n, u);
+            var c = n * 0.5f;
+            b.Quad(
+                b.Vertex(c + (-u - v) * 0.5f, n),
+                b.Vertex(c + (u - v) * 0.5f, n),
+                b.Vertex(c + (u + v) * 0.5f, n),
+                b.Vertex(c + (-u + v) * 0.5f, n));
+        }
+        return b.Build();
+    }
+
+    private static Geometry Plane()
+    {
+        var b = new GeometryBuilder();
+        var n = Vector3.UnitY;
+        b.Quad(b.Vertex(new(-0.5f, 0, -0.5f), n), b.Vertex(new(0.5f, 0, -0.5f), n), b.Vertex(new(0.5f, 0, 0.5f), n), b.Vertex(new(-0.5f, 0, 0.5f), n));
+        return b.Build();
+    }
+
+    // Two hemispheres of the radius, pulled apart by the straight part; a sphere when it is zero.
+    private static Geometry Capsule(float radius, float straight)
+    {
+        var b = new GeometryBuilder();
+        var rows = new int[Rings + 2][];
+        var row = 0;
+        for (var ring = 0; ring <= Rings; ring++)
+        {
+            var polar = MathF.PI * ring / Rings;
+            var lift = ring <= Rings / 2 ? straight / 2 : -straight / 2;
+            rows[row++] = RingOfVertices(b, polar, radius, lift);
+            if (ring == Rings / 2 && straight > 0) rows[row++] = RingOfVertices(b, polar, radius, -straight / 2);
+        }
+        for (var r = 0; r + 1 < row; r++)
+            for (var s = 0; s < Segments; s++)
+                b.Quad(rows[r][s], rows[r][s + 1], rows[r + 1][s + 1], rows[r + 1][s]);
+        return b.Build();
+    }
+
+    private static int[] RingOfVertices(GeometryBuilder b, float polar, float radius, float lift)
+    {
+        var ids = new int[Segments + 1];
+        for (var s = 0; s <= Segments; s++)
+        {
+            var azimuth = 2 * MathF.PI * s / Segments;
+            var n = new Vector3(MathF.Sin(polar) * MathF.Cos(azimuth), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(azimuth));
+            // Poles get a tiny offset so each triangle there keeps a usable normal sum.
+            if (MathF.Abs(n.X) + MathF.Abs(n.Z) < 1e-6f) n += new Vector3(MathF.Cos(azimuth), 0, MathF.Sin(azimuth)) * 1e-4f;
+            ids[s] = b.Vertex(n * radius + new Vector3(0, lift, 0), n);
+        }
+        return ids;
+    }
+
+    private static Geometry Cylinder(float bottomRadius, float topRadius = 0.5f)
+    {
+        var b = new GeometryBuilder();
+        var slope = bottomRadius - topRadius;
+        var bottom = new int[Segments + 1];
+        var top = new int[Segments + 1];
+        for (var s = 0; s <= Segments; s++)
+        {
+            var a = 2 * MathF.PI * s / Segments;
+            var dir = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+            var n = Vector3.Normalize(dir + new Vector3(0, slope, 0));
+            bottom[s] = b.Vertex(dir * bottomRadius + new Vector3(0, -0.5f, 0), n);
+            top[s] = b.Vertex(dir * Math.Max(topRadius, 1e-4f) + new Vector3(0, 0.5f, 0), n);
+        }
+        for (var s = 0; s < Segments; s++) b.Quad(bottom[s], bottom[s + 1], top[s + 1], top[s]);
+        Cap(b, -0.5f, bottomRadius, -Vector3.UnitY);
+        if (topRadius > 0) Cap(b, 0.5f, topRadius, Vector3.UnitY);
+        return b.Build();
+    }
+
+    private static void Cap(GeometryBuilder b, float y, float radius, Vector3 n)
+    {
+        var centre = b.Vertex(new Vector3(0, y, 0), n);
+        var previous = -1;
+        for (var s = 0; s <= Segments; s++)
+        {
+            var a = 2 * MathF.PI * s / Segments;
+            var id = b.Vertex(new Vector3(MathF.Cos(a) * radius, y, MathF.Sin(a) * radius), n);
+            if (previous >= 0) b.Triangle(centre, previous, id);
+            previous = id;
+        }
+    }
+}

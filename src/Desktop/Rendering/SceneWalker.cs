@@ -1,0 +1,40 @@
+using Quayforge.Engine;
+
+namespace Glaceway.Desktop;
+
+// Visits the active part of the scene once per frame, depth first, siblings in order, and keeps
+// what the renderer draws. Reuses its lists, so a steady scene costs no allocation.
+internal sealed class SceneWalker
+{
+    private readonly List<Component> _components = new();
+
+    public Camera? Camera { get; private set; }
+    public List<MeshRenderer> Renderers { get; } = new();
+
+    public void Walk(Scene scene)
+    {
+        Camera = null;
+        Renderers.Clear();
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++) Visit(roots[i]);
+    }
+
+    private void Visit(Transform t)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy || go.IsDestroyed) return;
+        _components.Clear();
+        go.GetComponents(_components);
+        for (var i = 0; i < _components.Count; i++)
+        {
+            var c = _components[i];
+            if (!c.IsActiveAndEnabled) continue;
+            switch (c)
+            {
+                case MeshRenderer r: Renderers.Add(r); break;
+                case Camera cam when Camera is null: Camera = cam; break;
+            }
+        }
+        for (var i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i));
+    }
+}

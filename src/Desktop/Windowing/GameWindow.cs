@@ -1,0 +1,117 @@
+using System.Numerics;
+using Quayforge.Engine;
+using Raylib_cs;
+
+namespace Glaceway.Desktop;
+
+// The windowed host: input in, one runtime frame, the scene drawn into a fixed portrait target,
+// the target letterboxed into the window. Owns every raylib resource it opens.
+internal sealed class GameWindow : IDisposable
+{
+    public const int TargetWidth = 540;
+    public const int TargetHeight = 960;
+
+    private readonly Runtime _runtime;
+    private readonly LaunchOptions _options;
+    private readonly MouseTouchSource _mouse = new();
+    private readonly PauseOverlay _pause = new();
+    private readonly RenderTexture2D _target;
+    private readonly SceneRenderer _renderer;
+    private readonly UiFont _font;
+    private readonly FocusPause _focus = new();
+    private WindowSettings _settings;
+
+    public GameWindow(Runtime runtime, LaunchOptions options)
+    {
+        _runtime = runtime;
+        _options = options;
+        _settings = WindowSettings.Load(runtime.Data, runtime.Log);
+        var size = options.Window ?? _settings.Size;
+        NativeWindow.Open(size, "Glaceway");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 320);
+        if (_settings.Fullscreen && options.Window is null) Raylib.ToggleBorderlessWindowed();
+        _target = Raylib.LoadRenderTexture(TargetWidth, TargetHeight);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        _renderer = new SceneRenderer();
+        _font = new UiFont(runtime.Log);
+        runtime.Input.SetScreenSize(TargetWidth, TargetHeight);
+    }
+
+    public SceneRenderer Renderer => _renderer;
+
+    public RunResult Run()
+    {
+        while (!Raylib.WindowShouldClose())
+        {
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), TargetWidth, TargetHeight);
+            if (HandleKeys(box) == PauseChoice.Quit) return RunResult.Ok;
+            var running = !_pause.IsOpen && _focus.Update(Raylib.IsWindowFocused());
+            if (running)
+            {
+                _mouse.Feed(_runtime.Input, box);
+                _runtime.Frame(Raylib.GetFrameTime());
+            }
+            else _mouse.Cancel(_runtime.Input);
+
+            DrawTarget();
+            var finished = CheckFinished();
+            if (finished is not null) return finished;
+            Present(box);
+        }
+        return _options.Screenshot is null ? RunResult.Ok : RunResult.Failed($"the window was closed before game time {_options.ScreenshotAt} s, so no screenshot was taken.");
+    }
+
+    public void Dispose()
+    {
+        var fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (!fullscreen) _settings = _settings with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() };
+        _settings = _settings with { Fullscreen = fullscreen };
+        _settings.Save(_runtime.Data, _runtime.Log);
+        _font.Dispose();
+        _renderer.Dispose();
+        Raylib.UnloadRenderTexture(_target);
+        Raylib.CloseWindow();
+    }
+
+    private PauseChoice HandleKeys(Letterbox box)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        {
+            if (_pause.IsOpen) _pause.Close();
+            else _pause.Open();
+        }
+        if (!_pause.IsOpen || !Raylib.IsMouseButtonPressed(MouseButton.Left)) return PauseChoice.None;
+        var choice = _pause.Click(box.ToTarget(Raylib.GetMousePosition()), TargetWidth, TargetHeight);
+        if (choice == PauseChoice.Resume) _pause.Close();
+        return choice;
+    }
+
+    private void DrawTarget()
+    {
+        Raylib.BeginTextureMode(_target);
+        _renderer.Draw(_runtime.Scene, TargetWidth, TargetHeight);
+        _pause.Draw(_font, TargetWidth, TargetHeight);
+        Raylib.EndTextureMode();
+    }
+
+    private RunResult? CheckFinished()
+    {
+        var time = _runtime.Clock.Time;
+        if (_options.Screenshot is not null && time >= _options.ScreenshotAt) return Screenshot.Save(_target, _options.Screenshot);
+        if (_options.MaxSeconds is { } max && time >= max) return RunResult.Ok;
+        return null;
+    }
+
+    private void Present(Letterbox box)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // Render textures are stored bottom-up: a negative source height turns the picture upright.
+        var source = new Rectangle(0, 0, TargetWidth, -TargetHeight);
+        var dest = new Rectangle(box.X, box.Y, box.Width, box.Height);
+        Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+    }
+}

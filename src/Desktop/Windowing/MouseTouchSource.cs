@@ -1,0 +1,29 @@
+using Quayforge.Engine;
+using Raylib_cs;
+
+namespace Glaceway.Desktop;
+
+// The left mouse button is finger 0. On the desktop, touch screens reach us as this same pointer
+// (the window system turns touches into mouse events), so this also carries real touches.
+internal sealed class MouseTouchSource
+{
+    private const int Finger = 0;
+
+    public void Feed(TouchInput input, Letterbox box)
+    {
+        var position = box.ToTouch(Raylib.GetMousePosition());
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) || (down && !input.IsDown(Finger)))
+            input.Press(Finger, position);
+        else if (down)
+            input.Move(Finger, position);
+        if (!down && input.IsDown(Finger))
+            input.Release(Finger);
+    }
+
+    // Losing the pointer mid-drag (pause, focus loss) ends the touch as canceled, not as a tap.
+    public void Cancel(TouchInput input)
+    {
+        if (input.IsDown(Finger)) input.Release(Finger, canceled: true);
+    }
+}

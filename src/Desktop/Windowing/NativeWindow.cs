@@ -1,0 +1,45 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Glaceway.Desktop;
+
+// Opens the raylib window, turning a missing display or native library into one clear sentence.
+internal static class NativeWindow
+{
+    private const string LinuxPackages = "libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1";
+
+    public static void Open(WindowSize size, string title)
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new WindowStartError(
+                "no display on Linux: neither DISPLAY nor WAYLAND_DISPLAY is set. Run from a desktop session, " +
+                "or under a virtual one: apt-get install xvfb xauth, then xvfb-run -a glaceway ..., or use --headless.");
+        try
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(size.Width, size.Height, title);
+        }
+        catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
+        {
+            throw new WindowStartError(
+                $"could not load the raylib native library on {RuntimeInformation.OSDescription} ({RuntimeInformation.ProcessArchitecture}): " +
+                $"{FirstLine(e.Message)} {InstallHint()}");
+        }
+        if (!Raylib.IsWindowReady())
+            throw new WindowStartError(
+                $"could not open an OpenGL 3.3 window on {RuntimeInformation.OSDescription}. {InstallHint()}");
+    }
+
+    private static string InstallHint() =>
+        OperatingSystem.IsLinux() ? $"Install the graphics libraries: apt-get install {LinuxPackages} (or your distribution's equivalents)."
+        : OperatingSystem.IsWindows() ? "Update the graphics driver (OpenGL 3.3 is needed) and install the Microsoft Visual C++ Redistributable."
+        : "Update the graphics driver; OpenGL 3.3 is needed.";
+
+    private static string FirstLine(string text)
+    {
+        var end = text.IndexOf('\n');
+        return (end < 0 ? text : text[..end]).Trim();
+    }
+}

@@ -1,0 +1,3 @@
+namespace Glaceway.Desktop;
+
+internal enum PauseChoice { None, Resume, Quit }

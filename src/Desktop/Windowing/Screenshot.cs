@@ -1,0 +1,19 @@
+using Raylib_cs;
+
+namespace Glaceway.Desktop;
+
+internal static class Screenshot
+{
+    public static RunResult Save(RenderTexture2D target, string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (folder is not null && !Directory.Exists(folder))
+            return RunResult.Failed($"cannot save the screenshot to {full}: the folder {folder} does not exist.");
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        var saved = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        return saved ? RunResult.Ok : RunResult.Failed($"could not write the screenshot to {full}.");
+    }
+}

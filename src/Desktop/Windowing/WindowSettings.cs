@@ -1,0 +1,51 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Quayforge.Engine;
+
+namespace Glaceway.Desktop;
+
+// The window's size and fullscreen state, kept between runs in a small file in the data folder.
+internal sealed record WindowSettings
+{
+    public const string FileName = "window.json";
+
+    public int Width { get; init; } = WindowSize.Default.Width;
+    public int Height { get; init; } = WindowSize.Default.Height;
+    public bool Fullscreen { get; init; }
+
+    [JsonIgnore]
+    public WindowSize Size => new(Width, Height);
+
+    // A missing file is a first run; a broken one is reported and replaced by the defaults.
+    public static WindowSettings Load(DataFolder data, Log log)
+    {
+        var path = data.Resolve(FileName);
+        if (!File.Exists(path)) return new WindowSettings();
+        try
+        {
+            var loaded = JsonSerializer.Deserialize<WindowSettings>(File.ReadAllText(path));
+            if (loaded is not null && WindowSize.TryParse($"{loaded.Width}x{loaded.Height}") is not null) return loaded;
+            log.Warning($"{path}: window size {loaded?.Width}x{loaded?.Height} is out of range; using {WindowSize.Default}.");
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"{path}: could not read the window settings ({e.Message}); using the defaults.");
+        }
+        return new WindowSettings();
+    }
+
+    public void Save(DataFolder data, Log log)
+    {
+        var path = data.EnsureDirectoryFor(FileName);
+        try
+        {
+            var temp = path + ".tmp";
+            File.WriteAllText(temp, JsonSerializer.Serialize(this));
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"{path}: could not save the window settings ({e.Message}).");
+        }
+    }
+}

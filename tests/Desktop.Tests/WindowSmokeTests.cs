@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Glaceway.Desktop.Tests;
+
+// Runs the real program in a real window (on a virtual display when there is no screen), lets it
+// draw the demo scene and checks the screenshot it saves shows that scene.
+public sealed class WindowSmokeTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "glaceway-smoke-" + Guid.NewGuid().ToString("N"));
+
+    public WindowSmokeTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose() => Directory.Delete(_dir, true);
+
+    [SkippableFact]
+    public void The_window_draws_the_demo_scene_into_its_screenshot()
+    {
+        using var display = VirtualDisplay.Open(out var reason);
+        Skip.If(display is null, reason);
+
+        var shot = Path.Combine(_dir, "demo.png");
+        var (exitCode, output) = RunGame(display.Name, "--scene", "Demo", "--screenshot", shot, "--screenshot-at", "0.5", "--data-dir", Path.Combine(_dir, "data"));
+        Assert.True(exitCode == 0, $"the program exited with {exitCode}: {output}");
+
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal((540, 960), (image.Width, image.Height));
+            var sky = Raylib.GetImageColor(image, 270, 20);
+            Assert.True(sky.B > 200 && sky.B > sky.R + 30, $"expected sky blue at the top, got {sky}.");
+            var machine = Raylib.GetImageColor(image, 160, 430);
+            Assert.True(machine.R > machine.G + 50 && machine.R > machine.B + 20, $"expected the pink machine on the left, got {machine}.");
+            var other = Raylib.GetImageColor(image, 365, 350);
+            Assert.True(other.G > other.R + 30, $"expected the mint machine on the right, got {other}.");
+            Assert.True(DistinctColours(image) > 200, "the picture is nearly flat: the scene was not drawn.");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static int DistinctColours(Raylib_cs.Image image)
+    {
+        var seen = new HashSet<int>();
+        for (var y = 0; y < image.Height; y += 4)
+            for (var x = 0; x < image.Width; x += 4)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                seen.Add(c.R << 16 | c.G << 8 | c.B);
+            }
+        return seen.Count;
+    }
+
+    private static (int ExitCode, string Output) RunGame(string display, params string[] args)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "Glaceway.dll");
+        var start = new ProcessStartInfo("dotnet", [program, .. args])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.Environment["DISPLAY"] = display;
+        using var process = Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(120_000))
+        {
+            process.Kill();
+            return (-1, "did not finish within 120 s");
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+}
