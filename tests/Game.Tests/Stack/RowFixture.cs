@@ -42,6 +42,13 @@ internal sealed class RowFixture : IDisposable
 
     public void Wire() => Manager.Initialize();
 
+    // The row is one kinematic body whose compound is its moulds, as the level builds it.
+    public void AddColliders()
+    {
+        Row.AddComponent<Rigidbody>().IsKinematic = true;
+        foreach (var popsicle in Popsicles.Concat(Loose)) popsicle.GameObject.AddComponent<BoxCollider>();
+    }
+
     public void FixedSteps(int count)
     {
         for (var i = 0; i < count; i++) Runtime.Frame(Clock.FixedStep);
