@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace Glaceway.Game.Tests.Stack;
+
+public sealed class CollectPulseTests : IDisposable
+{
+    private readonly RowFixture _row = new(2, new Vector3(0f, 0f, 10f));
+
+    public CollectPulseTests()
+    {
+        _row.Wire();
+        _row.Stack.m_CollectSizeTime = 0.5f;
+    }
+
+    public void Dispose() => _row.Dispose();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RunEndsOnceNoneOfItsPopsiclesIsInTheRow(bool loseTheJoinedMould)
+    {
+        var loose = _row.Loose[0];
+        _row.Stack.AddPopsicle(loose);
+        _row.Host.Step();
+        Assert.Equal(1, _row.Runtime.RunningRoutineCount);
+
+        if (loseTheJoinedMould) loose.HitToWall();
+        _row.Host.RunSeconds(2f);
+
+        Assert.Equal(0, _row.Runtime.RunningRoutineCount);
+    }
+
+    [Fact]
+    public void RunEndsWhenTheWholeRowIsLostMidPulse()
+    {
+        _row.Stack.AddPopsicle(_row.Loose[0]);
+        _row.Host.RunFrames(5);
+
+        foreach (var popsicle in _row.InRow.ToArray()) popsicle.HitToWall();
+        _row.Host.Step();
+
+        Assert.Equal(0, _row.Runtime.RunningRoutineCount);
+    }
+}
