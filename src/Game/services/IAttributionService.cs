@@ -1,0 +1,5 @@
+// Install attribution, started once per process.
+public interface IAttributionService
+{
+    void Start(AttributionConfig config);
+}

@@ -1,0 +1,6 @@
+public enum ProgressionStatus
+{
+    Start,
+    Complete,
+    Fail,
+}

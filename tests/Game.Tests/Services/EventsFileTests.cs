@@ -1,0 +1,51 @@
+using System.Text.Json;
+using Quayforge.Engine;
+
+public class EventsFileTests
+{
+    [Fact]
+    public void EachReportIsOneJsonLineWithTimeServiceEventAndFields()
+    {
+        using var data = new TempDataFolder();
+        var services = GameServices.Local(data.Folder, new Log(null), DeploymentSettings.None);
+
+        services.Publisher.LevelComplete(12, 1, 0);
+        services.Analytics.NewProgressionEvent(ProgressionStatus.Complete, "world01", "level12", 0);
+        services.Analytics.NewDesignEvent("RV:3X_Claimed:3X_Level4", 1f);
+        services.Reports.Flush();
+
+        var lines = File.ReadAllLines(data.File("analytics/events.jsonl"));
+        Assert.Equal(3, lines.Length);
+        using var publisher = JsonDocument.Parse(lines[0]);
+        var root = publisher.RootElement;
+        Assert.Equal(["time", "service", "event", "level", "attempt", "score"], root.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(DateTimeKind.Utc, root.GetProperty("time").GetDateTime().Kind);
+        Assert.Equal("publisher", root.GetProperty("service").GetString());
+        Assert.Equal("levelComplete", root.GetProperty("event").GetString());
+        Assert.Equal(0, root.GetProperty("score").GetInt32());
+        using var analytics = JsonDocument.Parse(lines[1]);
+        Assert.Equal(["world01", "level12"], analytics.RootElement.GetProperty("parts").EnumerateArray().Select(p => p.GetString()));
+        using var design = JsonDocument.Parse(lines[2]);
+        Assert.Equal(1.0, design.RootElement.GetProperty("value").GetDouble());
+    }
+
+    [Fact]
+    public void AnUnwritableFileIsToldOnceAndTheGameGoesOn()
+    {
+        using var data = new TempDataFolder();
+        Directory.CreateDirectory(data.File("analytics/events.jsonl"));
+        var warnings = new List<string>();
+        var log = new Log(null);
+        log.Written += (level, message) => { if (level == LogLevel.Warning) warnings.Add(message); };
+        var services = GameServices.Local(data.Folder, log, DeploymentSettings.None);
+
+        services.Publisher.GameStart();
+        services.Reports.Flush();
+        services.Publisher.LevelStart(1, 1);
+        services.Reports.Flush();
+
+        Assert.Single(warnings);
+        Assert.Contains("events.jsonl", warnings[0]);
+        Assert.Equal(2, services.Reports.Recent.Count);
+    }
+}
