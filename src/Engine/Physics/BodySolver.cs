@@ -11,7 +11,6 @@ internal sealed class BodySolver
     private readonly List<Rigidbody> _bodies = new();
 
     public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
-    public int Count => _bodies.Count;
 
     public void Add(Rigidbody body) => _bodies.Add(body);
     public void Remove(Rigidbody body) => _bodies.Remove(body);

@@ -43,7 +43,6 @@ public sealed class PhysicsWorld
     public float? GroundHeight { get; set; }
 
     public int ColliderCount => _broadPhase.Count;
-    public int BodyCount => _bodies.Count;
     public int ContactCount => _previous.Count;
 
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => _layers.Set(layerA, layerB, !ignore);
