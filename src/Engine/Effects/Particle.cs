@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace Quayforge.Engine;
 
-// One live particle. Position and Velocity are in the system's simulation space.
+// One live particle. Position and Velocity are in the system's simulation space; Color and Size are
+// what to draw now, StartColor and StartSize what it was born with.
 public struct Particle
 {
     public Vector3 Position;
@@ -10,6 +11,8 @@ public struct Particle
     public Quaternion Rotation;
     public Color Color;
     public float Size;
+    public Color StartColor;
+    public float StartSize;
     public float Age;
     public float Lifetime;
 }

@@ -30,6 +30,10 @@ public sealed class ParticleSystem : Component
     public ParticleColor StartColor { get; set; } = Color.White;
     public bool RandomStartRotation { get; set; }
 
+    // Over each particle's life (0 born, 1 gone): a tint on its start colour and a factor on its start size.
+    public Gradient? ColorOverLifetime { get; set; }
+    public AnimationCurve? SizeOverLifetime { get; set; }
+
     // Multiplies world gravity (9.81 down) acting on the particles.
     public float GravityModifier { get; set; }
     public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.Local;
@@ -133,8 +137,22 @@ public sealed class ParticleSystem : Component
             }
             p.Velocity += gravity;
             p.Position += p.Velocity * dt;
+            ApplyLifetimeCurves(ref p);
             i++;
         }
+    }
+
+    private void ApplyLifetimeCurves(ref Particle p)
+    {
+        if (ColorOverLifetime is null && SizeOverLifetime is null) return;
+        var life = p.Age / p.Lifetime;
+        if (ColorOverLifetime is not null)
+        {
+            var tint = ColorOverLifetime.Evaluate(life);
+            var c = p.StartColor;
+            p.Color = new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A);
+        }
+        if (SizeOverLifetime is not null) p.Size = p.StartSize * SizeOverLifetime.Evaluate(life);
     }
 
     private void RunEmission(float dt)
@@ -163,16 +181,21 @@ public sealed class ParticleSystem : Component
             start = Transform.TransformPoint(start);
             direction = Transform.TransformDirection(direction);
         }
-        _particles[_count++] = new Particle
+        var color = StartColor.Sample(random);
+        ref var p = ref _particles[_count++];
+        p = new Particle
         {
             Position = position ?? start,
             Velocity = direction * StartSpeed,
             Rotation = RandomStartRotation ? ParticleShapes.RandomRotation(random) : Quaternion.Identity,
-            Color = StartColor.Sample(random),
+            Color = color,
             Size = StartSize,
+            StartColor = color,
+            StartSize = StartSize,
             Age = 0f,
             Lifetime = StartLifetime,
         };
+        ApplyLifetimeCurves(ref p);
     }
 
     private static void ForChildren(Transform parent, Action<ParticleSystem> action)

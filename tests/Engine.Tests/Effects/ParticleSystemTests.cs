@@ -213,4 +213,27 @@ public class ParticleSystemTests
         Assert.True(system.IsPlaying);
         Assert.Equal(6, system.ParticleCount);
     }
+
+    [Fact]
+    public void LifetimeCurvesTintAndSizeEachParticleByItsAge()
+    {
+        var (world, system) = Quiet(s =>
+        {
+            s.StartLifetime = 1f;
+            s.StartSize = 2f;
+            s.StartColor = new Color(1f, 0.5f, 1f);
+            s.ColorOverLifetime = new Gradient(Color.White, Color.White.WithAlpha(0f));
+            s.SizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0f);
+        });
+        using var _ = world;
+        system.Emit(1);
+        Assert.Equal(2f, system.Particles[0].Size, 4);
+
+        world.Host.RunFrames(15);
+        var p = system.Particles[0];
+        Assert.Equal(1.5f, p.Size, 3);
+        Assert.Equal(0.75f, p.Color.A, 3);
+        Assert.Equal(0.5f, p.Color.G, 4);
+        Assert.Equal(2f, p.StartSize);
+    }
 }
