@@ -206,4 +206,23 @@ public class CameraRigTests
         Assert.True(largest > 0.05f, $"barely moved: {largest}");
         Assert.Equal(rig.Brain.ViewPosition, rig.View);
     }
+
+    [Fact]
+    public void ANewSceneCutsToItsOwnFirstCamera()
+    {
+        using var rig = new Rig();
+        rig.World.Runtime.Scenes.Register("Next", scene =>
+        {
+            scene.CreateObject("Main Camera").AddComponent<Camera>();
+            var go = scene.CreateObject("Start");
+            go.Transform.Position = new Vector3(0f, 8f, 100f);
+            go.AddComponent<VirtualCamera>().Priority = 1;
+        });
+        rig.World.Runtime.Scenes.LoadNow("Next");
+        rig.World.Host.Step();
+
+        Assert.False(rig.Brain.IsBlending);
+        Assert.Equal("Start", rig.Brain.Live!.GameObject.Name);
+        Assert.Equal(new Vector3(0f, 8f, 100f), rig.Brain.Output!.Transform.Position);
+    }
 }
