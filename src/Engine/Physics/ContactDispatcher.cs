@@ -15,8 +15,8 @@ internal static class ContactDispatcher
 
     private static void RaiseOnSide(in ContactPair pair, Collider self, Collider other, ContactKind kind)
     {
-        Collision? collision = null;
         if (!pair.IsCurrent) return;
+        Collision? collision = null;
         RaiseOnObject(self.GameObject, other, kind, ref collision);
         var body = self.Body;
         if (body is null || body.GameObject == self.GameObject || !pair.IsCurrent) return;

@@ -11,7 +11,7 @@ internal sealed class ContactFinder
 
     public ContactFinder(LayerMatrix layers) => _layers = layers;
 
-    public PairList Pairs { get; set; } = null!;
+    public PairList Pairs { get; private set; } = null!;
     public int SolidCount { get; private set; }
     public ref SolidContact SolidAt(int index) => ref _solids[index];
 

@@ -4,8 +4,9 @@ namespace Quayforge.Engine;
 
 // A kinematic body is moved by whoever sets its transform (or by MovePosition) and pushes dynamic
 // bodies without being pushed back. A dynamic body is moved by the physics step: it keeps its own
-// world pose, so a moving parent does not drag it along, and it takes up the transform's pose
-// again only when someone moves it there (its local position or rotation changed since the step).
+// world pose, so a moving parent does not drag it along (mould halves stay on the track as the row
+// runs on), and it takes up the transform's pose again only when someone moves it there (its local
+// position or rotation changed since the step wrote them).
 public sealed class Rigidbody : Component
 {
     private float _mass = 1;
@@ -16,8 +17,18 @@ public sealed class Rigidbody : Component
     private Quaternion _writtenLocalRotation;
     private Vector3? _movePosition;
     private Quaternion? _moveRotation;
+    private bool _isKinematic;
 
-    public bool IsKinematic { get; set; }
+    public bool IsKinematic
+    {
+        get => _isKinematic;
+        set
+        {
+            if (_isKinematic == value) return;
+            _isKinematic = value;
+            if (!value && GameObject is not null) TakeTransformPose();
+        }
+    }
     public bool UseGravity { get; set; } = true;
 
     // Metres per second and radians per second, world axes.
@@ -43,7 +54,15 @@ public sealed class Rigidbody : Component
     }
 
     public bool IsDynamic => !IsKinematic;
-    public Vector3 Position => IsDynamic && IsActiveAndEnabled ? _position : Transform.Position;
+    public Vector3 Position
+    {
+        get => IsDynamic && IsActiveAndEnabled ? _position : Transform.Position;
+        set
+        {
+            Transform.Position = value;
+            TakeTransformPose();
+        }
+    }
     internal float InverseMass => IsKinematic ? 0 : 1 / _mass;
     internal bool Touched { get; set; }
     internal float GroundPush { get; set; }
@@ -69,6 +88,13 @@ public sealed class Rigidbody : Component
     }
 
     protected internal override void OnDisable() => Runtime.Physics.Unregister(this);
+
+    // Tweens and routines may move a parent between steps; the body is put back before the view is drawn.
+    protected internal override void LateUpdate()
+    {
+        if (IsKinematic || Transform.LocalPosition != _writtenLocalPosition || Transform.LocalRotation != _writtenLocalRotation) return;
+        if (Transform.Position != _position || Transform.Rotation != _rotation) WritePose();
+    }
 
     internal void ApplyMoves()
     {

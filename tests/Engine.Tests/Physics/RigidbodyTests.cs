@@ -74,6 +74,43 @@ public sealed class RigidbodyTests
         Assert.Equal(new Vector3(2, 0.1f, 3), body.Position);
     }
 
+    private sealed class Runner : Component
+    {
+        protected internal override void Update() => Transform.Position += new Vector3(0, 0, 0.1f);
+    }
+
+    [Fact]
+    public void A_dynamic_body_is_put_back_after_its_parent_moves_between_steps()
+    {
+        _world.Runtime.Physics.GroundHeight = 0;
+        var row = Scene.CreateObject("Row");
+        var body = Half(new Vector3(0, 0.1f, 0), row.Transform);
+        _world.Host.RunSeconds(0.5f);
+        row.AddComponent<Runner>();
+
+        for (var i = 0; i < 5; i++)
+        {
+            _world.Host.Step();
+            Assert.Equal(0, body.Transform.Position.Z, 1e-4f);
+        }
+    }
+
+    [Fact]
+    public void A_kinematic_body_made_dynamic_starts_from_where_its_parent_has_carried_it()
+    {
+        _world.Runtime.Physics.GroundHeight = 0;
+        var row = Scene.CreateObject("Row");
+        var body = Half(new Vector3(0, 0.1f, 0), row.Transform);
+        body.IsKinematic = true;
+        _world.Host.RunFrames(3);
+        row.Transform.Position = new Vector3(0, 0, 10);
+        _world.Host.RunFrames(3);
+
+        body.IsKinematic = false;
+        _world.Host.RunSeconds(0.5f);
+        Assert.Equal(10, body.Position.Z, 1e-4f);
+    }
+
     [Fact]
     public void A_kinematic_body_ignores_gravity_and_moves_where_it_is_told_at_the_next_step()
     {
