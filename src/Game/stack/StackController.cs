@@ -1,3 +1,4 @@
+using Quayforge.Core;
 using Quayforge.Engine;
 
 namespace Quayforge.Glaceway;
@@ -94,6 +95,7 @@ public sealed class StackController : Component
             ?? throw new InvalidOperationException($"'{other.Name}' is tagged {PopsicleBase.PopsicleTag} but carries no PopsicleBase.");
         if (popsicle.m_PopsicleState != PopsicleBase.PopsicleState.Free) return;
         AddPopsicle(popsicle);
+        HapticManager.SetVibration(Haptics.RigidImpact);
     }
 
     // Each popsicle sits at its own mould length times its place; the movement spaces by the last one.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quayforge.Core;
 using Quayforge.Engine;
 using Quayforge.Glaceway;
 using static Quayforge.Glaceway.PopsicleBase;
@@ -6,8 +7,19 @@ using static Quayforge.Glaceway.PopsicleBase;
 namespace Glaceway.Game.Tests.Stack;
 
 // Loose moulds meet the row through the physics step, as in play.
-public sealed class StackJoiningTests
+public sealed class StackJoiningTests : IDisposable
 {
+    private readonly GameServices _previousServices = GameServices.Current;
+    private readonly RecordedHaptics _haptics = new();
+
+    public StackJoiningTests()
+    {
+        GameServices.Current = GameServices.InMemory(new Log(null), DeploymentSettings.None);
+        GameServices.Current.Haptics = _haptics;
+    }
+
+    public void Dispose() => GameServices.Current = _previousServices;
+
     [Fact]
     public void LooseMouldTouchedByTheLeadJoinsInLineOneMouldLengthAhead()
     {
@@ -23,6 +35,7 @@ public sealed class StackJoiningTests
         Assert.True(joined);
         Assert.Same(loose.Transform, row.Stack.GetLeadPopsicle());
         Assert.Equal(new Vector3(-0.2f, 0f, 3f), loose.Transform.LocalPosition);
+        Assert.Equal(new[] { Haptics.RigidImpact }, _haptics.Calls);
     }
 
     [Fact]
@@ -38,6 +51,7 @@ public sealed class StackJoiningTests
 
         Assert.Equal(4, row.Stack.GetPopsicleAmount());
         Assert.Single(row.InRow, p => p == loose);
+        Assert.Single(_haptics.Calls);
     }
 
     [Theory]
@@ -56,6 +70,7 @@ public sealed class StackJoiningTests
         row.FixedSteps(3);
 
         Assert.Equal(2, row.Stack.GetPopsicleAmount());
+        Assert.Empty(_haptics.Calls);
     }
 
     private static bool RunUntil(RowFixture row, Func<bool> condition, int maxSteps)
