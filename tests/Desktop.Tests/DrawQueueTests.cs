@@ -7,6 +7,7 @@ namespace Glaceway.Desktop.Tests;
 public class DrawQueueTests
 {
     private readonly Scene _scene;
+    private readonly DrawQueue _queue = new();
 
     public DrawQueueTests()
     {
@@ -16,35 +17,76 @@ public class DrawQueueTests
         _scene = runtime.Scene;
     }
 
-    private MeshRenderer Part(string name, float z, bool transparent, int extraMaterials = 0)
+    private MeshRenderer Part(float z, bool transparent, int extraMaterials = 0)
     {
-        var go = _scene.CreateObject(name);
+        var go = _scene.CreateObject($"part {z}");
         go.Transform.Position = new Vector3(0, 0, z);
         var r = go.AddComponent<MeshRenderer>();
-        r.SharedMaterial = new Material(name, Color.White) { Transparent = transparent };
-        for (var i = 0; i < extraMaterials; i++) r.Materials.Add(new Material($"{name}+{i}", Color.White) { Transparent = true });
+        r.Mesh = Mesh.Cylinder;
+        r.SharedMaterial = new Material("part", Color.White) { Transparent = transparent };
+        for (var i = 0; i < extraMaterials; i++) r.Materials.Add(new Material("extra", Color.White) { Transparent = true });
         return r;
     }
+
+    private static float[] Depths(ReadOnlySpan<DrawItem> items) => items.ToArray().Select(i => i.World.Translation.Z).ToArray();
 
     [Fact]
     public void Opaque_parts_come_front_to_back_and_transparent_ones_back_to_front()
     {
-        var queue = new DrawQueue();
-        foreach (var r in new[] { Part("o10", 10, false), Part("t5", 5, true), Part("o2", 2, false), Part("t20", 20, true), Part("t1", 1, true) })
-            queue.Add(r, Vector3.Zero);
-        queue.Sort();
-        Assert.Equal(["o2", "o10"], queue.Opaque.ToArray().Select(i => i.Material.Name));
-        Assert.Equal(["t20", "t5", "t1"], queue.Transparent.ToArray().Select(i => i.Material.Name));
+        foreach (var r in new[] { Part(10, false), Part(5, true), Part(2, false), Part(20, true), Part(1, true) })
+            _queue.Add(r, Vector3.Zero);
+        _queue.Sort();
+        Assert.Equal([2f, 10f], Depths(_queue.Opaque));
+        Assert.Equal([20f, 5f, 1f], Depths(_queue.Transparent));
     }
 
     [Fact]
     public void Each_material_of_a_renderer_is_drawn_and_the_queue_grows_past_its_first_size()
     {
-        var queue = new DrawQueue();
-        for (var i = 0; i < 300; i++) queue.Add(Part($"p{i}", i, false, extraMaterials: 1), Vector3.Zero);
-        Assert.Equal(300, queue.OpaqueCount);
-        Assert.Equal(300, queue.TransparentCount);
-        queue.Clear();
-        Assert.Equal(0, queue.OpaqueCount + queue.TransparentCount);
+        for (var i = 0; i < 300; i++) _queue.Add(Part(i, false, extraMaterials: 1), Vector3.Zero);
+        Assert.Equal(300, _queue.OpaqueCount);
+        Assert.Equal(300, _queue.TransparentCount);
+        _queue.Clear();
+        Assert.Equal(0, _queue.OpaqueCount + _queue.TransparentCount);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 0f)]
+    [InlineData(0.5f, 0.5f, -0.25f)]
+    [InlineData(0.25f, 0.25f, -0.375f)]
+    public void A_liquid_replaces_its_container_with_a_body_as_high_as_its_level(float level, float height, float centre)
+    {
+        var container = Part(0, transparent: true);
+        container.Transform.LocalScale = new Vector3(1, 2, 1);
+        container.GameObject.AddComponent(new LiquidVolume { Level = level, LiquidColor = Color.FromHex("#ff0000"), Alpha = 0.5f });
+        _queue.Add(container, new Vector3(0, 0, -10));
+
+        var body = Assert.Single(_queue.Transparent.ToArray());
+        Assert.Equal(new Color(1, 0, 0, 0.5f), body.Surface.Color);
+        Assert.Equal(height * 2, body.World.M22, 0.0001f);
+        Assert.Equal(centre * 2, body.World.Translation.Y, 0.0001f);
+    }
+
+    [Fact]
+    public void An_opaque_liquid_draws_with_the_opaque_parts()
+    {
+        var container = Part(0, transparent: true);
+        container.GameObject.AddComponent(new LiquidVolume { Level = 0.5f, Alpha = 1f });
+        _queue.Add(container, Vector3.Zero);
+        Assert.Equal(1, _queue.OpaqueCount);
+        Assert.Equal(0, _queue.TransparentCount);
+    }
+
+    [Fact]
+    public void An_empty_liquid_draws_nothing_and_a_switched_off_one_leaves_the_container_as_it_is()
+    {
+        var empty = Part(0, transparent: true);
+        empty.GameObject.AddComponent(new LiquidVolume { Level = 0f });
+        var off = Part(1, transparent: true);
+        off.GameObject.AddComponent(new LiquidVolume { Level = 1f }).Enabled = false;
+        _queue.Add(empty, Vector3.Zero);
+        _queue.Add(off, Vector3.Zero);
+        Assert.Equal([1f], Depths(_queue.Transparent));
+        Assert.Equal(Color.White, _queue.Transparent[0].Surface.Color);
     }
 }

@@ -33,6 +33,10 @@ public sealed class WindowSmokeTests : IDisposable
             Assert.True(machine.R > machine.G + 50 && machine.R > machine.B + 20, $"expected the pink machine on the left, got {machine}.");
             var other = Raylib.GetImageColor(image, 365, 350);
             Assert.True(other.G > other.R + 30, $"expected the mint machine on the right, got {other}.");
+            var liquid = Raylib.GetImageColor(image, 270, 820);
+            Assert.True(liquid.R > liquid.G + 40, $"expected the pink liquid in the mould at the front, got {liquid}.");
+            var pill = Raylib.GetImageColor(image, 180, 75);
+            Assert.True(pill.R > 230 && pill.G > 230, $"expected the white level pill of the interface at the top, got {pill}.");
             Assert.True(DistinctColours(image) > 200, "the picture is nearly flat: the scene was not drawn.");
         }
         finally

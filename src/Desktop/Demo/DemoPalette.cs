@@ -12,5 +12,7 @@ internal static class DemoPalette
     public static readonly Color Lilac = Color.FromHex("#b8a4f0");
     public static readonly Color Orange = Color.FromHex("#ffa45c");
     public static readonly Color Chocolate = Color.FromHex("#6b3e26");
+    public static readonly Color Strawberry = Color.FromHex("#ff4f7a");
+    public static readonly Color Ink = Color.FromHex("#4a3f6b");
     public static readonly Color Glass = Color.FromHex("#dff3ff66");
 }

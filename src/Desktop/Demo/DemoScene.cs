@@ -34,6 +34,27 @@ public static class DemoScene
 
         var mould = Shape(scene, "Mould", Mesh.Cylinder, new Vector3(0, 0.6f, -1f), new Vector3(0.9f, 1.2f, 0.9f), DemoPalette.Glass);
         mould.GetComponent<MeshRenderer>()!.SharedMaterial.Transparent = true;
+        var liquid = Shape(scene, "Liquid", Mesh.Cylinder, Vector3.Zero, Vector3.One, DemoPalette.Glass);
+        liquid.Transform.SetParent(mould.Transform, false);
+        liquid.GetComponent<MeshRenderer>()!.CastShadow = false;
+        liquid.AddComponent(new LiquidVolume { Level = 0.6f, LiquidColor = DemoPalette.Strawberry, Alpha = 0.8f }).GameObject.AddComponent<Filling>();
+
+        Burst(scene, new Vector3(1.4f, 2.2f, 4f));
+        DemoInterface.Build(scene);
+    }
+
+    private static void Burst(Scene scene, Vector3 position)
+    {
+        var go = scene.CreateObject("Burst");
+        go.Transform.Position = position;
+        go.AddComponent(new ParticleSystem
+        {
+            Looping = true, Duration = 0.6f, RateOverTime = 0, BurstCount = 40, StartLifetime = 1.2f, StartSpeed = 4f,
+            StartSize = 0.16f, GravityModifier = 0.6f, Shape = ParticleShape.Sphere, ShapeRadius = 0.2f,
+            StartColor = ParticleColor.Between(DemoPalette.Pink, DemoPalette.Yellow), RandomStartRotation = true,
+            SimulationSpace = ParticleSimulationSpace.World,
+        });
+        go.AddComponent<ParticleSystemRenderer>().Mesh = Mesh.Cube;
     }
 
     private static GameObject Shape(Scene scene, string name, Mesh mesh, Vector3 position, Vector3 scale, Color color)

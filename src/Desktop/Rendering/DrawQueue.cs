@@ -23,18 +23,28 @@ internal sealed class DrawQueue
         TransparentCount = 0;
     }
 
+    // A renderer holding a switched-on liquid draws the liquid in place of its own mesh.
     public void Add(MeshRenderer renderer, Vector3 eye)
     {
+        var liquid = renderer.GetComponent<LiquidVolume>();
+        if (liquid is { IsActiveAndEnabled: true })
+        {
+            if (LiquidBody.TryGet(renderer, liquid, out var body)) Add(body, body.Surface.IsSeeThrough, eye, LiquidBody.SortBias);
+            return;
+        }
         var world = renderer.Transform.LocalToWorld;
-        var distance = Vector3.DistanceSquared(world.Translation, eye);
         var materials = renderer.Materials;
         // More materials than the mesh has parts draw over it again, each in turn.
         for (var i = 0; i < materials.Count; i++)
-        {
-            var item = new DrawItem(world, renderer.Mesh.Shape, materials[i]);
-            if (materials[i].Transparent) Push(ref _transparent, ref _transparentKeys, TransparentCount++, item, -distance);
-            else Push(ref _opaque, ref _opaqueKeys, OpaqueCount++, item, distance);
-        }
+            Add(new DrawItem(world, renderer.Mesh.Shape, Surface.Of(materials[i])), materials[i].Transparent, eye);
+    }
+
+    // The bias pushes an item back in the order among see-through parts at the same distance.
+    public void Add(in DrawItem item, bool transparent, Vector3 eye, float bias = 0f)
+    {
+        var distance = Vector3.DistanceSquared(item.World.Translation, eye) + bias;
+        if (transparent) Push(ref _transparent, ref _transparentKeys, TransparentCount++, item, -distance);
+        else Push(ref _opaque, ref _opaqueKeys, OpaqueCount++, item, distance);
     }
 
     public void Sort()

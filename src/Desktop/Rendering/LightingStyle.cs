@@ -7,9 +7,9 @@ namespace Glaceway.Desktop;
 internal static class LightingStyle
 {
     public static readonly Vector3 ToLight = Vector3.Normalize(new Vector3(-0.35f, 0.85f, -0.45f));
-    public static readonly Vector3 LightColor = new(0.78f, 0.74f, 0.68f);
-    public static readonly Vector3 SkyAmbient = new(0.52f, 0.56f, 0.64f);
-    public static readonly Vector3 GroundAmbient = new(0.36f, 0.33f, 0.34f);
+    public static readonly Vector3 LightColor = new(0.66f, 0.63f, 0.58f);
+    public static readonly Vector3 SkyAmbient = new(0.46f, 0.49f, 0.56f);
+    public static readonly Vector3 GroundAmbient = new(0.34f, 0.31f, 0.32f);
     public static readonly Vector3 RimColor = new(0.22f, 0.25f, 0.3f);
     public const float FogStart = 45f;
     public const float FogEnd = 170f;

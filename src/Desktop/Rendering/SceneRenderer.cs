@@ -1,76 +1,76 @@
-using System.Numerics;
 using Quayforge.Engine;
 using Raylib_cs;
 
 namespace Glaceway.Desktop;
 
-// Draws what the scene holds through its first active camera: opaque parts, blob shadows,
-// then transparent parts. Call between BeginTextureMode and EndTextureMode.
+// Draws what the runtime holds through its camera: opaque parts, blob shadows, see-through
+// parts back to front, then the interface on top. Call between BeginTextureMode and EndTextureMode.
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly SceneWalker _walker = new();
     private readonly DrawQueue _queue = new();
     private readonly PrimitiveMeshes _meshes = new();
-    private readonly LitShader _shader = new();
+    private readonly MeshDrawer _drawer = new();
+    private readonly ParticleBatch _particles = new();
     private readonly BlobShadows _shadows = new();
+    private readonly WidgetRenderer _widgets;
 
-    public int DrawCalls { get; private set; }
+    public SceneRenderer(UiFont font) => _widgets = new WidgetRenderer(font);
 
-    public void Draw(Scene scene, int width, int height)
+    public int MeshDraws { get; private set; }
+
+    public void Draw(Runtime runtime, int width, int height)
     {
-        _walker.Walk(scene);
+        _walker.Walk(runtime.Scene, runtime.Cameras.Output);
         var camera = _walker.Camera;
         Raylib.ClearBackground(ColorConvert.ToRaylib(camera?.Background ?? Quayforge.Engine.Color.Black));
-        DrawCalls = 0;
-        if (camera is null) return;
-
-        var eye = camera.Transform.Position;
-        _queue.Clear();
-        foreach (var r in _walker.Renderers) _queue.Add(r, eye);
-        _queue.Sort();
-
-        Begin3D(camera, width / (float)height);
-        _shader.BeginFrame(eye, ColorConvert.ToVector(camera.Background));
-        DrawAll(_queue.Opaque);
-        _shadows.Draw(_walker.Renderers);
-        Rlgl.DisableDepthMask();
-        DrawAll(_queue.Transparent);
-        Rlgl.EnableDepthMask();
-        End3D();
+        MeshDraws = 0;
+        if (camera is not null) Draw3D(camera, width / (float)height);
+        _widgets.Draw(runtime.Widgets, height);
     }
 
     public void Dispose()
     {
         _shadows.Dispose();
-        _shader.Dispose();
+        _particles.Dispose();
+        _drawer.Dispose();
         _meshes.Dispose();
+    }
+
+    private void Draw3D(Camera camera, float aspect)
+    {
+        var eye = camera.Transform.Position;
+        _queue.Clear();
+        foreach (var r in _walker.Renderers) _queue.Add(r, eye);
+        _queue.Sort();
+
+        var fog = ColorConvert.ToVector(camera.Background);
+        ViewSetup.Begin(camera, aspect);
+        _drawer.Program.BeginFrame(eye, fog);
+        _particles.BeginFrame(eye, fog);
+        DrawAll(_queue.Opaque);
+        DrawParticles(seeThrough: false);
+        _shadows.Draw(_walker.Renderers);
+        Rlgl.DisableDepthMask();
+        DrawAll(_queue.Transparent);
+        DrawParticles(seeThrough: true);
+        Rlgl.EnableDepthMask();
+        ViewSetup.End();
     }
 
     private void DrawAll(ReadOnlySpan<DrawItem> items)
     {
-        foreach (ref readonly var item in items) _shader.Draw(_meshes[item.Shape], item.Material, item.World);
-        DrawCalls += items.Length;
+        foreach (ref readonly var item in items) _drawer.Draw(_meshes[item.Shape], item.Surface, item.World);
+        MeshDraws += items.Length;
     }
 
-    private static void Begin3D(Camera camera, float aspect)
+    private void DrawParticles(bool seeThrough)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(ViewMath.ForRaylib(ViewMath.Projection(camera.FieldOfView, aspect, camera.Near, camera.Far)));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.SetMatrixModelView(ViewMath.ForRaylib(ViewMath.View(camera.Transform)));
-        Rlgl.EnableDepthTest();
-    }
-
-    private static void End3D()
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.DisableDepthTest();
+        foreach (var renderer in _walker.Particles)
+        {
+            var system = renderer.GetComponent<ParticleSystem>();
+            if (system is null || system.ParticleCount == 0) continue;
+            if (ParticleBatch.IsSeeThrough(system, renderer) == seeThrough) _particles.Draw(system, renderer);
+        }
     }
 }

@@ -10,11 +10,14 @@ internal sealed class SceneWalker
 
     public Camera? Camera { get; private set; }
     public List<MeshRenderer> Renderers { get; } = new();
+    public List<ParticleSystemRenderer> Particles { get; } = new();
 
-    public void Walk(Scene scene)
+    // The camera rig's output camera when it is live, otherwise the first active camera.
+    public void Walk(Scene scene, Camera? preferred)
     {
-        Camera = null;
+        Camera = preferred is { IsActiveAndEnabled: true, IsDestroyed: false } ? preferred : null;
         Renderers.Clear();
+        Particles.Clear();
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++) Visit(roots[i]);
     }
@@ -32,6 +35,7 @@ internal sealed class SceneWalker
             switch (c)
             {
                 case MeshRenderer r: Renderers.Add(r); break;
+                case ParticleSystemRenderer p: Particles.Add(p); break;
                 case Camera cam when Camera is null: Camera = cam; break;
             }
         }

@@ -16,8 +16,8 @@ internal sealed class GameWindow : IDisposable
     private readonly MouseTouchSource _mouse = new();
     private readonly PauseOverlay _pause = new();
     private readonly RenderTexture2D _target;
-    private readonly SceneRenderer _renderer;
     private readonly UiFont _font;
+    private readonly SceneRenderer _renderer;
     private readonly FocusPause _focus = new();
     private WindowSettings _settings;
 
@@ -33,8 +33,8 @@ internal sealed class GameWindow : IDisposable
         if (_settings.Fullscreen && options.Window is null) Raylib.ToggleBorderlessWindowed();
         _target = Raylib.LoadRenderTexture(TargetWidth, TargetHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        _renderer = new SceneRenderer();
         _font = new UiFont(runtime.Log);
+        _renderer = new SceneRenderer(_font);
         runtime.Input.SetScreenSize(TargetWidth, TargetHeight);
     }
 
@@ -91,7 +91,7 @@ internal sealed class GameWindow : IDisposable
     private void DrawTarget()
     {
         Raylib.BeginTextureMode(_target);
-        _renderer.Draw(_runtime.Scene, TargetWidth, TargetHeight);
+        _renderer.Draw(_runtime, TargetWidth, TargetHeight);
         _pause.Draw(_font, TargetWidth, TargetHeight);
         Raylib.EndTextureMode();
     }

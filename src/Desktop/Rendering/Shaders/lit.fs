@@ -2,6 +2,7 @@
 
 in vec3 worldPosition;
 in vec3 worldNormal;
+in vec4 tint;
 
 uniform vec4 colDiffuse;
 uniform vec3 emission;
@@ -20,6 +21,7 @@ out vec4 finalColor;
 
 void main()
 {
+    vec4 base = colDiffuse * tint;
     vec3 n = normalize(worldNormal);
     if (!gl_FrontFacing) n = -n;
     vec3 v = normalize(eye - worldPosition);
@@ -30,7 +32,7 @@ void main()
     float specular = pow(max(dot(n, normalize(toLight + v)), 0.0), shininess) * gloss;
     float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0);
 
-    vec3 c = colDiffuse.rgb * (ambient + lightColor * diffuse) + lightColor * specular + rimColor * rim + emission;
+    vec3 c = base.rgb * (ambient + lightColor * diffuse) + lightColor * specular + rimColor * rim + emission;
     float fog = clamp((length(eye - worldPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
-    finalColor = vec4(mix(c, fogColor, fog), colDiffuse.a);
+    finalColor = vec4(mix(c, fogColor, fog), base.a);
 }

@@ -9,10 +9,12 @@ uniform mat4 matNormal;
 
 out vec3 worldPosition;
 out vec3 worldNormal;
+out vec4 tint;
 
 void main()
 {
     worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
     worldNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+    tint = vec4(1.0);
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }

@@ -3,23 +3,22 @@ using Raylib_cs;
 
 namespace Glaceway.Desktop;
 
-// The lit shader and the raylib material that carries it into DrawMesh. Per-material uniforms are
-// only sent when they change from the previous draw.
-internal sealed unsafe class LitShader : IDisposable
+// One compiled variant of the lit shading (all share lit.fs): the light and air are set once,
+// the eye and fog once a frame, and a surface's emission and gloss only when they change.
+internal sealed class LitProgram : IDisposable
 {
     private readonly int _emission;
     private readonly int _gloss;
     private readonly int _eye;
     private readonly int _fogColor;
-    private Raylib_cs.Material _material;
     private Vector3 _lastEmission = new(float.NaN);
     private float _lastGloss = float.NaN;
 
-    public LitShader()
+    public LitProgram(string vertexShaderFile)
     {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSource.Read("lit.vs"), ShaderSource.Read("lit.fs"));
+        Shader = Raylib.LoadShaderFromMemory(ShaderSource.Read(vertexShaderFile), ShaderSource.Read("lit.fs"));
         if (!Raylib.IsShaderValid(Shader))
-            throw new InvalidOperationException("The lit shader did not compile; OpenGL 3.3 with GLSL 330 is needed (see the log above).");
+            throw new InvalidOperationException($"The lit shader ({vertexShaderFile} + lit.fs) did not compile; OpenGL 3.3 with GLSL 330 is needed (see the log above).");
         _emission = Location("emission");
         _gloss = Location("gloss");
         _eye = Location("eye");
@@ -30,8 +29,6 @@ internal sealed unsafe class LitShader : IDisposable
         Set(Location("groundAmbient"), LightingStyle.GroundAmbient);
         Set(Location("rimColor"), LightingStyle.RimColor);
         Raylib.SetShaderValue(Shader, Location("fogRange"), new Vector2(LightingStyle.FogStart, LightingStyle.FogEnd), ShaderUniformDataType.Vec2);
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = Shader;
     }
 
     public Shader Shader { get; }
@@ -42,29 +39,26 @@ internal sealed unsafe class LitShader : IDisposable
         Set(_fogColor, fogColor);
     }
 
-    public void Draw(Raylib_cs.Mesh mesh, Quayforge.Engine.Material material, in Matrix4x4 world, float alphaScale = 1f)
+    // Whether SetSurface would change anything, so a batch knows to flush what it holds first.
+    public bool Differs(in Surface surface) =>
+        ColorConvert.ToVector(surface.Emission) != _lastEmission || surface.Gloss != _lastGloss;
+
+    public void SetSurface(in Surface surface)
     {
-        var emission = ColorConvert.ToVector(material.Emission);
+        var emission = ColorConvert.ToVector(surface.Emission);
         if (emission != _lastEmission)
         {
             Set(_emission, emission);
             _lastEmission = emission;
         }
-        if (material.Gloss != _lastGloss)
+        if (surface.Gloss != _lastGloss)
         {
-            Raylib.SetShaderValue(Shader, _gloss, material.Gloss, ShaderUniformDataType.Float);
-            _lastGloss = material.Gloss;
+            Raylib.SetShaderValue(Shader, _gloss, surface.Gloss, ShaderUniformDataType.Float);
+            _lastGloss = surface.Gloss;
         }
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(material.Color, alphaScale);
-        Raylib.DrawMesh(mesh, _material, ViewMath.ForRaylib(world));
     }
 
-    public void Dispose()
-    {
-        // The material's shader is ours: unload it once, not through the material as well.
-        Raylib.UnloadShader(Shader);
-        Raylib.MemFree(_material.Maps);
-    }
+    public void Dispose() => Raylib.UnloadShader(Shader);
 
     private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
 
