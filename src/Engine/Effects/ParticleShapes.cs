@@ -7,19 +7,21 @@ internal static class ParticleShapes
 {
     public static void Sample(ParticleSystem system, RandomSource random, out Vector3 position, out Vector3 direction)
     {
+        var shell = system.EmitFromShell;
         switch (system.Shape)
         {
             case ParticleShape.Sphere:
                 direction = RandomUnit(random);
-                position = direction * (system.ShapeRadius * MathF.Cbrt(random.Value));
+                position = direction * (system.ShapeRadius * (shell ? 1f : MathF.Cbrt(random.Value)));
                 break;
             case ParticleShape.Box:
                 var size = system.ShapeBoxSize;
                 position = new Vector3((random.Value - 0.5f) * size.X, (random.Value - 0.5f) * size.Y, (random.Value - 0.5f) * size.Z);
+                if (shell) position = OntoBoxFace(random, position, size);
                 direction = Vector3.UnitZ;
                 break;
             default:
-                var r = system.ShapeRadius * MathF.Sqrt(random.Value);
+                var r = system.ShapeRadius * (shell ? 1f : MathF.Sqrt(random.Value));
                 var around = random.Value * MathF.Tau;
                 position = new Vector3(r * MathF.Cos(around), r * MathF.Sin(around), 0f);
                 direction = InCone(random, system.ShapeAngle);
@@ -36,6 +38,19 @@ internal static class ParticleShapes
         var a = MathF.Sqrt(1f - u1);
         var b = MathF.Sqrt(u1);
         return new Quaternion(a * MathF.Sin(u2), a * MathF.Cos(u2), b * MathF.Sin(u3), b * MathF.Cos(u3));
+    }
+
+    // Pushes a point inside the box out onto one of its faces, each face chosen by its share of the area.
+    private static Vector3 OntoBoxFace(RandomSource random, Vector3 inside, Vector3 size)
+    {
+        var yz = size.Y * size.Z;
+        var xz = size.X * size.Z;
+        var xy = size.X * size.Y;
+        var pick = random.Value * (yz + xz + xy);
+        var side = random.Value < 0.5f ? -0.5f : 0.5f;
+        if (pick < yz) return inside with { X = side * size.X };
+        if (pick < yz + xz) return inside with { Y = side * size.Y };
+        return inside with { Z = side * size.Z };
     }
 
     private static Vector3 RandomUnit(RandomSource random)

@@ -192,6 +192,46 @@ public class ParticleSystemTests
         }
     }
 
+    [Theory]
+    [InlineData(ParticleShape.Cone)]
+    [InlineData(ParticleShape.Sphere)]
+    [InlineData(ParticleShape.Box)]
+    public void ShellEmissionStartsOnTheSurfaceOnly(ParticleShape shape)
+    {
+        var box = new Vector3(0.4f, 2f, 0.4f);
+        var (world, system) = Quiet(s =>
+        {
+            s.Shape = shape;
+            s.EmitFromShell = true;
+            s.ShapeRadius = 0.5f;
+            s.ShapeBoxSize = box;
+            s.StartLifetime = 10f;
+        });
+        using var _ = world;
+        system.Emit(300);
+        var onLongSides = 0;
+        foreach (var p in system.Particles)
+        {
+            var at = p.Position;
+            switch (shape)
+            {
+                case ParticleShape.Cone:
+                    Assert.Equal(0.5f, new Vector2(at.X, at.Y).Length(), 4);
+                    break;
+                case ParticleShape.Sphere:
+                    Assert.Equal(0.5f, at.Length(), 4);
+                    break;
+                default:
+                    var onFace = MathF.Abs(MathF.Abs(at.X) - 0.2f) < 1e-5f || MathF.Abs(MathF.Abs(at.Y) - 1f) < 1e-5f || MathF.Abs(MathF.Abs(at.Z) - 0.2f) < 1e-5f;
+                    Assert.True(onFace, $"{at} is not on a face of the box");
+                    if (MathF.Abs(at.Y) < 1f - 1e-5f) onLongSides++;
+                    break;
+            }
+        }
+        // The four long sides hold 3.2 of the box's 3.52 area: most particles land there.
+        if (shape == ParticleShape.Box) Assert.InRange(onLongSides, 240, 300);
+    }
+
     [Fact]
     public void ABurstSetToDeactivateReturnsItselfAndReplaysWhenReactivated()
     {
