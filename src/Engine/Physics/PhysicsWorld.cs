@@ -30,6 +30,7 @@ public sealed class PhysicsWorld
     private ContactEvent[] _events = new ContactEvent[32];
     private int _eventCount;
     private uint _nextId = 1;
+    private int _colliderCount;
 
     internal PhysicsWorld() => _finder = new ContactFinder(_layers);
 
@@ -42,7 +43,7 @@ public sealed class PhysicsWorld
     // A floor under everything for dynamic bodies, whatever their layer; null for none.
     public float? GroundHeight { get; set; }
 
-    public int ColliderCount => _broadPhase.Count;
+    public int ColliderCount => _colliderCount;
     public int ContactCount => _previous.Count;
 
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => _layers.Set(layerA, layerB, !ignore);
@@ -59,6 +60,7 @@ public sealed class PhysicsWorld
     internal void Register(Collider collider)
     {
         collider.PhysicsId = _nextId++;
+        _colliderCount++;
         _broadPhase.Add(collider);
     }
 
@@ -67,6 +69,7 @@ public sealed class PhysicsWorld
         if (collider.PhysicsId == 0) return;
         collider.PhysicsId = 0;
         collider.Body = null;
+        _colliderCount--;
         _broadPhase.MarkLeaver();
     }
 

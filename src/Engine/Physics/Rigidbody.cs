@@ -29,6 +29,7 @@ public sealed class Rigidbody : Component
             if (!value && GameObject is not null) TakeTransformPose();
         }
     }
+
     public bool UseGravity { get; set; } = true;
 
     // Metres per second and radians per second, world axes.
@@ -54,15 +55,17 @@ public sealed class Rigidbody : Component
     }
 
     public bool IsDynamic => !IsKinematic;
+
     public Vector3 Position
     {
-        get => IsDynamic && IsActiveAndEnabled ? _position : Transform.Position;
+        get => IsDynamic && IsActiveAndEnabled && Transform.LocalPosition == _writtenLocalPosition ? _position : Transform.Position;
         set
         {
             Transform.Position = value;
             TakeTransformPose();
         }
     }
+
     internal float InverseMass => IsKinematic ? 0 : 1 / _mass;
     internal bool Touched { get; set; }
     internal float GroundPush { get; set; }

@@ -200,4 +200,28 @@ public sealed class ContactTests
         MoveTo(row, 5f);
         Assert.Equal(new[] { "C:Enter:Mould", "A:Enter:Mould", "B:Enter:Mould" }, _journal);
     }
+
+    [Fact]
+    public void Colliders_are_registered_only_while_enabled_and_active_in_the_hierarchy_and_none_outlive_their_scene()
+    {
+        var physics = _world.Runtime.Physics;
+        var parent = Scene.CreateObject("Parent");
+        var child = Box(Scene, "Child", Vector3.Zero, Vector3.One, parent: parent.Transform);
+        var collider = child.GetComponent<BoxCollider>()!;
+        Assert.Equal(1, physics.ColliderCount);
+
+        parent.SetActive(false);
+        Assert.Equal(0, physics.ColliderCount);
+        collider.Enabled = false;
+        parent.SetActive(true);
+        Assert.Equal(0, physics.ColliderCount);
+        collider.Enabled = true;
+        Assert.Equal(1, physics.ColliderCount);
+
+        _world.Runtime.Scenes.Register("Empty", _ => { });
+        _world.Runtime.Scenes.LoadNow("Empty");
+        Assert.Equal(0, physics.ColliderCount);
+        _world.Host.RunFrames(2);
+        Assert.Equal(0, physics.ContactCount);
+    }
 }
