@@ -7,7 +7,8 @@ namespace Quayforge.Engine;
 // the span between the anchors (with both anchors equal it is the plain size). The anchored position
 // moves the pivot away from the anchors' point at the pivot's fractions, and lives in the object's
 // Transform.LocalPosition (x, y), so position tweens on the transform move the widget too.
-// Transform.LocalScale scales the rect and its children about the pivot; deactivating the object hides it.
+// Transform.LocalScale scales the rect and its children about the pivot (rotation is not used);
+// deactivating the object hides it.
 // An object under a canvas without a LayoutRect behaves as one stretched over its parent.
 public sealed class LayoutRect : Component
 {
