@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quayforge.Engine;
+using Quayforge.Glaceway;
 
 namespace Glaceway.Game.Tests.Stack;
 
@@ -40,5 +42,19 @@ public sealed class CollectPulseTests : IDisposable
         _row.Host.Step();
 
         Assert.Equal(0, _row.Runtime.RunningRoutineCount);
+    }
+
+    [Fact]
+    public void FourMouldPulseEndsAfterTheRearmostWindow()
+    {
+        using var row = new RowFixture(3, new Vector3(0f, 0f, 10f));
+        row.Wire();
+        row.Host.Step();
+        row.Stack.AddPopsicle(row.Loose[0]);
+
+        row.Host.RunFrames(97);
+        Assert.Equal(1, row.Runtime.RunningRoutineCount);
+        row.Host.Step();
+        Assert.Equal(0, row.Runtime.RunningRoutineCount);
     }
 }
