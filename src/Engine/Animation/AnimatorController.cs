@@ -20,7 +20,7 @@ public sealed class AnimatorController
         _states.Add(state);
     }
 
-    public bool TryGetIndex(string name, out int index) => _index.TryGetValue(name, out index);
+    internal bool TryGetIndex(string name, out int index) => _index.TryGetValue(name, out index);
 
-    public string DescribeStates() => string.Join(", ", _index.Keys);
+    internal string DescribeStates() => string.Join(", ", _index.Keys);
 }

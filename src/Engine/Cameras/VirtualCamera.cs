@@ -37,9 +37,6 @@ public sealed class VirtualCamera : Component
 
     internal long RaisedStamp { get; private set; }
 
-    // Puts the camera on its target at once, as if it had always been there.
-    public void SnapToTarget() => Compute(0f, snap: true);
-
     protected internal override void OnEnable()
     {
         Stamp();
@@ -48,13 +45,13 @@ public sealed class VirtualCamera : Component
 
     protected internal override void OnDisable() => Runtime.Cameras.Remove(this);
 
-    internal void Compute(float deltaTime, bool snap = false)
+    internal void Compute(float deltaTime)
     {
         var position = Transform.Position;
         if (Follow is not null && !Follow.GameObject.IsDestroyed)
         {
             var goal = Follow.Position + FollowOffset;
-            position = snap ? goal : new Vector3(
+            position = new Vector3(
                 Approach(position.X, goal.X, Damping.X, deltaTime),
                 Approach(position.Y, goal.Y, Damping.Y, deltaTime),
                 Approach(position.Z, goal.Z, Damping.Z, deltaTime));

@@ -15,9 +15,6 @@ public readonly struct ParticleColor
         _gradient = gradient;
     }
 
-    // The colour of a constant setting, or the first of two.
-    public Color Color => _min;
-
     public static ParticleColor Between(Color a, Color b) => new(a, b, null);
 
     public static ParticleColor FromGradient(Gradient gradient) => new(Color.White, Color.White, gradient);
