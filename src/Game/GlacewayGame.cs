@@ -7,8 +7,27 @@ public static class GlacewayGame
 {
     public const string BootScene = "Boot";
 
-    public static void Register(Runtime runtime)
+    public static void Register(Runtime runtime, GameSetup? setup = null)
     {
-        runtime.Scenes.Register(BootScene, _ => { });
+        setup ??= new GameSetup();
+        GameServices.Current = setup.Services
+            ?? GameServices.Local(runtime.Data, runtime.Log, DeploymentSettings.FromEnvironmentOrBesideExecutable(runtime.Log));
+        SDKEventManager.OnGameStart();
+
+        var flow = FlowAssets.Load(setup.Content, runtime.Scenes);
+        runtime.Scenes.Register(BootScene, scene => BuildBoot(scene, flow, setup.Boot));
+    }
+
+    private static void BuildBoot(Scene scene, FlowAssets flow, BootOverride? boot)
+    {
+        var root = scene.CreateObject("MainScene");
+        root.AddComponent<SaveLoadManager>();
+        var main = root.AddComponent<MainScene>();
+        main.m_SceneDataBase = flow.SceneDataBase;
+        main.m_GameManagerParameters = flow.Parameters;
+        if (boot is null) return;
+        main.m_IsSetLevel = true;
+        main.m_SetLevel = boot.Level;
+        main.m_SetCoin = boot.Coin;
     }
 }

@@ -1,8 +1,6 @@
 // Ad mediation: given its key and initialised once; the game requests no advertisement.
 public interface IAdMediationService
 {
-    event Action? OnSdkInitializedEvent;
-
     void SetSdkKey(string? sdkKey);
 
     void InitializeSdk();

@@ -15,8 +15,6 @@ public sealed class LocalAdMediationService : IAdMediationService
         _log = log;
     }
 
-    public event Action? OnSdkInitializedEvent;
-
     public void SetSdkKey(string? sdkKey) => _keyConfigured = sdkKey is not null;
 
     public void InitializeSdk()
@@ -24,6 +22,5 @@ public sealed class LocalAdMediationService : IAdMediationService
         if (!_keyConfigured)
             _log.Info($"Ad mediation has no SDK key (set {DeploymentSettings.SdkKeyVariable} or \"{DeploymentSettings.SdkKeyKey}\" in {DeploymentSettings.FileName}); recording locally.");
         _reports.Add(Service, "initialize", new ReportField("sdkKeyConfigured", _keyConfigured));
-        OnSdkInitializedEvent?.Invoke();
     }
 }

@@ -1,0 +1,13 @@
+namespace Quayforge.Glaceway;
+
+// What a host decides before the game starts: where content comes from, which services it talks
+// to, and a level to start on.
+public sealed class GameSetup
+{
+    public ContentFolder Content { get; init; } = ContentFolder.BesideExecutable();
+
+    // Null: the local services, reporting to analytics/events.jsonl in the runtime's data folder.
+    public GameServices? Services { get; init; }
+
+    public BootOverride? Boot { get; init; }
+}

@@ -1,0 +1,39 @@
+namespace Quayforge.Glaceway;
+
+// The level count and the scene list, read from content/assets and checked against each other,
+// so that every level number from 1 up maps onto a named scene.
+public sealed class FlowAssets
+{
+    public const string ParametersAsset = "game-manager";
+    public const string SceneListAsset = "scene-list";
+
+    private FlowAssets(GameManagerParameters parameters, SceneDataBase sceneDataBase)
+    {
+        Parameters = parameters;
+        SceneDataBase = sceneDataBase;
+    }
+
+    public GameManagerParameters Parameters { get; }
+    public SceneDataBase SceneDataBase { get; }
+
+    public static FlowAssets Load(ContentFolder content, Quayforge.Engine.SceneManager scenes)
+    {
+        var entry = content.LoadAsset(ParametersAsset);
+        var maxLevel = entry.Int("maxLevel", min: 1);
+        var parameters = new GameManagerParameters
+        {
+            m_MaxLevel = maxLevel,
+            m_RandomStartLevel = entry.Int("randomStartLevel", min: 1, max: maxLevel),
+            m_CollectGemButtonDelay = entry.Float("collectGemButtonDelay", fallback: 1.5f, min: 0),
+            m_UniversalRVCoin = entry.Int("universalRVCoin", fallback: 200, min: 0),
+        };
+
+        var list = content.LoadAsset(SceneListAsset);
+        var names = list.Strings("scenesOrder");
+        if (names.Count < maxLevel)
+            throw list.Error("scenesOrder", $"expected at least {maxLevel} scene names (maxLevel in {entry.File}), found {names.Count}");
+        var sceneDataBase = new SceneDataBase(scenes);
+        sceneDataBase.m_ScenesOrder.AddRange(names);
+        return new FlowAssets(parameters, sceneDataBase);
+    }
+}

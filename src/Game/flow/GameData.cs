@@ -1,0 +1,8 @@
+// The saved progress, as one record in memory.
+public sealed class GameData
+{
+    public int level;
+    public int attemptNumber;
+    public int coin;
+    public bool haptics;
+}

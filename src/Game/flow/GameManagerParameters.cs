@@ -1,0 +1,17 @@
+// The level count and the range of scenes replayed after it.
+public sealed class GameManagerParameters
+{
+    public int m_MaxLevel = 15;
+    public int m_RandomStartLevel = 2;
+    public float m_CollectGemButtonDelay = 1.5f;
+    public int m_UniversalRVCoin = 200;
+
+    // Levels up to the count have a scene each; after that the scenes from m_RandomStartLevel to
+    // m_MaxLevel come round in a fixed cycle. Nothing here is random, whatever the name says.
+    public int LoadLevelFor(int _Level)
+    {
+        if (_Level <= m_MaxLevel) return _Level;
+        var rangeLength = m_MaxLevel - m_RandomStartLevel + 1;
+        return m_RandomStartLevel + (_Level - m_RandomStartLevel) % rangeLength;
+    }
+}

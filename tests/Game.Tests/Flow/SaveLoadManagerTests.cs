@@ -1,0 +1,70 @@
+using Quayforge.Engine;
+
+public sealed class SaveLoadManagerTests : IDisposable
+{
+    private readonly TempDataFolder _data = new();
+    private readonly Runtime _runtime;
+    private readonly SaveLoadManager _manager;
+
+    public SaveLoadManagerTests()
+    {
+        _runtime = new Runtime(new RuntimeOptions { DataFolder = _data.Path, Log = new Log(null) });
+        _runtime.Scenes.Register("Saves", scene => scene.CreateObject("Saves").AddComponent<SaveLoadManager>());
+        _runtime.Scenes.LoadNow("Saves");
+        _manager = _runtime.Scene.FindObjectOfType<SaveLoadManager>()!;
+    }
+
+    public void Dispose() => _data.Dispose();
+
+    private string SaveFile => _data.File(SaveLoadManager.FileName);
+
+    [Fact]
+    public void FirstLaunchWritesAndReturnsTheDefaults()
+    {
+        var data = _manager.LoadGameData();
+
+        Assert.Equal((1, 0, 0, true), (data.level, data.attemptNumber, data.coin, data.haptics));
+        Assert.True(File.Exists(SaveFile));
+        Assert.Equal(0, _runtime.Saves.Load("coin", -1, SaveLoadManager.FileName));
+        Assert.Equal(1, _runtime.Saves.Load("level", -1, SaveLoadManager.FileName));
+        Assert.Equal(0, _runtime.Saves.Load("attemptNumber", -1, SaveLoadManager.FileName));
+        Assert.True(_runtime.Saves.Load("haptics", false, SaveLoadManager.FileName));
+    }
+
+    [Fact]
+    public void MissingKeysReadAsTheirDefaultsAndTheLoadWritesNothing()
+    {
+        _runtime.Saves.Save("coin", 250, SaveLoadManager.FileName);
+        var before = File.ReadAllText(SaveFile);
+
+        var data = _manager.LoadGameData();
+
+        Assert.Equal((1, 0, 250, true), (data.level, data.attemptNumber, data.coin, data.haptics));
+        Assert.Equal(before, File.ReadAllText(SaveFile));
+    }
+
+    [Fact]
+    public void ARecordComesBackAsSaved()
+    {
+        _manager.SaveGameData(new GameData { level = 7, attemptNumber = 3, coin = 40, haptics = false });
+
+        var data = _manager.LoadGameData();
+
+        Assert.Equal((7, 3, 40, false), (data.level, data.attemptNumber, data.coin, data.haptics));
+    }
+
+    [Fact]
+    public void ClearDataEmptiesTheFolderAndTheNextLoadStartsOver()
+    {
+        _manager.SaveGameData(new GameData { level = 7, attemptNumber = 3, coin = 40, haptics = false });
+        Directory.CreateDirectory(_data.File("analytics/deep"));
+        File.WriteAllText(_data.File("analytics/deep/events.jsonl"), "{}");
+
+        _manager.ClearData();
+
+        Assert.Empty(Directory.EnumerateFileSystemEntries(_data.Path));
+        var data = _manager.LoadGameData();
+        Assert.Equal((1, 0, 0, true), (data.level, data.attemptNumber, data.coin, data.haptics));
+        Assert.True(File.Exists(SaveFile));
+    }
+}
