@@ -22,6 +22,7 @@ public sealed class CameraRig
     private float _shakeDuration;
     private float _shakeElapsed;
     private float _shakeClock;
+    private long _stamps;
 
     public float BlendTime { get; set; } = 0.5f;
     public VirtualCamera? Live => _live;
@@ -41,6 +42,8 @@ public sealed class CameraRig
         _shakeDuration = seconds;
         _shakeElapsed = 0f;
     }
+
+    internal long NextStamp() => ++_stamps;
 
     internal void Add(VirtualCamera camera)
     {

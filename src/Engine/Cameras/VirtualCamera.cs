@@ -9,7 +9,6 @@ namespace Quayforge.Engine;
 // Without a follow target it stays where its transform is. The rig shows the live one.
 public sealed class VirtualCamera : Component
 {
-    private static long _raiseCounter;
     private int _priority;
 
     public Transform? Follow { get; set; }
@@ -24,7 +23,8 @@ public sealed class VirtualCamera : Component
     // Euler degrees, used when there is no look-at target.
     public Vector3 Angles { get; set; }
 
-    // Raising it stamps the camera, so among equal priorities the last one raised is live.
+    // Raising it stamps the camera, so among equal priorities the last one raised is live. Being
+    // enabled counts as being raised.
     public int Priority
     {
         get => _priority;
@@ -79,7 +79,11 @@ public sealed class VirtualCamera : Component
                 extension.AfterBody(this, ref position);
     }
 
-    private void Stamp() => RaisedStamp = Interlocked.Increment(ref _raiseCounter);
+    // Before the camera is on an object its enabling will stamp it.
+    private void Stamp()
+    {
+        if (GameObject is not null) RaisedStamp = Runtime.Cameras.NextStamp();
+    }
 
     private static float Approach(float current, float goal, float damping, float deltaTime) =>
         damping <= 0f ? goal : current + (goal - current) * (1f - MathF.Exp(-deltaTime / damping));

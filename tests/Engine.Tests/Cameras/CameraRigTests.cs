@@ -74,6 +74,15 @@ public class CameraRigTests
     }
 
     [Fact]
+    public void ACameraAddedWithItsPriorityCountsAsRaisedWhenEnabled()
+    {
+        using var rig = new Rig();
+        var late = rig.World.Scene.CreateObject("Late").AddComponent(new VirtualCamera { Priority = 1 });
+        rig.World.Host.Step();
+        Assert.Same(late, rig.Brain.Live);
+    }
+
+    [Fact]
     public void HigherPriorityWinsOverARecentRaise()
     {
         using var rig = new Rig();
