@@ -1,0 +1,88 @@
+using Quayforge.Engine;
+
+public sealed class SDKEventManagerTests : IDisposable
+{
+    private readonly GameServices _saved = GameServices.Current;
+    private readonly TempDataFolder _data = new();
+    private readonly GameServices _services = GameServices.InMemory(new Log(null), DeploymentSettings.None);
+    private readonly SDKEventManager _manager;
+
+    public SDKEventManagerTests()
+    {
+        GameServices.Current = _services;
+        var runtime = new Runtime(new RuntimeOptions { DataFolder = _data.Path, Log = new Log(null) });
+        runtime.Scenes.Register("Level", scene =>
+        {
+            var root = scene.CreateObject("SDK");
+            root.AddComponent<AnalyticsEvents>();
+            root.AddComponent<SDKEventManager>();
+        });
+        var host = new HeadlessHost(runtime);
+        host.Start("Level");
+        host.Step();
+        _manager = runtime.Scene.FindObjectOfType<SDKEventManager>()!;
+    }
+
+    public void Dispose()
+    {
+        GameServices.Current = _saved;
+        _data.Dispose();
+    }
+
+    private List<string> Reports() => _services.Reports.All.Select(r => r.Summary).ToList();
+
+    public static TheoryData<string, Action<SDKEventManager, int>, string[]> LevelReports => new()
+    {
+        { "start", (m, level) => m.LevelStarted(level, 1),
+            ["analytics progression status=start parts=[world01, level{0}]", "publisher levelStart level={0} attempt=1"] },
+        { "complete", (m, level) => m.LevelCompleted(level, 25, 2),
+            ["analytics progression status=complete parts=[world01, level{0}] score=25", "publisher levelComplete level={0} attempt=2 score=25"] },
+        { "fail", (m, level) => m.LevelFailed(level, 3),
+            ["analytics progression status=fail parts=[world01, level{0}]", "publisher levelFail level={0} attempt=3"] },
+        { "restart", (m, level) => m.LevelRestarted(level, 4),
+            ["publisher levelRestart level={0} attempt=4"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(LevelReports))]
+    public void LevelsUpTo300AreReportedAndLaterOnesNotAtAll(string report, Action<SDKEventManager, int> send, string[] expected)
+    {
+        var before = Reports();
+
+        send(_manager, 300);
+        send(_manager, 301);
+
+        Assert.True(expected.Length > 0, report);
+        Assert.Equal(before.Concat(expected.Select(e => string.Format(e, 300))), Reports());
+    }
+
+    [Fact]
+    public void AStartingLevelHidesTheDebugOverlay()
+    {
+        Assert.Equal("publisher debugOverlay visible=false", Assert.Single(Reports()));
+        Assert.False(_services.Publisher.DebugOverlayVisible);
+    }
+
+    [Fact]
+    public void ACompletionWithScoreZeroStillSendsTheScore()
+    {
+        _manager.LevelCompleted(12, 0, 1);
+
+        var sent = _services.Reports.All.TakeLast(2).ToList();
+        Assert.All(sent, r => Assert.Equal(0, r["score"]));
+    }
+
+    [Fact]
+    public void DesignEventsAndBucketsCarryTheirIdsAndValues()
+    {
+        var events = Assert.IsType<AnalyticsEvents>(_manager.GetComponent<AnalyticsEvents>());
+
+        events.GemThreeX(4);
+        events.IslandSceneExit(7);
+        _manager.SetExperimentBucket2("blue");
+
+        Assert.Equal(
+            ["analytics design id=RV:3X_Claimed:3X_Level4 value=1", "analytics design id=Islands:Islands_Level7_Exit value=1", "analytics customDimension slot=2 value=blue"],
+            Reports().TakeLast(3));
+    }
+}
