@@ -85,13 +85,14 @@ public sealed class MovementController : Component
         return position.Z;
     }
 
-    // Moves popsicle i towards its place and returns its new x for the one behind it.
-    private float Pull(int i, int n, float frontX, float targetZ)
+    // Moves one popsicle towards its place and returns its new x for the one behind it.
+    // The front neighbour was moved just before, so the chain follows within the same step.
+    private float Pull(int _Index, int _Count, float _FrontX, float _TargetZ)
     {
-        var popsicle = m_OrderedPopsiclesReference[i].Transform;
+        var popsicle = m_OrderedPopsiclesReference[_Index].Transform;
         var position = popsicle.Position;
-        if (i < n - 1) position.X += m_CorrectionPower * (frontX - position.X);
-        position.Z += m_CorrectionPower * (targetZ - position.Z) * 0.5f;
+        if (_Index < _Count - 1) position.X += m_CorrectionPower * (_FrontX - position.X);
+        position.Z += m_CorrectionPower * (_TargetZ - position.Z) * 0.5f;
         popsicle.Position = position;
         return position.X;
     }
