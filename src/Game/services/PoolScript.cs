@@ -1,0 +1,97 @@
+using Quayforge.Engine;
+
+// Ready-made copies of templates, handed out by template name. A copy goes back simply by being
+// switched off; nothing is ever destroyed here.
+public sealed class PoolScript : Component
+{
+    private static PoolScript? instance;
+    private static readonly List<PoolScript> LivePools = new();
+
+    // One record per template; the copies list is shared, so copies made on demand stay with it.
+    public sealed class SpawnDetails
+    {
+        public Template Prefab = null!;
+        public int Count;
+        public Transform? Parent;
+        public List<GameObject> PooledObjects = null!;
+    }
+
+    public List<SpawnDetails> SpawnDetailsList = new();
+
+    // The pool of the current scene: a destroyed one (the scene changed) is never handed back.
+    public static PoolScript Instance
+    {
+        get
+        {
+            if (instance is null || instance.IsDestroyed) instance = FindLivePool();
+            return instance;
+        }
+    }
+
+    protected override void Awake()
+    {
+        // A pool of another runtime (an earlier game in this process) is never the one meant now.
+        if (instance is not null && instance.Runtime != Runtime) instance = null;
+        LivePools.Add(this);
+        foreach (var details in SpawnDetailsList) InitializePool(details);
+    }
+
+    protected override void OnDestroy() => LivePools.Remove(this);
+
+    public GameObject GetPooledObject(string name)
+    {
+        var details = SpawnDetailsList.Find(d => d.Prefab.Name == name)
+            ?? throw new KeyNotFoundException(
+                $"The pool on '{GameObject.Name}' holds no template named '{name}'; it knows: {string.Join(", ", SpawnDetailsList.Select(d => d.Prefab.Name).Distinct())}.");
+        // A copy dies with whatever it was attached to; those are gone for good.
+        details.PooledObjects.RemoveAll(copy => copy.IsDestroyed);
+        foreach (var copy in details.PooledObjects)
+        {
+            if (copy.ActiveInHierarchy) continue;
+            if (copy.ActiveSelf) Reclaim(copy, details);
+            else copy.SetActive(true);
+            return copy;
+        }
+        var made = GameObject.Scene.Instantiate(details.Prefab, details.Parent);
+        details.PooledObjects.Add(made);
+        return made;
+    }
+
+    public void AddObjectToPool(Template _PoolObject, int _Count)
+    {
+        var details = new SpawnDetails { Prefab = _PoolObject, Count = _Count, Parent = Transform, PooledObjects = new List<GameObject>() };
+        InitializePool(details);
+        SpawnDetailsList.Add(details);
+    }
+
+    private void InitializePool(SpawnDetails details)
+    {
+        details.PooledObjects ??= new List<GameObject>();
+        for (var i = 0; i < details.Count; i++)
+        {
+            var copy = GameObject.Scene.Instantiate(details.Prefab, details.Parent);
+            copy.SetActive(false);
+            details.PooledObjects.Add(copy);
+        }
+    }
+
+    // Free only because what it was attached to was switched off: its own timer died with that,
+    // so bring it home and switch it on afresh, as if it had been put back in time.
+    private static void Reclaim(GameObject copy, SpawnDetails details)
+    {
+        copy.SetActive(false);
+        copy.Transform.SetParent(details.Parent, worldPositionStays: true);
+        copy.SetActive(true);
+    }
+
+    private static PoolScript FindLivePool()
+    {
+        if (LivePools.Count > 0)
+        {
+            var newest = LivePools[^1].Runtime;
+            foreach (var pool in LivePools)
+                if (pool.Runtime == newest && pool.GameObject.ActiveInHierarchy) return pool;
+        }
+        throw new InvalidOperationException("No PoolScript is active in the scene; a level scene needs one to hand out its effects and customers.");
+    }
+}

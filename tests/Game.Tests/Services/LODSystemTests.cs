@@ -1,0 +1,85 @@
+using System.Numerics;
+using Quayforge.Engine;
+
+public class LODSystemTests
+{
+    private static ServiceScene LodScene(float z, int levels = 3, bool useFade = true) => new((scene, _) =>
+    {
+        scene.CreateObject("Camera").AddComponent<Camera>();
+        var thing = scene.CreateObject("Thing");
+        thing.Transform.Position = new Vector3(0, 0, z);
+        for (var i = 0; i < levels; i++) scene.CreateObject($"LOD{i}", thing.Transform).AddComponent<SkinnedMeshRenderer>();
+        thing.AddComponent<LODSystem>().m_UseFade = useFade;
+    });
+
+    private static string Drawn(ServiceScene world) =>
+        string.Concat(world.Scene.FindObject("Thing")!.GetComponentsInChildren<SkinnedMeshRenderer>().Select(r => r.Enabled ? "1" : "0"));
+
+    private static void MoveTo(ServiceScene world, float z) => world.Scene.FindObject("Thing")!.Transform.Position = new Vector3(0, 0, z);
+
+    [Theory]
+    [InlineData(5f, "100")]
+    [InlineData(10f, "100")]
+    [InlineData(10.5f, "010")]
+    [InlineData(-15f, "010")]
+    [InlineData(50f, "001")]
+    [InlineData(50.5f, "000")]
+    public void TheFirstBoundAtOrAboveTheDistancePicksTheLevel(float z, string drawn)
+    {
+        using var world = LodScene(z);
+        world.Host.Step();
+        Assert.Equal(drawn, Drawn(world));
+    }
+
+    [Fact]
+    public void ASwitchWithOverlapDrawsBothForTheFadeThenOnlyTheNewLevel()
+    {
+        using var world = LodScene(5f);
+        world.Host.Step();
+
+        MoveTo(world, 40f);
+        world.Host.RunSeconds(0.3f);
+        Assert.Equal("101", Drawn(world));
+        world.Host.RunSeconds(0.1f);
+        Assert.Equal("001", Drawn(world));
+    }
+
+    [Fact]
+    public void ASecondSwitchDuringAnOverlapLeavesTheFirstOldLevelDrawn()
+    {
+        using var world = LodScene(5f);
+        world.Host.Step();
+        MoveTo(world, 40f);
+        world.Host.RunSeconds(0.1f);
+
+        MoveTo(world, 15f);
+        world.Host.RunSeconds(0.5f);
+
+        Assert.Equal("110", Drawn(world));
+    }
+
+    [Fact]
+    public void WithoutFadeTheSwitchIsImmediateAndComingBackFromCulledShowsOneLevel()
+    {
+        using var world = LodScene(5f, useFade: false);
+        world.Host.Step();
+        MoveTo(world, 15f);
+        world.Host.Step();
+        Assert.Equal("010", Drawn(world));
+
+        MoveTo(world, 80f);
+        world.Host.Step();
+        Assert.Equal("000", Drawn(world));
+        MoveTo(world, 45f);
+        world.Host.Step();
+        Assert.Equal("001", Drawn(world));
+    }
+
+    [Fact]
+    public void AnObjectWithoutLevelsIsLeftAlone()
+    {
+        using var world = LodScene(80f, levels: 0);
+        world.Host.RunFrames(3);
+        Assert.Empty(world.Find<LODSystem>().m_LODs);
+    }
+}

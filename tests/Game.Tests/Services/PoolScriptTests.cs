@@ -1,0 +1,126 @@
+using Quayforge.Engine;
+
+public class PoolScriptTests
+{
+    private static readonly Template Burst = new("ServedParticle", scene => scene.CreateObject("burst"));
+    private static readonly Template OtherBurst = new("ServedParticle", scene => scene.CreateObject("other"));
+    private static readonly Template Customer = new("Customer1", scene => scene.CreateObject("customer"));
+
+    private static ServiceScene PoolScene(params (Template Prefab, int Count)[] records) => new((scene, _) =>
+    {
+        var pool = scene.CreateObject("Pool").AddComponent<PoolScript>();
+        var parent = scene.CreateObject("Copies").Transform;
+        foreach (var (prefab, count) in records)
+            pool.SpawnDetailsList.Add(new PoolScript.SpawnDetails { Prefab = prefab, Count = count, Parent = parent });
+    });
+
+    [Fact]
+    public void CopiesAreMadeInactiveAtCreationAndHandedOutActiveInOrder()
+    {
+        using var world = PoolScene((Burst, 2));
+        var pool = PoolScript.Instance;
+        var copies = world.Scene.FindObject("Copies")!.Transform.Children.Select(c => c.GameObject).ToList();
+        Assert.Equal(2, copies.Count);
+        Assert.All(copies, c => Assert.False(c.ActiveSelf));
+
+        var first = pool.GetPooledObject("ServedParticle");
+        var second = pool.GetPooledObject("ServedParticle");
+        var third = pool.GetPooledObject("ServedParticle");
+
+        Assert.Same(copies[0], first);
+        Assert.Same(copies[1], second);
+        Assert.Equal(3, world.Scene.FindObject("Copies")!.Transform.ChildCount);
+        Assert.True(third.ActiveInHierarchy);
+        second.SetActive(false);
+        Assert.Same(second, pool.GetPooledObject("ServedParticle"));
+    }
+
+    [Fact]
+    public void ARecordOfCountZeroMakesACopyPerRequestUntilOneIsFree()
+    {
+        using var world = PoolScene((Customer, 0));
+        var pool = world.Find<PoolScript>();
+
+        var a = pool.GetPooledObject("Customer1");
+        var b = pool.GetPooledObject("Customer1");
+        Assert.NotSame(a, b);
+        a.SetActive(false);
+        Assert.Same(a, pool.GetPooledObject("Customer1"));
+    }
+
+    [Fact]
+    public void TheFirstOfTwoRecordsWithOneNameServesEveryRequest()
+    {
+        using var world = PoolScene((Burst, 1), (OtherBurst, 3));
+        var pool = world.Find<PoolScript>();
+        pool.AddObjectToPool(OtherBurst, 2);
+
+        var handed = Enumerable.Range(0, 3).Select(_ => pool.GetPooledObject("ServedParticle")).ToList();
+
+        Assert.All(handed, copy => Assert.Equal("ServedParticle", copy.Name));
+        Assert.All(handed, copy => Assert.Same(world.Scene.FindObject("Copies")!.Transform, copy.Transform.Parent));
+        Assert.Equal(6, world.Scene.FindObject("Copies")!.Transform.ChildCount);
+        Assert.Equal(2, pool.Transform.ChildCount);
+        Assert.All(pool.Transform.Children, c => Assert.False(c.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void ACopyUnderASwitchedOffParentIsFreeAndComesBackHome()
+    {
+        using var world = PoolScene((Burst, 1));
+        var pool = world.Find<PoolScript>();
+        var popsicle = world.Scene.CreateObject("Popsicle");
+        var copy = pool.GetPooledObject("ServedParticle");
+        copy.Transform.SetParent(popsicle.Transform, worldPositionStays: true);
+
+        popsicle.SetActive(false);
+        var again = pool.GetPooledObject("ServedParticle");
+
+        Assert.Same(copy, again);
+        Assert.True(again.ActiveInHierarchy);
+        Assert.Same(world.Scene.FindObject("Copies")!.Transform, again.Transform.Parent);
+    }
+
+    [Fact]
+    public void ACopyDestroyedWithWhatItWasAttachedToIsReplaced()
+    {
+        using var world = PoolScene((Burst, 1));
+        var pool = world.Find<PoolScript>();
+        var popsicle = world.Scene.CreateObject("Popsicle");
+        var copy = pool.GetPooledObject("ServedParticle");
+        copy.Transform.SetParent(popsicle.Transform, worldPositionStays: true);
+        popsicle.Destroy();
+        world.Host.Step();
+
+        var fresh = pool.GetPooledObject("ServedParticle");
+
+        Assert.NotSame(copy, fresh);
+        Assert.False(fresh.IsDestroyed);
+    }
+
+    [Fact]
+    public void AnUnknownNameIsAnErrorNamingItAndTheKnownOnes()
+    {
+        using var world = PoolScene((Burst, 1), (Customer, 1));
+
+        var error = Assert.Throws<KeyNotFoundException>(() => world.Find<PoolScript>().GetPooledObject("servedParticle"));
+
+        Assert.Equal("The pool on 'Pool' holds no template named 'servedParticle'; it knows: ServedParticle, Customer1.", error.Message);
+    }
+
+    [Fact]
+    public void TheAccessorSkipsADestroyedPoolAndFindsTheNewScenesOne()
+    {
+        using var world = PoolScene((Burst, 1));
+        var first = PoolScript.Instance;
+        world.Runtime.Scenes.Register("Next", scene => scene.CreateObject("Pool").AddComponent<PoolScript>());
+        world.Runtime.Scenes.Load("Next");
+        world.Host.Step();
+
+        var second = PoolScript.Instance;
+
+        Assert.True(first.IsDestroyed);
+        Assert.NotSame(first, second);
+        Assert.Same(world.Find<PoolScript>(), second);
+    }
+}
