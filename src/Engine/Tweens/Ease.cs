@@ -1,6 +1,6 @@
 namespace Quayforge.Engine;
 
-public enum Ease
+public enum Ease : byte
 {
     OutQuad,
     Linear,

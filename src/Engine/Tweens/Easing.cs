@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quayforge.Engine;
 
 // The ease formulas, on normalised time. Both ends are pinned, so a finished tween lands
@@ -8,6 +10,7 @@ public static class Easing
     private const float BackCubic = BackOvershoot + 1f;
     private const float HalfPi = MathF.PI / 2f;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Evaluate(Ease ease, float t)
     {
         if (t <= 0f) return 0f;

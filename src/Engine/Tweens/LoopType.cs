@@ -1,6 +1,6 @@
 namespace Quayforge.Engine;
 
-public enum LoopType
+public enum LoopType : byte
 {
     // Every loop runs from the start value to the end value again.
     Restart,

@@ -23,7 +23,7 @@ public readonly struct Sequence
     public Sequence Append(Tween tween) => Add(tween, Core()?.Duration ?? 0f);
 
     // At the same start as the member added last.
-    public Sequence Join(Tween tween) => Add(tween, Core()?.JoinAt ?? 0f);
+    public Sequence Join(Tween tween) => Add(tween, Core()?.Sequence!.JoinAt ?? 0f);
 
     public Sequence Insert(float at, Tween tween) => Add(tween, at);
 

@@ -18,32 +18,35 @@ internal static class SequenceTimeline
         if (member.Loops < 0) throw new InvalidOperationException("An endless tween cannot be part of a sequence; loop the sequence instead.");
 
         member.Parent = sequence;
+        member.Service.NoteLeaving();
         member.SlotStart = at;
         member.LastLocal = -1f;
-        sequence.Children.Add(member);
+        sequence.Sequence!.Members.Add(member);
         sequence.Duration = MathF.Max(sequence.Duration, at + member.Length);
-        sequence.JoinAt = at;
+        sequence.Sequence.JoinAt = at;
     }
 
     public static bool Show(TweenCore sequence, double elapsed)
     {
-        if (!sequence.Locate(elapsed, out var local, out var loop)) return true;
+        if (!sequence.Locate(elapsed, out var progress, out var loop)) return true;
+        var local = progress * sequence.Duration;
+        var state = sequence.Sequence!;
         sequence.Started = true;
-        if (loop != sequence.ShownLoop)
+        if (loop != state.ShownLoop)
         {
             // Finish the pass we were in, then begin the new one from its own start.
-            var wasBackward = sequence.LoopType == LoopType.Yoyo && (sequence.ShownLoop & 1) == 1;
-            if (!ShowAt(sequence, wasBackward ? 0f : sequence.Duration, !wasBackward)) return false;
-            if (sequence.LoopType == LoopType.Restart && !ShowAt(sequence, 0f, false)) return false;
-            sequence.ShownLoop = loop;
+            var wasBackward = sequence.LoopType == LoopType.Yoyo && (state.ShownLoop & 1) == 1;
+            if (!ShowAt(state, wasBackward ? 0f : sequence.Duration, !wasBackward)) return false;
+            if (sequence.LoopType == LoopType.Restart && !ShowAt(state, 0f, false)) return false;
+            state.ShownLoop = loop;
         }
-        return ShowAt(sequence, local, local >= sequence.Shown);
+        return ShowAt(state, local, local >= state.Shown);
     }
 
-    private static bool ShowAt(TweenCore sequence, float local, bool forward)
+    private static bool ShowAt(SequenceState sequence, float local, bool forward)
     {
         sequence.Shown = local;
-        var members = sequence.Children;
+        var members = sequence.Members;
         if (forward)
         {
             for (var i = 0; i < members.Count; i++)

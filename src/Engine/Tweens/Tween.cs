@@ -82,7 +82,7 @@ public readonly struct Tween : IEquatable<Tween>
     // Stops where it is: no end value, no callback.
     public void Kill()
     {
-        if (Controllable() is { } core) core.State = TweenState.Dead;
+        Controllable()?.End();
     }
 
     // Jumps to the end, runs the callback and stops. An endless tween ends after its current pass.
@@ -94,8 +94,8 @@ public readonly struct Tween : IEquatable<Tween>
         core.Elapsed = core.Length;
         var shown = core.Show(core.Elapsed);
         if (core.State != TweenState.Alive) return;
-        core.State = TweenState.Dead;
-        if (shown) core.Completed?.Invoke();
+        if (shown) core.Finish();
+        else core.End();
     }
 
     public bool Equals(Tween other) => _core == other._core && _generation == other._generation;

@@ -2,12 +2,13 @@ using System.Numerics;
 
 namespace Quayforge.Engine;
 
-internal enum TweenState { Free, Alive, Dead }
+internal enum TweenState : byte { Free, Alive, Dead }
 
 // One pooled tween or sequence. Handles name it together with its generation; recycling bumps
 // the generation, so a kept handle goes stale instead of reaching the next user of the object.
 internal sealed class TweenCore
 {
+    public readonly TweenService Service;
     public int Generation = 1;
     public TweenState State;
     public bool Paused;
@@ -31,7 +32,8 @@ internal sealed class TweenCore
     public Quaternion FromRotation;
     public Quaternion ToRotation;
 
-    public float Duration;
+    private float _duration;
+    private float _inverseDuration;
     public float Delay;
     public int Loops = 1;
     public LoopType LoopType;
@@ -40,14 +42,22 @@ internal sealed class TweenCore
     public Action? Completed;
     public double Elapsed;
 
-    // As a sequence: its members, where the next Join goes, where it last showed them, and which loop.
-    public readonly List<TweenCore> Children = new();
-    public float JoinAt;
-    public float Shown;
-    public int ShownLoop;
+    public SequenceState? Sequence;
     // As a sequence member: where it begins in its sequence, and where the sequence last showed it (-1: before).
     public float SlotStart;
     public float LastLocal = -1f;
+
+    public TweenCore(TweenService service) => Service = service;
+
+    public float Duration
+    {
+        get => _duration;
+        set
+        {
+            _duration = value;
+            _inverseDuration = value > 0f ? 1f / value : 0f;
+        }
+    }
 
     public bool IsEndless => Loops < 0 && Duration > 0f;
     public float Length => Delay + Duration * Math.Max(Loops, 1);
@@ -63,26 +73,81 @@ internal sealed class TweenCore
         }
     }
 
-    // Which loop an elapsed time falls in, and how far into the duration that is (mirrored on yoyo's way back).
-    public bool Locate(double elapsed, out float local, out int loop)
+    // Which loop an elapsed time falls in, and how far through the duration (0..1) that is,
+    // mirrored on yoyo's way back. Before the delay ends only a tween that already showed shows (its start).
+    public bool Locate(double elapsed, out float progress, out int loop)
     {
-        local = 0f;
+        progress = 0f;
         loop = 0;
         var played = elapsed - Delay;
         if (played < 0) return Started;
-        if (Duration <= 0f) return true;
+        if (Duration <= 0f)
+        {
+            progress = 1f;
+            return true;
+        }
         if (Loops >= 0 && played >= (double)Duration * Loops)
         {
             loop = Loops - 1;
-            local = Duration;
+            progress = 1f;
         }
         else
         {
-            loop = (int)(played / Duration);
-            local = (float)(played - (double)loop * Duration);
+            var passes = played / Duration;
+            loop = (int)passes;
+            progress = (float)(passes - loop);
         }
-        if (LoopType == LoopType.Yoyo && (loop & 1) == 1) local = Duration - local;
+        if (LoopType == LoopType.Yoyo && (loop & 1) == 1) progress = 1f - progress;
         return true;
+    }
+
+    // Top level, once a frame. A tween started in this frame shows its start and counts time from the next.
+    public void Step(float deltaTime)
+    {
+        if (Fresh) Fresh = false;
+        else Elapsed += deltaTime;
+        if (Property == TweenProperty.Sequence)
+        {
+            if (!SequenceTimeline.Show(this, Elapsed)) End();
+            else if (State == TweenState.Alive && IsFinished) Finish();
+            return;
+        }
+
+        // The single-pass leaf is by far the most common tween, so it skips the loop arithmetic.
+        if (Owner is { IsDestroyed: true })
+        {
+            End();
+            return;
+        }
+        var played = Elapsed - Delay;
+        if (played < 0) return;
+        float progress;
+        bool finished;
+        if (Loops == 1)
+        {
+            finished = played >= _duration;
+            progress = finished ? 1f : (float)played * _inverseDuration;
+        }
+        else
+        {
+            Locate(Elapsed, out progress, out _);
+            finished = IsFinished;
+        }
+        if (!Started) Capture();
+        Apply(Curve is null ? Easing.Evaluate(Ease, progress) : Easing.Evaluate(Curve, progress));
+        if (finished && State == TweenState.Alive) Finish();
+    }
+
+    public void Finish()
+    {
+        End();
+        Completed?.Invoke();
+    }
+
+    public void End()
+    {
+        State = TweenState.Dead;
+        Service.NoteLeaving();
     }
 
     // False when the target was destroyed: the tween then stops without its callback.
@@ -90,9 +155,14 @@ internal sealed class TweenCore
     {
         if (Property == TweenProperty.Sequence) return SequenceTimeline.Show(this, elapsed);
         if (Owner is { IsDestroyed: true }) return false;
-        if (!Locate(elapsed, out var local, out _)) return true;
+        float progress;
+        var played = elapsed - Delay;
+        if (Loops == 1 && played >= 0)
+            progress = played >= Duration ? 1f : (float)(played / Duration);
+        else if (!Locate(elapsed, out progress, out _))
+            return true;
         if (!Started) Capture();
-        Apply(Ratio(local));
+        Apply(Curve is null ? Easing.Evaluate(Ease, progress) : Easing.Evaluate(Curve, progress));
         return true;
     }
 
@@ -109,22 +179,15 @@ internal sealed class TweenCore
         Getter = Setter = null;
         Curve = null;
         Completed = null;
-        Duration = Delay = 0f;
+        Duration = 0f;
+        Delay = 0f;
         Loops = 1;
         LoopType = LoopType.Restart;
         Ease = Ease.OutQuad;
         Elapsed = 0;
-        Children.Clear();
-        JoinAt = Shown = SlotStart = 0f;
-        ShownLoop = 0;
+        Sequence?.Clear();
+        SlotStart = 0f;
         LastLocal = -1f;
-    }
-
-    private float Ratio(float local)
-    {
-        if (Duration <= 0f) return 1f;
-        var t = local / Duration;
-        return Curve is null ? Easing.Evaluate(Ease, t) : Easing.Evaluate(Curve, t);
     }
 
     private void Capture()

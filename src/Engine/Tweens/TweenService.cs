@@ -37,6 +37,7 @@ public sealed class TweenService
 {
     private readonly List<TweenCore> _active = new();
     private readonly Stack<TweenCore> _free = new();
+    private bool _anyLeft;
 
     // Tweens and sequences alive at the top level (members of a sequence are not counted).
     public int ActiveCount
@@ -64,13 +65,18 @@ public sealed class TweenService
         return new Tween(core);
     }
 
-    public Sequence Sequence() => new(this, Take(TweenProperty.Sequence, null, 0f));
+    public Sequence Sequence()
+    {
+        var core = Take(TweenProperty.Sequence, null, 0f);
+        core.Sequence ??= new SequenceState();
+        return new Sequence(this, core);
+    }
 
     // Stops every tween without completing it.
     public void KillAll()
     {
         for (var i = 0; i < _active.Count; i++)
-            if (IsTopLevelAlive(_active[i])) _active[i].State = TweenState.Dead;
+            if (IsTopLevelAlive(_active[i])) _active[i].End();
     }
 
     // Stops, without completing, every tween on the target (a transform, a value tween's target, or a
@@ -81,7 +87,7 @@ public sealed class TweenService
         for (var i = 0; i < _active.Count; i++)
         {
             var core = _active[i];
-            if (IsTopLevelAlive(core) && Touches(core, target)) core.State = TweenState.Dead;
+            if (IsTopLevelAlive(core) && Touches(core, target)) core.End();
         }
     }
 
@@ -115,27 +121,21 @@ public sealed class TweenService
         for (var i = 0; i < _active.Count; i++)
         {
             var core = _active[i];
-            if (!IsTopLevelAlive(core) || core.Paused) continue;
-            core.Elapsed += core.Fresh ? 0f : deltaTime;
-            core.Fresh = false;
-            var shown = core.Show(core.Elapsed);
-            if (core.State != TweenState.Alive) continue;
-            if (!shown) core.State = TweenState.Dead;
-            else if (core.IsFinished)
-            {
-                core.State = TweenState.Dead;
-                core.Completed?.Invoke();
-            }
+            if (core.State == TweenState.Alive && !core.Paused && core.Parent is null) core.Step(deltaTime);
         }
-        Compact();
+        if (_anyLeft) Compact();
     }
+
+    // A tween ended or joined a sequence: the top-level list needs compacting.
+    internal void NoteLeaving() => _anyLeft = true;
 
     private static bool IsTopLevelAlive(TweenCore core) => core.State == TweenState.Alive && core.Parent is null;
 
     private static bool Touches(TweenCore core, object target)
     {
         if (core.Target == target || core.Owner == target) return true;
-        foreach (var member in core.Children)
+        if (core.Property != TweenProperty.Sequence) return false;
+        foreach (var member in core.Sequence!.Members)
             if (Touches(member, target)) return true;
         return false;
     }
@@ -172,7 +172,7 @@ public sealed class TweenService
     {
         if (!float.IsFinite(duration) || duration < 0f)
             throw new ArgumentOutOfRangeException(nameof(duration), duration, "A tween duration must be a finite number of seconds, zero or more.");
-        var core = _free.Count > 0 ? _free.Pop() : new TweenCore();
+        var core = _free.Count > 0 ? _free.Pop() : new TweenCore(this);
         core.State = TweenState.Alive;
         core.Property = property;
         core.Target = target;
@@ -185,6 +185,7 @@ public sealed class TweenService
     // together with their members.
     private void Compact()
     {
+        _anyLeft = false;
         var kept = 0;
         for (var i = 0; i < _active.Count; i++)
         {
@@ -197,7 +198,8 @@ public sealed class TweenService
 
     private void Recycle(TweenCore core)
     {
-        foreach (var member in core.Children) Recycle(member);
+        if (core.Property == TweenProperty.Sequence)
+            foreach (var member in core.Sequence!.Members) Recycle(member);
         core.Reset();
         _free.Push(core);
     }
