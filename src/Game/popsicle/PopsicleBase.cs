@@ -4,8 +4,9 @@ using Quayforge.Engine;
 namespace Quayforge.Glaceway;
 
 // One mould: its parts, how far through the recipe it is, and where it is in the game.
-// Machines reach it only through HitToMachine / ExitFromMachine; everything else is its own reaction.
-public abstract class PopsicleBase : Component
+// Machines reach it only through HitToMachine / ExitFromMachine; the reactions and the endings
+// (served, knocked out, broken) live in the other two files of this class.
+public abstract partial class PopsicleBase : Component
 {
     public const string PopsicleTag = "Popsicle";
 
@@ -17,6 +18,8 @@ public abstract class PopsicleBase : Component
         Served = 3,
     }
 
+    private RoutineHandle m_RotateRoutine;
+
     public MeshRenderer m_PopsicleMesh = null!;
     public MeshRenderer m_CoveredMesh = null!;
 
@@ -25,6 +28,8 @@ public abstract class PopsicleBase : Component
     protected internal Transform m_Covered = null!;
     protected internal GameObject m_mold = null!;
     protected internal GameObject m_moldDestruct = null!;
+    protected internal Rigidbody m_MoldBroke1 = null!;
+    protected internal Rigidbody m_MoldBroke2 = null!;
     protected internal GameObject m_popsicle = null!;
     public GameObject m_stick = null!;
     protected internal Fruits m_Fruits = null!;
@@ -50,9 +55,9 @@ public abstract class PopsicleBase : Component
     {
         m_liquidVolume.Level = 0f;
         m_CoveredMesh = m_Covered.GameObject.GetComponentInChildren<MeshRenderer>(includeInactive: true)
-            ?? throw new InvalidOperationException($"Popsicle '{GameObject.Name}': its chocolate shell '{m_Covered.GameObject.Name}' has no mesh renderer.");
+            ?? throw MissingPart($"a mesh renderer on its chocolate shell '{m_Covered.GameObject.Name}'");
         m_ToppingsRenderer = m_Toppings.GetComponent<ParticleSystemRenderer>()
-            ?? throw new InvalidOperationException($"Popsicle '{GameObject.Name}': its sprinkles '{m_Toppings.GameObject.Name}' have no particle renderer.");
+            ?? throw MissingPart($"a particle renderer on its sprinkles '{m_Toppings.GameObject.Name}'");
         m_PopsicleMesh = LiquidMesh();
         m_mold.SetActive(true);
         m_stick.SetActive(false);
@@ -60,29 +65,21 @@ public abstract class PopsicleBase : Component
         CorrectLiquidProperties();
     }
 
-    // Each mould recolours and refills its own copy, never the material the template shares.
-    private void CorrectLiquidProperties()
-    {
-        var renderer = LiquidMesh();
-        var own = renderer.SharedMaterial.Clone();
-        renderer.Materials.Clear();
-        renderer.Materials.Add(own);
-        m_liquidVolume.Redraw();
-    }
-
-    private MeshRenderer LiquidMesh() =>
-        m_liquidVolume.GetComponent<MeshRenderer>()
-            ?? throw new InvalidOperationException($"Popsicle '{GameObject.Name}': its liquid '{m_liquidVolume.GameObject.Name}' has no mesh renderer.");
-
     public abstract void SetupCollectable(CoverType _CoverType, FruitType _FruitType, LiquidType _LiquidType, ToppingType _ToppingType);
 
     public abstract void AfterMachineDone();
 
     public void SetState(PopsicleState _PopsicleState) => m_PopsicleState = _PopsicleState;
 
+    // The row's collect pulse: the curve shapes it, the ratio weakens it towards the rear.
     public void SizeIncreaseAdjustment(float _NormalizedSizeIncrease, float _SizeRatio)
     {
+        var growth = _SizeRatio * m_PopsicleParameter.m_ScaleUpCurve.Evaluate(_NormalizedSizeIncrease);
+        Transform.LocalScale = Vector3.One + m_PopsicleParameter.m_ScaleRatio * growth;
     }
+
+    // Every loss ends here; subclasses lose a mould through it too.
+    protected void RaisePopsicleDead() => OnPopsicleDead?.Invoke(this);
 
     public void StopMovement()
     {
@@ -90,6 +87,7 @@ public abstract class PopsicleBase : Component
 
     public int GetPopsicleQuality() => 1;
 
+    // The flag is set before the reaction runs, so a reaction already sees its own step done.
     public void HitToMachine(MachineType m_MachineType, CoverType m_CoverType, FruitType m_FruitType, LiquidType m_LiquidType, ToppingType m_ToppingType)
     {
         switch (m_MachineType)
@@ -139,93 +137,31 @@ public abstract class PopsicleBase : Component
         if (machineType == MachineType.Sprinkle) ExitFromToppingMachine();
     }
 
-    public virtual void HitToWaterMachine(LiquidType _LiquidType)
-    {
-        if (m_liquidVolume.Level != 0f) return;
-        PourLiquid(_LiquidType);
-    }
-
-    protected void PourLiquid(LiquidType _LiquidType)
-    {
-        m_liquidVolume.LiquidColor = _LiquidType.m_FillColor1;
-        m_liquidVolume.Alpha = _LiquidType.m_FillAlpha;
-    }
-
-    public virtual void HitToFruitMachine(FruitType fruitType) => m_Fruits.Show(fruitType);
-
-    public virtual void HitToFreezingMachine(LiquidType _LiquidType)
-    {
-        Freeze(_LiquidType);
-    }
-
-    protected void Freeze(LiquidType _LiquidType)
-    {
-        m_liquidVolume.Enabled = false;
-        m_PopsicleMesh.Materials.Clear();
-        m_PopsicleMesh.Materials.Add(_LiquidType.m_FrozenMaterial);
-    }
-
-    public virtual void HitToUnMoldMachine()
-    {
-        UnMold();
-        if (m_LiquidIn)
-        {
-            RotateVerticalPopsicle();
-            return;
-        }
-        m_popsicle.SetActive(false);
-        Transform.SetParent(null, worldPositionStays: true);
-        RaisePopsicleDead();
-    }
-
-    public virtual void HitToAddStickMachine()
-    {
-    }
-
-    public virtual void HitToCoverMachine(CoverType _CoverType)
-    {
-        m_CoveredMesh.SharedMaterial = _CoverType.m_CoverMaterial;
-        m_Covered.GameObject.SetActive(true);
-    }
-
-    public virtual void HitToToppingMachine(ToppingType _ToppingType)
-    {
-    }
-
-    public virtual void ExitFromToppingMachine()
-    {
-    }
-
-    public void UnMold()
-    {
-        m_mold.SetActive(false);
-        m_moldDestruct.SetActive(true);
-    }
-
-    public void RotateVerticalPopsicle()
-    {
-    }
-
-    public void ServePopsicle(Transform _Target)
-    {
-        m_PopsicleState = PopsicleState.Served;
-        Transform.SetParent(_Target, worldPositionStays: true);
-    }
-
-    public void HitToWall()
-    {
-        GameObject.SetActive(false);
-        RaisePopsicleDead();
-    }
-
-    protected void RaisePopsicleDead() => OnPopsicleDead?.Invoke(this);
-
-    protected void RaiseServeComplete() => OnServeComplete?.Invoke();
-
+    // The machine-hit pulse. Each pulse returns to the scale it found, even if another was running.
     private void CollectSizeChange()
     {
+        var parameters = m_PopsicleParameter;
+        var pivot = m_PopsiclePivot;
+        var rest = pivot.LocalScale;
+        pivot.TweenLocalScale(rest * parameters.m_InteractSizeRatio, parameters.m_InteractSizeDuration)
+            .SetEase(Ease.OutSine)
+            .OnComplete(() => pivot.TweenLocalScale(rest, parameters.m_InteractSizeResetDuration).SetEase(Ease.OutSine));
     }
 
-    protected Vector3 UprightLocalPosition(Vector3 _Current) =>
-        new(_Current.X, m_VerticalPopsiclePosition.LocalPosition.Y, _Current.Z);
+    // Each mould recolours and refills its own copy, never the material the template shares.
+    private void CorrectLiquidProperties()
+    {
+        var renderer = LiquidMesh();
+        var own = renderer.SharedMaterial.Clone();
+        renderer.Materials.Clear();
+        renderer.Materials.Add(own);
+        m_liquidVolume.Redraw();
+    }
+
+    private MeshRenderer LiquidMesh() =>
+        m_liquidVolume.GetComponent<MeshRenderer>()
+            ?? throw MissingPart($"a mesh renderer on its liquid '{m_liquidVolume.GameObject.Name}'");
+
+    private InvalidOperationException MissingPart(string what) =>
+        new($"Popsicle '{GameObject.Name}' needs {what}; check the mould's template.");
 }

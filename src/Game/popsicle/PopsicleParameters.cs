@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quayforge.Engine;
 
 namespace Quayforge.Glaceway;
 
@@ -7,6 +8,10 @@ public sealed class PopsicleParameters
 {
     public float m_MoldLength;
     public Vector3 m_ScaleRatio = new(0.5f, 1f, 0.5f);
+
+    // No keys means no growth, so a mould without an authored curve keeps its size.
+    public AnimationCurve m_ScaleUpCurve = new();
+
     public float m_LiquidFillAmount = 0.6f;
     public float m_LiquidFillDuration = 0.3f;
     public float m_StickWaitDuration = 0.2f;

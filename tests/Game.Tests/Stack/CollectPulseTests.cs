@@ -26,7 +26,7 @@ public sealed class CollectPulseTests : IDisposable
         _row.Host.Step();
         Assert.Equal(1, _row.Runtime.RunningRoutineCount);
 
-        if (loseTheJoinedMould) loose.HitToWall();
+        if (loseTheJoinedMould) loose.Lose();
         _row.Host.RunSeconds(2f);
 
         Assert.Equal(0, _row.Runtime.RunningRoutineCount);
@@ -38,7 +38,7 @@ public sealed class CollectPulseTests : IDisposable
         _row.Stack.AddPopsicle(_row.Loose[0]);
         _row.Host.RunFrames(5);
 
-        foreach (var popsicle in _row.InRow.ToArray()) popsicle.HitToWall();
+        foreach (var popsicle in _row.InRow.ToArray()) ((TestPopsicle)popsicle).Lose();
         _row.Host.Step();
 
         Assert.Equal(0, _row.Runtime.RunningRoutineCount);

@@ -79,7 +79,7 @@ public sealed class PopsicleManagerTests : IDisposable
     public void LostMouldLeavesTheRow()
     {
         var lost = _row.Popsicles[1];
-        lost.HitToWall();
+        lost.Lose();
 
         Assert.Equal(new PopsicleBase[] { _row.Popsicles[0], _row.Popsicles[2] }, _row.InRow);
     }

@@ -13,6 +13,9 @@ internal sealed class TestPopsicle : PopsicleBase
     public override void SetupCollectable(CoverType _CoverType, FruitType _FruitType, LiquidType _LiquidType, ToppingType _ToppingType) =>
         SetUpWith = [_CoverType, _FruitType, _LiquidType, _ToppingType];
 
+    // Lost without a wall: a part-less mould has no body to burst at.
+    public void Lose() => RaisePopsicleDead();
+
     public override void AfterMachineDone()
     {
     }

@@ -1,0 +1,13 @@
+using Quayforge.Engine;
+
+namespace Quayforge.Glaceway;
+
+// The pooled particle bursts a mould sets off.
+internal static class Bursts
+{
+    public const string Obstacle = "ObstacleHitParticle";
+    public const string Freezer = "FreezerHitParticle";
+    public const string Cover = "CoverHitParticle";
+
+    public static GameObject Take(string name) => PoolScript.Instance.GetPooledObject(name);
+}

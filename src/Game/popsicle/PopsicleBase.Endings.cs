@@ -1,0 +1,42 @@
+using System.Numerics;
+using Quayforge.Core;
+using Quayforge.Engine;
+
+namespace Quayforge.Glaceway;
+
+// How a mould leaves the level: served into a customer's hand, knocked out by a wall, or broken.
+public abstract partial class PopsicleBase
+{
+    private const float ServeDuration = 0.2f;
+
+    private Action? m_ServeArrived;
+
+    public void ServePopsicle(Transform _Target)
+    {
+        m_PopsicleState = PopsicleState.Served;
+        Transform.SetParent(_Target, worldPositionStays: true);
+        Transform.TweenLocalRotation(Vector3.Zero, ServeDuration);
+        Transform.TweenLocalPosition(Vector3.Zero, ServeDuration).OnComplete(m_ServeArrived ??= ServeArrived);
+    }
+
+    public void HitToWall()
+    {
+        BurstAtBody();
+        HapticManager.SetVibration(Haptics.HeavyImpact);
+        GameObject.SetActive(false);
+        RaisePopsicleDead();
+    }
+
+    // An unfrozen body that was stood up falls apart.
+    private void Break()
+    {
+        BurstAtBody();
+        GameObject.SetActive(false);
+        RaisePopsicleDead();
+    }
+
+    // The burst stays where the body was; it does not follow the mould.
+    private void BurstAtBody() => Bursts.Take(Bursts.Obstacle).Transform.Position = m_popsicle.Transform.Position;
+
+    private void ServeArrived() => OnServeComplete?.Invoke();
+}

@@ -1,0 +1,201 @@
+using System.Numerics;
+using Quayforge.Engine;
+
+namespace Quayforge.Glaceway;
+
+// The mould: a clear open tray with a plastic base and rims, the popsicle body lying in it along
+// the track, and the two tray halves that fly off when it is unmoulded. The body is a flat bar:
+// long along its local x, thin along y (the liquid rises along y), wide along z.
+public static class PopsicleTemplate
+{
+    public const string Name = "Popsicle";
+
+    public static readonly Vector3 BodySize = new(0.9f, 0.3f, 0.5f);
+    public static readonly Vector3 UprightPosition = new(0f, 1.05f, 0f);
+    public static readonly Vector3 UprightAngles = new(0f, 90f, 90f);
+    public static readonly Vector3 SpinningPosition = new(0f, 1.1f, 0f);
+
+    private const float TrayWidth = 0.72f;
+    private const float TrayLength = 1.12f;
+    private const float TrayHeight = 0.46f;
+    private const float Wall = 0.06f;
+    private const float HalfMass = 5f;
+    private static readonly Vector3 LyingPosition = new(0f, Wall + 0.15f, 0f);
+    private static readonly Vector3 LyingAngles = new(0f, 90f, 0f);
+    private static readonly Vector3 ShellOffset = new(0.1f, 0f, 0f);
+
+    public static Template Create(Func<PopsicleParameters> _Parameters)
+    {
+        var look = new Look();
+        return new Template(Name, scene => Build(scene, _Parameters(), look));
+    }
+
+    private static GameObject Build(Scene scene, PopsicleParameters parameters, Look look)
+    {
+        var root = scene.CreateObject(Name);
+        root.Tag = PopsicleBase.PopsicleTag;
+        root.Layer = Layers.Moulds;
+        var collider = root.AddComponent<BoxCollider>();
+        collider.Center = new Vector3(0f, TrayHeight / 2f, 0f);
+        collider.Size = new Vector3(TrayWidth + 0.08f, TrayHeight, TrayLength + 0.03f);
+        var popsicle = root.AddComponent<Popsticle1>();
+        popsicle.m_PopsicleParameter = parameters;
+
+        var pivot = scene.CreateObject("Pivot", root.Transform);
+        popsicle.m_PopsiclePivot = pivot.Transform;
+        popsicle.m_mold = BuildTray(scene, pivot.Transform, look);
+
+        var body = scene.CreateObject("Body", pivot.Transform);
+        body.Transform.LocalPosition = LyingPosition;
+        body.Transform.LocalEulerAngles = LyingAngles;
+        popsicle.m_popsicle = body;
+
+        var liquid = Part(scene, "Liquid", body.Transform, Mesh.Cube, Vector3.Zero, BodySize, look.Liquid);
+        popsicle.m_liquidVolume = liquid.AddComponent<LiquidVolume>();
+
+        popsicle.m_stick = Part(scene, "Stick", body.Transform, Mesh.Cube, new Vector3(-0.7f, 0f, 0f), new Vector3(0.5f, 0.07f, 0.14f), look.Stick);
+
+        var shell = scene.CreateObject("Shell", body.Transform);
+        shell.Transform.LocalPosition = ShellOffset;
+        shell.Transform.LocalScale = new Vector3(0.85f);
+        Part(scene, "Chocolate", shell.Transform, Mesh.Cube, Vector3.Zero, new Vector3(0.74f, 0.36f, 0.56f), look.Chocolate);
+        shell.SetActive(false);
+        popsicle.m_Covered = shell.Transform;
+
+        popsicle.m_Toppings = BuildSprinkles(scene, body.Transform, look);
+        popsicle.m_Fruits = BuildFruitDisplay(scene, body.Transform, look);
+
+        popsicle.m_VerticalPopsiclePosition = Marker(scene, "Upright", pivot.Transform, UprightPosition, UprightAngles);
+        popsicle.m_RotatingPopsiclePosition = Marker(scene, "Spinning", pivot.Transform, SpinningPosition, Vector3.Zero);
+
+        var broken = scene.CreateObject("BrokenMould", root.Transform);
+        popsicle.m_MoldBroke1 = BuildHalf(scene, broken.Transform, "HalfLeft", -1f, look);
+        popsicle.m_MoldBroke2 = BuildHalf(scene, broken.Transform, "HalfRight", 1f, look);
+        broken.SetActive(false);
+        popsicle.m_moldDestruct = broken;
+        return root;
+    }
+
+    private static GameObject BuildTray(Scene scene, Transform parent, Look look)
+    {
+        var tray = scene.CreateObject("Mould", parent);
+        var t = tray.Transform;
+        var wallY = Wall + (TrayHeight - Wall) / 2f;
+        var wallHeight = TrayHeight - Wall;
+        var sideX = (TrayWidth - Wall) / 2f;
+        var endZ = (TrayLength - Wall) / 2f;
+        Part(scene, "Base", t, Mesh.Cube, new Vector3(0f, Wall / 2f, 0f), new Vector3(TrayWidth, Wall, TrayLength), look.Plastic);
+        Part(scene, "WallLeft", t, Mesh.Cube, new Vector3(-sideX, wallY, 0f), new Vector3(Wall, wallHeight, TrayLength), look.Clear);
+        Part(scene, "WallRight", t, Mesh.Cube, new Vector3(sideX, wallY, 0f), new Vector3(Wall, wallHeight, TrayLength), look.Clear);
+        Part(scene, "WallFront", t, Mesh.Cube, new Vector3(0f, wallY, endZ), new Vector3(TrayWidth - 2f * Wall, wallHeight, Wall), look.Clear);
+        Part(scene, "WallBack", t, Mesh.Cube, new Vector3(0f, wallY, -endZ), new Vector3(TrayWidth - 2f * Wall, wallHeight, Wall), look.Clear);
+        Part(scene, "RimLeft", t, Mesh.Cube, new Vector3(-sideX, TrayHeight, 0f), new Vector3(Wall + 0.03f, 0.04f, TrayLength), look.Plastic);
+        Part(scene, "RimRight", t, Mesh.Cube, new Vector3(sideX, TrayHeight, 0f), new Vector3(Wall + 0.03f, 0.04f, TrayLength), look.Plastic);
+        return tray;
+    }
+
+    // Sprinkles stay where they land: no speed, no end of life, in the body's own space so they spin with it.
+    private static ParticleSystem BuildSprinkles(Scene scene, Transform body, Look look)
+    {
+        var go = scene.CreateObject("Sprinkles", body);
+        go.Transform.LocalPosition = ShellOffset;
+        var particles = StillParticles(go, 256);
+        particles.Shape = ParticleShape.Box;
+        particles.ShapeBoxSize = new Vector3(0.78f, 0.39f, 0.59f);
+        particles.StartSize = 0.07f;
+        particles.StartColor = ParticleColor.Between(Color.White, new Color(0.82f, 0.82f, 0.82f));
+        var renderer = go.AddComponent<ParticleSystemRenderer>();
+        renderer.Mesh = Mesh.Capsule;
+        renderer.SharedMaterial = look.Sprinkle;
+        return particles;
+    }
+
+    private static readonly Vector3[] FruitSlots =
+    [
+        new(-0.3f, 0.1f, 0.1f),
+        new(-0.15f, 0.1f, -0.12f),
+        new(0f, 0.1f, 0.08f),
+        new(0.15f, 0.1f, -0.1f),
+        new(0.3f, 0.1f, 0.11f),
+    ];
+
+    private static Fruits BuildFruitDisplay(Scene scene, Transform body, Look look)
+    {
+        var go = scene.CreateObject("Fruits", body);
+        StillParticles(go, 16);
+        go.AddComponent<ParticleSystemRenderer>().SharedMaterial = look.Fruit;
+        var fruits = go.AddComponent<Fruits>();
+        for (var i = 0; i < FruitSlots.Length; i++)
+        {
+            var slot = scene.CreateObject($"Slot{i}", go.Transform);
+            slot.Transform.LocalPosition = FruitSlots[i];
+            fruits.AddSlot(slot.Transform);
+        }
+        return fruits;
+    }
+
+    private static ParticleSystem StillParticles(GameObject go, int max)
+    {
+        var particles = go.AddComponent<ParticleSystem>();
+        particles.PlayOnEnable = false;
+        particles.Looping = false;
+        particles.RateOverTime = 0f;
+        particles.StartSpeed = 0f;
+        particles.StartLifetime = float.PositiveInfinity;
+        particles.RandomStartRotation = true;
+        particles.SimulationSpace = ParticleSimulationSpace.Local;
+        particles.MaxParticles = max;
+        return particles;
+    }
+
+    // One half of the tray, split along the track; it touches nothing but the ground.
+    private static Rigidbody BuildHalf(Scene scene, Transform parent, string name, float side, Look look)
+    {
+        var width = TrayWidth / 2f;
+        var half = scene.CreateObject(name, parent);
+        half.Layer = Layers.MouldHalves;
+        half.Transform.LocalPosition = new Vector3(side * width / 2f, TrayHeight / 2f, 0f);
+        var collider = half.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(width, TrayHeight, TrayLength);
+        var body = half.AddComponent<Rigidbody>();
+        body.Mass = HalfMass;
+        body.Drag = 0.5f;
+        Part(scene, "Clear", half.Transform, Mesh.Cube, Vector3.Zero, new Vector3(width, TrayHeight, TrayLength), look.Clear);
+        Part(scene, "Base", half.Transform, Mesh.Cube, new Vector3(0f, (Wall - TrayHeight) / 2f, 0f), new Vector3(width, Wall, TrayLength), look.Plastic);
+        return body;
+    }
+
+    private static Transform Marker(Scene scene, string name, Transform parent, Vector3 position, Vector3 angles)
+    {
+        var marker = scene.CreateObject(name, parent).Transform;
+        marker.LocalPosition = position;
+        marker.LocalEulerAngles = angles;
+        return marker;
+    }
+
+    private static GameObject Part(Scene scene, string name, Transform parent, Mesh mesh, Vector3 position, Vector3 size, Material material)
+    {
+        var go = scene.CreateObject(name, parent);
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalScale = size;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = material;
+        return go;
+    }
+
+    // One set of materials per template, shared by its copies; a mould copies its liquid's before changing it.
+    // The recipe's colours come from the level's assets; these are the mould's own.
+    private sealed class Look
+    {
+        public readonly Material Plastic = new("Mould plastic", Color.FromHex("#7cc6f2")) { Gloss = 0.6f };
+        public readonly Material Clear = new("Mould clear", Color.FromHex("#d8f2ff59")) { Transparent = true, Gloss = 0.9f };
+        public readonly Material Stick = new("Stick", Color.FromHex("#ecc896")) { Gloss = 0.1f };
+
+        // The liquid volume draws in the liquid's colour; this only gives it its gloss.
+        public readonly Material Liquid = new("Liquid", Color.White) { Gloss = 0.55f };
+        public readonly Material Chocolate = new("Chocolate", Color.FromHex("#6b4226")) { Gloss = 0.85f };
+        public readonly Material Sprinkle = new("Sprinkle", Color.White) { Gloss = 0.3f };
+        public readonly Material Fruit = new("Fruit", Color.White) { Gloss = 0.4f };
+    }
+}
