@@ -12,13 +12,17 @@ public static class GameLauncher
         var scene = options.Scene ?? GlacewayGame.BootScene;
         if (!runtime.Scenes.Contains(scene))
             return RunResult.Failed($"no scene named '{scene}'; known scenes: {string.Join(", ", runtime.Scenes.Names)}.");
-        return options.Headless ? RunHeadless(runtime, scene, options) : RunWindowed(runtime, scene, options);
+        var report = new RunReport(runtime);
+        var result = options.Headless ? RunHeadless(runtime, scene, options) : RunWindowed(runtime, scene, options);
+        GameServices.Current.Reports.Flush();
+        return options.Report is { } path && result.ExitCode == 0 ? report.Write(path) : result;
     }
 
     public static Runtime CreateRuntime(LaunchOptions options)
     {
         var runtime = new Runtime(new RuntimeOptions { Seed = options.Seed, DataFolder = options.DataDir });
-        GlacewayGame.Register(runtime);
+        var boot = options.SetLevel is { } level ? new BootOverride(level, options.SetCoin ?? 0) : null;
+        GlacewayGame.Register(runtime, new GameSetup { Boot = boot });
         DemoScene.Register(runtime);
         return runtime;
     }

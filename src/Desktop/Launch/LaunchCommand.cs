@@ -17,6 +17,9 @@ public static class LaunchCommand
     private static readonly Option<float?> ScreenshotAt = new("--screenshot-at") { Description = $"Game time of the screenshot in seconds (default {DefaultScreenshotAt}).", HelpName = "T", CustomParser = a => ParsePositiveSeconds(a, "--screenshot-at") };
     private static readonly Option<WindowSize?> Window = new("--window") { Description = "Window size, e.g. 540x960 (default: the size of the last run).", HelpName = "WxH", CustomParser = ParseWindowSize };
     private static readonly Option<string?> Scene = new("--scene") { Hidden = true };
+    private static readonly Option<int?> SetLevel = new("--set-level") { Description = "Start on level N: the boot scene saves it (attempts reset, coins from --set-coin) before picking its scene.", HelpName = "N", CustomParser = a => ParseAtLeast(a, "--set-level", 1) };
+    private static readonly Option<int?> SetCoin = new("--set-coin") { Description = "Coin total saved with --set-level (default 0).", HelpName = "C", CustomParser = a => ParseAtLeast(a, "--set-coin", 0) };
+    private static readonly Option<string?> Report = new("--report") { Description = "Write a JSON report of the run to FILE.", HelpName = "FILE" };
 
     public static ParseOutcome Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -40,7 +43,7 @@ public static class LaunchCommand
 
     private static RootCommand Build() => new("Glaceway: steer a row of popsicle moulds through the machines.")
     {
-        DataDir, Headless, MaxSeconds, Seed, Screenshot, ScreenshotAt, Window, Scene,
+        DataDir, Headless, MaxSeconds, Seed, Screenshot, ScreenshotAt, Window, Scene, SetLevel, SetCoin, Report,
     };
 
     private static LaunchOptions ToOptions(ParseResult r) => new()
@@ -53,6 +56,9 @@ public static class LaunchCommand
         ScreenshotAt = r.GetValue(ScreenshotAt) ?? DefaultScreenshotAt,
         Window = r.GetValue(Window),
         Scene = r.GetValue(Scene),
+        SetLevel = r.GetValue(SetLevel),
+        SetCoin = r.GetValue(SetCoin),
+        Report = r.GetValue(Report),
     };
 
     // Combinations a single option cannot judge alone.
@@ -62,6 +68,7 @@ public static class LaunchCommand
         if (o.Screenshot is not null && !o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"--screenshot expects a .png file name, got '{o.Screenshot}'.";
         if (screenshotAtGiven && o.Screenshot is null) return "--screenshot-at needs --screenshot FILE.";
         if (o.Window is not null && o.Headless) return "--window needs a window; drop --headless.";
+        if (o.SetCoin is not null && o.SetLevel is null) return "--set-coin needs --set-level N.";
         return null;
     }
 
@@ -70,6 +77,14 @@ public static class LaunchCommand
         var text = a.Tokens.Count > 0 ? a.Tokens[0].Value : "";
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && float.IsFinite(s)) return s;
         a.AddError($"{option} expects a positive number of seconds, got '{text}'.");
+        return null;
+    }
+
+    private static int? ParseAtLeast(ArgumentResult a, string option, int min)
+    {
+        var text = a.Tokens.Count > 0 ? a.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= min) return n;
+        a.AddError($"{option} expects a whole number of {min} or more, got '{text}'.");
         return null;
     }
 

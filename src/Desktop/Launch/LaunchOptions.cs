@@ -11,4 +11,7 @@ public sealed record LaunchOptions
     public float ScreenshotAt { get; init; } = LaunchCommand.DefaultScreenshotAt;
     public WindowSize? Window { get; init; }
     public string? Scene { get; init; }
+    public int? SetLevel { get; init; }
+    public int? SetCoin { get; init; }
+    public string? Report { get; init; }
 }
