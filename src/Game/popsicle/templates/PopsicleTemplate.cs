@@ -24,6 +24,9 @@ public static class PopsicleTemplate
     private static readonly Vector3 LyingAngles = new(0f, 90f, 0f);
     private static readonly Vector3 ShellOffset = new(0.1f, 0f, 0f);
 
+    // The face that looks back at the camera once the popsicle stands upright, just proud of the shell.
+    private static readonly Vector3 SprinkleFace = new(0f, -0.19f, 0f);
+
     public static Template Create(Func<PopsicleParameters> _Parameters)
     {
         var look = new Look();
@@ -84,7 +87,7 @@ public static class PopsicleTemplate
         var wallHeight = TrayHeight - Wall;
         var sideX = (TrayWidth - Wall) / 2f;
         var endZ = (TrayLength - Wall) / 2f;
-        Part(scene, "Base", t, Mesh.Cube, new Vector3(0f, Wall / 2f, 0f), new Vector3(TrayWidth, Wall, TrayLength), look.Plastic);
+        Part(scene, "Base", t, Mesh.Cube, new Vector3(0f, Wall / 2f, 0f), new Vector3(TrayWidth, Wall, TrayLength), look.Floor);
         Part(scene, "WallLeft", t, Mesh.Cube, new Vector3(-sideX, wallY, 0f), new Vector3(Wall, wallHeight, TrayLength), look.Clear);
         Part(scene, "WallRight", t, Mesh.Cube, new Vector3(sideX, wallY, 0f), new Vector3(Wall, wallHeight, TrayLength), look.Clear);
         Part(scene, "WallFront", t, Mesh.Cube, new Vector3(0f, wallY, endZ), new Vector3(TrayWidth - 2f * Wall, wallHeight, Wall), look.Clear);
@@ -98,11 +101,11 @@ public static class PopsicleTemplate
     private static ParticleSystem BuildSprinkles(Scene scene, Transform body, Look look)
     {
         var go = scene.CreateObject("Sprinkles", body);
-        go.Transform.LocalPosition = ShellOffset;
+        go.Transform.LocalPosition = ShellOffset + SprinkleFace;
         var particles = StillParticles(go, 256);
         particles.Shape = ParticleShape.Box;
-        particles.ShapeBoxSize = new Vector3(0.78f, 0.39f, 0.59f);
-        particles.StartSize = 0.07f;
+        particles.ShapeBoxSize = new Vector3(0.72f, 0.03f, 0.52f);
+        particles.StartSize = 0.09f;
         particles.StartColor = ParticleColor.Between(Color.White, new Color(0.82f, 0.82f, 0.82f));
         var renderer = go.AddComponent<ParticleSystemRenderer>();
         renderer.Mesh = Mesh.Capsule;
@@ -161,7 +164,7 @@ public static class PopsicleTemplate
         body.Mass = HalfMass;
         body.Drag = 0.5f;
         Part(scene, "Clear", half.Transform, Mesh.Cube, Vector3.Zero, new Vector3(width, TrayHeight, TrayLength), look.Clear);
-        Part(scene, "Base", half.Transform, Mesh.Cube, new Vector3(0f, (Wall - TrayHeight) / 2f, 0f), new Vector3(width, Wall, TrayLength), look.Plastic);
+        Part(scene, "Base", half.Transform, Mesh.Cube, new Vector3(0f, (Wall - TrayHeight) / 2f, 0f), new Vector3(width, Wall, TrayLength), look.Floor);
         return body;
     }
 
@@ -189,6 +192,7 @@ public static class PopsicleTemplate
     private sealed class Look
     {
         public readonly Material Plastic = new("Mould plastic", Color.FromHex("#7cc6f2")) { Gloss = 0.6f };
+        public readonly Material Floor = new("Mould floor", Color.FromHex("#eef7ff")) { Gloss = 0.4f };
         public readonly Material Clear = new("Mould clear", Color.FromHex("#d8f2ff59")) { Transparent = true, Gloss = 0.9f };
         public readonly Material Stick = new("Stick", Color.FromHex("#ecc896")) { Gloss = 0.1f };
 
