@@ -21,7 +21,9 @@ public readonly struct Tween : IEquatable<Tween>
     // Alive and not paused.
     public bool IsPlaying => Live is { } core && !core.Root.Paused;
 
-    internal TweenCore? Live => _core is not null && _core.Generation == _generation && _core.State == TweenState.Alive ? _core : null;
+    // A sequence member lives as long as the sequence that holds it.
+    internal TweenCore? Live =>
+        _core is not null && _core.Generation == _generation && _core.State == TweenState.Alive && _core.Root.State == TweenState.Alive ? _core : null;
 
     public Tween SetEase(Ease ease)
     {

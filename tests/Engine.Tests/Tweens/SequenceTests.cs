@@ -99,6 +99,46 @@ public sealed class SequenceTests
         Assert.Equal(1.075f, f.Transform.LocalScale.X, 3);
     }
 
+    [Theory]
+    [InlineData(0.85f, 1f)]     // back at 0.25: the settle has been undone, the rise is not yet
+    [InlineData(1.0f, 0.5f)]    // back at 0.1: halfway down the rise
+    [InlineData(1.1f, 0f)]
+    public void On_the_way_back_members_on_the_same_axis_unwind_in_reverse_order(float at, float y)
+    {
+        using var f = new TweenFixture();
+        RiseTurnSettle(f, () => { }).SetLoops(2, LoopType.Yoyo);
+
+        f.Begin(at);
+
+        Assert.Equal(y, f.Transform.LocalPosition.Y, 3);
+    }
+
+    [Fact]
+    public void A_sequence_can_hold_a_sequence_and_completing_it_runs_every_member_to_its_end()
+    {
+        using var f = new TweenFixture();
+        var a = new Holder();
+        var b = new Holder();
+        var journal = new List<string>();
+        var inner = f.Tweens.Sequence()
+            .Append(f.FloatTween(b, 2f, 0.5f).SetEase(Ease.Linear))
+            .AppendCallback(() => journal.Add("inner"));
+        var outer = f.Tweens.Sequence()
+            .Append(f.FloatTween(a, 1f, 0.5f).SetEase(Ease.Linear))
+            .Append(inner)
+            .OnComplete(() => journal.Add("outer"));
+
+        f.Begin(0.75f);
+        Assert.Equal(1f, a.Value, 3);
+        Assert.Equal(1f, b.Value, 3);
+        Assert.Empty(journal);
+
+        outer.Complete();
+        Assert.Equal(2f, b.Value);
+        Assert.Equal(new[] { "inner", "outer" }, journal);
+        Assert.False(inner.IsActive);
+    }
+
     [Fact]
     public void Restart_loops_rewind_every_member_and_fire_callbacks_every_pass()
     {
