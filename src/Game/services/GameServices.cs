@@ -20,11 +20,12 @@ public sealed class GameServices
 
     public ServiceReports Reports { get; }
     public DeploymentSettings Deployment { get; }
+    // The host puts its own in (the desktop rumbles the camera); by default calls are only recorded.
     public IHapticsService Haptics { get; set; } = new RecordedHaptics();
-    public IAnalyticsService Analytics { get; set; }
-    public IPublisherAnalytics Publisher { get; set; }
-    public IAttributionService Attribution { get; set; }
-    public IAdMediationService AdMediation { get; set; }
+    public IAnalyticsService Analytics { get; }
+    public IPublisherAnalytics Publisher { get; }
+    public IAttributionService Attribution { get; }
+    public IAdMediationService AdMediation { get; }
 
     // Read by the game at each use, so a test can stand on another platform.
     public RuntimePlatform Platform { get; set; } = DetectPlatform();
