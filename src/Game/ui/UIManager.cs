@@ -1,0 +1,201 @@
+using System.Globalization;
+using System.Numerics;
+using Quayforge.Core;
+using Quayforge.Engine;
+
+// The level's interface. Its controls never change the game themselves: they raise the static
+// events the game manager answers; the level manager calls in to show menus, numbers and screens.
+public sealed class UIManager : Component
+{
+    private const float PopTime = 0.3f;
+    private const float MoneyCountTime = 0.4f;
+    private const float PressedScale = 0.8f;
+
+    public static event Action? OnLevelRestart;
+    public static event Action? OnNextLevelStart;
+    public static event Action<bool>? OnHapticSet;
+    public static event Action? OnLevelStart;
+
+    private static readonly Func<UIManager, float> ShownMoneyGetter = static ui => ui.m_ShownMoney;
+    private static readonly Action<UIManager, float> ShownMoneySetter = static (ui, value) => ui.ShowMoney(value);
+
+    public LayoutRect m_PlayButton = null!;
+    public TextLabel m_MoneyText = null!;
+    public LayoutRect m_Level = null!;
+    public TextLabel m_LevelText = null!;
+    public LayoutRect m_ToggleLever = null!;
+    public Image m_ToggleBackground = null!;
+    public Color m_DeActiveColor;
+    public Color m_ActiveColor;
+    public Image m_SettingsImage = null!;
+    public Sprite m_SettingsOpen = null!;
+    public Sprite m_SettingsClose = null!;
+    public LayoutRect m_SettingsButton = null!;
+    public LayoutRect m_SettingsMenu = null!;
+    public LayoutRect m_SettingsBackground = null!;
+    public LayoutRect m_WinText = null!;
+    public LayoutRect m_FailText = null!;
+    public LayoutRect m_ContinueButton = null!;
+    public LayoutRect m_RestartButton = null!;
+    public LayoutRect m_MoneyEarned = null!;
+    public TextLabel m_MoneyEarnedText = null!;
+
+    // The money display rolls towards the newest total; the text is rebuilt only when the whole
+    // number shown changes.
+    private float m_ShownMoney;
+    private int m_ShownMoneyDigits = int.MinValue;
+    private Tween m_MoneyCount;
+
+    public void InitializeMainMenu() => StartRoutine(MainMenuSequence());
+
+    public void InitializeLevelText(int _Level) => m_LevelText.Text = "level " + Digits(_Level);
+
+    public void InitializeEndUI()
+    {
+        InitializeWinText();
+        InitializeContinueButton();
+        ButtonDisable(m_Level);
+    }
+
+    public void InitializeWinText() => ButtonInit(m_WinText);
+
+    public void InitializeContinueButton() => ButtonInit(m_ContinueButton);
+
+    public void InitializeLoseText() => ButtonInit(m_FailText);
+
+    public void InitializeRestartButton() => ButtonInit(m_RestartButton);
+
+    public void SetMoney(int _MoneyAmount)
+    {
+        m_MoneyCount.Kill();
+        ShowMoney(_MoneyAmount);
+    }
+
+    // The difference is not shown; the total counts up to the new amount.
+    public void SetMoneyChange(int _NewMoney, int _MoneyDiff)
+    {
+        m_MoneyCount.Kill();
+        m_MoneyCount = Runtime.Tweens.To(this, ShownMoneyGetter, ShownMoneySetter, _NewMoney, MoneyCountTime).SetEase(Ease.OutSine);
+    }
+
+    public void EarnedMoney(int _MoneyAmount)
+    {
+        ButtonInit(m_MoneyEarned);
+        m_MoneyEarnedText.Text = "+" + Digits(_MoneyAmount);
+    }
+
+    public void StartLevel()
+    {
+        m_PlayButton.GameObject.SetActive(false);
+        ButtonDisable(m_SettingsButton);
+        OnLevelStart?.Invoke();
+    }
+
+    public void RestartLevel() => OnLevelRestart?.Invoke();
+
+    public void StartNextLevel() => OnNextLevelStart?.Invoke();
+
+    // The icon is the only record of whether the panel is open.
+    public void OpenSettingsMenu()
+    {
+        if (m_SettingsImage.Sprite == m_SettingsOpen)
+        {
+            ButtonInit(m_SettingsMenu);
+            m_SettingsBackground.GameObject.SetActive(true);
+            m_SettingsImage.Sprite = m_SettingsClose;
+        }
+        else
+        {
+            ButtonDisable(m_SettingsMenu);
+            m_SettingsBackground.GameObject.SetActive(false);
+            m_SettingsImage.Sprite = m_SettingsOpen;
+        }
+    }
+
+    // The lever's side is the switch's state: right of centre is on.
+    public void SetVibration()
+    {
+        var lever = m_ToggleLever.AnchoredPosition;
+        if (lever.X > 0f)
+        {
+            TurnHapticsOff();
+            m_ToggleBackground.Color = m_DeActiveColor;
+        }
+        else
+        {
+            TurnHapticsOn();
+            m_ToggleBackground.Color = m_ActiveColor;
+        }
+        m_ToggleLever.AnchoredPosition = new Vector2(-lever.X, lever.Y);
+    }
+
+    // A scene always starts with the lever on; a saved "off" flips it and silences the service.
+    public void SetHapticStatus(bool _IsHapticOn)
+    {
+        if (m_ToggleLever is null || _IsHapticOn) return;
+        var lever = m_ToggleLever.AnchoredPosition;
+        m_ToggleLever.AnchoredPosition = new Vector2(-lever.X, lever.Y);
+        GameServices.Current.Haptics.HapticsEnabled = false;
+        m_ToggleBackground.Color = m_DeActiveColor;
+    }
+
+    // The warning is felt before the switch goes off; the success after it comes on.
+    public void TurnHapticsOff()
+    {
+        OnHapticSet?.Invoke(false);
+        var haptics = GameServices.Current.Haptics;
+        haptics.PlayPreset(Haptics.Warning);
+        haptics.HapticsEnabled = false;
+    }
+
+    public void TurnHapticsOn()
+    {
+        OnHapticSet?.Invoke(true);
+        var haptics = GameServices.Current.Haptics;
+        haptics.HapticsEnabled = true;
+        haptics.PlayPreset(Haptics.Success);
+    }
+
+    // Pop-in and shrink-away tweens are not kept: a later one on the same element runs alongside.
+    public void ButtonInit(LayoutRect button)
+    {
+        button.GameObject.SetActive(true);
+        button.Transform.LocalScale = Vector3.Zero;
+        button.Transform.TweenLocalScale(Vector3.One, PopTime).SetEase(Ease.OutBack);
+    }
+
+    public void ButtonDisable(LayoutRect button) =>
+        button.Transform.TweenLocalScale(Vector3.Zero, PopTime).SetEase(Ease.InBack);
+
+    public void ButtonPress(LayoutRect _Button)
+    {
+        _Button.GetComponent<UIPulseAnimation>()?.StopPulse();
+        _Button.Transform.LocalScale = new Vector3(PressedScale);
+        HapticManager.SetVibration(Haptics.RigidImpact);
+    }
+
+    public void ButtonRelease(LayoutRect _Button)
+    {
+        _Button.Transform.LocalScale = Vector3.One;
+        _Button.GetComponent<UIPulseAnimation>()?.ResumePulse();
+    }
+
+    private IEnumerator<Wait> MainMenuSequence()
+    {
+        yield return Wait.Seconds(0.5f);
+        ButtonInit(m_SettingsButton);
+        ButtonInit(m_PlayButton);
+        ButtonInit(m_Level);
+    }
+
+    private void ShowMoney(float _Amount)
+    {
+        m_ShownMoney = _Amount;
+        var digits = (int)MathF.Round(_Amount);
+        if (digits == m_ShownMoneyDigits) return;
+        m_ShownMoneyDigits = digits;
+        m_MoneyText.Text = Digits(digits);
+    }
+
+    private static string Digits(int _Value) => _Value.ToString(CultureInfo.InvariantCulture);
+}
