@@ -1,0 +1,172 @@
+using Quayforge.Core;
+using Quayforge.Engine;
+
+public sealed class InterfaceScreensTests : IDisposable
+{
+    private readonly InterfaceFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void Level_text_is_the_word_level_a_space_and_the_digits()
+    {
+        _f.UI.InitializeLevelText(316);
+
+        Assert.Equal("level 316", _f.UI.m_LevelText.Text);
+    }
+
+    [Fact]
+    public void Main_menu_pops_in_half_a_second_after_it_is_asked_for()
+    {
+        _f.UI.InitializeMainMenu();
+        _f.Host.RunSeconds(0.45f);
+        Assert.False(_f.UI.m_PlayButton.GameObject.ActiveSelf);
+
+        _f.Host.RunSeconds(0.5f);
+
+        foreach (var element in new[] { _f.UI.m_PlayButton, _f.UI.m_SettingsButton, _f.UI.m_Level })
+        {
+            Assert.True(element.GameObject.ActiveSelf);
+            Assert.Equal(1f, InterfaceFixture.Scale(element), 3);
+        }
+    }
+
+    [Fact]
+    public void Settings_button_opens_then_closes_the_panel_and_the_icon_returns()
+    {
+        ShowMenu();
+
+        Touches.Tap(_f.Host, _f.UI.m_SettingsButton);
+        _f.Host.RunSeconds(0.4f);
+        Assert.True(_f.UI.m_SettingsMenu.GameObject.ActiveSelf);
+        Assert.Equal(1f, InterfaceFixture.Scale(_f.UI.m_SettingsMenu), 3);
+        Assert.True(_f.UI.m_SettingsBackground.GameObject.ActiveSelf);
+        Assert.Same(_f.UI.m_SettingsClose, _f.UI.m_SettingsImage.Sprite);
+
+        Touches.Tap(_f.Host, _f.UI.m_SettingsButton);
+        _f.Host.RunSeconds(0.4f);
+        Assert.Equal(0f, InterfaceFixture.Scale(_f.UI.m_SettingsMenu), 3);
+        Assert.False(_f.UI.m_SettingsBackground.GameObject.ActiveSelf);
+        Assert.Same(_f.UI.m_SettingsOpen, _f.UI.m_SettingsImage.Sprite);
+    }
+
+    [Fact]
+    public void Play_with_the_settings_open_hides_the_settings_button_but_leaves_the_panel_open()
+    {
+        var starts = 0;
+        Action started = () => starts++;
+        UIManager.OnLevelStart += started;
+        try
+        {
+            ShowMenu();
+            Touches.Tap(_f.Host, _f.UI.m_SettingsButton);
+            _f.Host.RunSeconds(0.4f);
+
+            Touches.Tap(_f.Host, _f.UI.m_PlayButton);
+            _f.Host.RunSeconds(0.4f);
+
+            Assert.Equal(1, starts);
+            Assert.False(_f.UI.m_PlayButton.GameObject.ActiveSelf);
+            Assert.Equal(0f, InterfaceFixture.Scale(_f.UI.m_SettingsButton), 3);
+            Assert.True(_f.UI.m_SettingsButton.GameObject.ActiveSelf);
+            Assert.True(_f.UI.m_SettingsBackground.GameObject.ActiveSelf);
+            Assert.Equal(1f, InterfaceFixture.Scale(_f.UI.m_SettingsMenu), 3);
+        }
+        finally
+        {
+            UIManager.OnLevelStart -= started;
+        }
+    }
+
+    [Fact]
+    public void Haptics_switch_at_40_turns_off_after_a_warning_then_on_before_a_success()
+    {
+        var told = new List<bool>();
+        Action<bool> heard = told.Add;
+        UIManager.OnHapticSet += heard;
+        try
+        {
+            ShowMenu();
+            Touches.Tap(_f.Host, _f.UI.m_SettingsButton);
+            _f.Host.RunSeconds(0.4f);
+            var lever = _f.UI.m_ToggleLever;
+            Assert.Equal(InterfaceCanvas.LeverX, lever.AnchoredPosition.X);
+            var toggle = lever.Transform.Parent!.GameObject.GetComponent<LayoutRect>()!;
+
+            Touches.Tap(_f.Host, toggle);
+            Assert.False(_f.Services.Haptics.HapticsEnabled);
+            Assert.Equal(Haptics.Warning, _f.Haptics.Calls[^1]);
+            Assert.Equal(_f.UI.m_DeActiveColor, _f.UI.m_ToggleBackground.Color);
+            Assert.Equal(-40f, lever.AnchoredPosition.X);
+
+            Touches.Tap(_f.Host, toggle);
+            Assert.True(_f.Services.Haptics.HapticsEnabled);
+            Assert.Equal(Haptics.Success, _f.Haptics.Calls[^1]);
+            Assert.Equal(_f.UI.m_ActiveColor, _f.UI.m_ToggleBackground.Color);
+            Assert.Equal(40f, lever.AnchoredPosition.X);
+            Assert.Equal([false, true], told);
+        }
+        finally
+        {
+            UIManager.OnHapticSet -= heard;
+        }
+    }
+
+    [Theory]
+    [InlineData(true, 40f, true)]
+    [InlineData(false, -40f, false)]
+    public void Saved_haptics_state_sets_the_lever_and_the_service(bool saved, float leverX, bool serviceOn)
+    {
+        _f.UI.SetHapticStatus(saved);
+
+        Assert.Equal(leverX, _f.UI.m_ToggleLever.AnchoredPosition.X);
+        Assert.Equal(serviceOn, _f.Services.Haptics.HapticsEnabled);
+        Assert.Equal(saved ? _f.UI.m_ActiveColor : _f.UI.m_DeActiveColor, _f.UI.m_ToggleBackground.Color);
+    }
+
+    [Fact]
+    public void Money_display_counts_up_to_the_new_total_without_the_difference()
+    {
+        _f.UI.SetMoney(100);
+        Assert.Equal("100", _f.UI.m_MoneyText.Text);
+
+        _f.UI.SetMoneyChange(130, 30);
+        _f.Host.RunSeconds(0.2f);
+        var midway = int.Parse(_f.UI.m_MoneyText.Text);
+        Assert.InRange(midway, 101, 129);
+
+        _f.Host.RunSeconds(0.3f);
+        Assert.Equal("130", _f.UI.m_MoneyText.Text);
+    }
+
+    [Fact]
+    public void Earned_money_pops_in_with_a_plus_and_the_amount()
+    {
+        _f.UI.EarnedMoney(25);
+        _f.Host.RunSeconds(0.4f);
+
+        Assert.True(_f.UI.m_MoneyEarned.GameObject.ActiveSelf);
+        Assert.Equal(1f, InterfaceFixture.Scale(_f.UI.m_MoneyEarned), 3);
+        Assert.Equal("+25", _f.UI.m_MoneyEarnedText.Text);
+    }
+
+    [Fact]
+    public void End_screen_shows_win_and_continue_and_shrinks_the_level_away()
+    {
+        ShowMenu();
+
+        _f.UI.InitializeEndUI();
+        _f.Host.RunSeconds(0.4f);
+
+        Assert.Equal(1f, InterfaceFixture.Scale(_f.UI.m_WinText), 3);
+        Assert.Equal(1f, InterfaceFixture.Scale(_f.UI.m_ContinueButton), 3);
+        Assert.Equal(0f, InterfaceFixture.Scale(_f.UI.m_Level), 3);
+        Assert.False(_f.UI.m_FailText.GameObject.ActiveSelf);
+    }
+
+    private void ShowMenu()
+    {
+        _f.UI.InitializeMainMenu();
+        _f.Host.RunSeconds(0.9f);
+    }
+}
