@@ -24,6 +24,10 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => _children;
     public Transform Root => _parent is null ? this : _parent.Root;
 
+    // Grows whenever the world pose may have changed (own, a parent's, re-parenting), so the
+    // physics step can keep the shapes of colliders that have not moved.
+    internal uint PoseVersion { get; private set; }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -185,6 +189,7 @@ public sealed class Transform
     {
         if (_dirty) return;
         _dirty = true;
+        PoseVersion++;
         foreach (var child in _children) child.MarkDirty();
     }
 

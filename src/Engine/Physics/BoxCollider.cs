@@ -5,8 +5,20 @@ namespace Quayforge.Engine;
 // Center and Size are in the object's local space; the object's scale and rotation apply.
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Center { get; set; }
-    public Vector3 Size { get; set; } = Vector3.One;
+    private Vector3 _center;
+    private Vector3 _size = Vector3.One;
 
-    internal override ColliderShape ComputeShape() => ColliderShape.Box(Transform, Center, Size);
+    public Vector3 Center
+    {
+        get => _center;
+        set { _center = value; ShapeChanged(); }
+    }
+
+    public Vector3 Size
+    {
+        get => _size;
+        set { _size = value; ShapeChanged(); }
+    }
+
+    internal override ColliderShape ComputeShape() => ColliderShape.Box(Transform, _center, _size);
 }

@@ -3,9 +3,15 @@ namespace Quayforge.Engine;
 internal struct BroadPhaseEntry
 {
     public Collider Collider;
+    public Transform Transform;
     public uint Id;
     public Rigidbody? Body;
     public ColliderShape Shape;
+
+    // What the shape and body were computed from; while all three hold, they are still right.
+    public uint PoseVersion;
+    public uint ShapeVersion;
+    public uint BodiesVersion;
 }
 
 // Sort and sweep along z, the track's axis: entries stay sorted by the front of their bounds
@@ -23,7 +29,7 @@ internal sealed class BroadPhase
     public void Add(Collider collider)
     {
         if (_count == _entries.Length) Array.Resize(ref _entries, _entries.Length * 2);
-        _entries[_count++] = new BroadPhaseEntry { Collider = collider, Id = collider.PhysicsId };
+        _entries[_count++] = new BroadPhaseEntry { Collider = collider, Transform = collider.Transform, Id = collider.PhysicsId };
     }
 
     // A leaver stays in place until the next step, so nothing shifts under a dispatch in progress.

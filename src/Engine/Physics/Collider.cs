@@ -4,6 +4,8 @@ namespace Quayforge.Engine;
 // its own object or above it; colliders under one body form that body's compound shape.
 public abstract class Collider : Component
 {
+    private uint _shapeVersion;
+
     public bool IsTrigger { get; set; }
 
     // Walks up the hierarchy, so it sees re-parenting at once; the step caches its own answer.
@@ -26,7 +28,12 @@ public abstract class Collider : Component
     internal uint PhysicsId { get; set; }
     internal Rigidbody? Body { get; set; }
 
+    // Grows when a size, centre or mesh changes, so the step knows to measure the shape again.
+    internal virtual uint ShapeVersion => _shapeVersion;
+
     internal abstract ColliderShape ComputeShape();
+
+    private protected void ShapeChanged() => _shapeVersion++;
 
     protected internal override void OnEnable() => Runtime.Physics.Register(this);
     protected internal override void OnDisable() => Runtime.Physics.Unregister(this);

@@ -23,12 +23,7 @@ internal struct ColliderShape
     {
         var rotation = transform.Rotation;
         var half = Vector3.Abs(size * transform.LossyScale) * 0.5f;
-        var m = Matrix4x4.CreateFromQuaternion(rotation);
-        // Rows of m are the box's axes in world space; the bounds are the sum of their spans.
-        var extent = new Vector3(
-            MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
-            MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
-            MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
+        var extent = rotation == Quaternion.Identity ? half : RotatedExtent(rotation, half);
         var world = transform.TransformPoint(center);
         return new ColliderShape
         {
@@ -56,6 +51,16 @@ internal struct ColliderShape
             Min = world - extent,
             Max = world + extent,
         };
+    }
+
+    // Rows of the rotation matrix are the box's axes in world space; the bounds are the sum of their spans.
+    private static Vector3 RotatedExtent(Quaternion rotation, Vector3 half)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        return new Vector3(
+            MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
+            MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
+            MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
     }
 
     public void Shift(Vector3 offset)

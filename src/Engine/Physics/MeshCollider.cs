@@ -8,6 +8,23 @@ public sealed class MeshCollider : Collider
 {
     private static readonly Vector3 PlaneSize = new(1, 0, 1);
     private MeshRenderer? _renderer;
+    private Mesh? _measured;
+
+    // The renderer's mesh may be swapped at any time; a different one means a different box.
+    internal override uint ShapeVersion
+    {
+        get
+        {
+            _renderer ??= GetComponent<MeshRenderer>();
+            var mesh = _renderer?.Mesh;
+            if (mesh != _measured)
+            {
+                _measured = mesh;
+                ShapeChanged();
+            }
+            return base.ShapeVersion;
+        }
+    }
 
     internal override ColliderShape ComputeShape()
     {

@@ -32,6 +32,9 @@ public sealed class PhysicsWorld
     private uint _nextId = 1;
     private int _colliderCount;
 
+    // Grows when a body comes or goes, which may change the body any collider belongs to.
+    private uint _bodiesVersion = 1;
+
     internal PhysicsWorld() => _finder = new ContactFinder(_layers);
 
     public Vector3 Gravity
@@ -73,8 +76,17 @@ public sealed class PhysicsWorld
         _broadPhase.MarkLeaver();
     }
 
-    internal void Register(Rigidbody body) => _bodies.Add(body);
-    internal void Unregister(Rigidbody body) => _bodies.Remove(body);
+    internal void Register(Rigidbody body)
+    {
+        _bodies.Add(body);
+        _bodiesVersion++;
+    }
+
+    internal void Unregister(Rigidbody body)
+    {
+        _bodies.Remove(body);
+        _bodiesVersion++;
+    }
 
     internal void Step(float deltaTime)
     {
@@ -105,10 +117,16 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _broadPhase.Count; i++)
         {
             ref var entry = ref _broadPhase[i];
-            var body = entry.Collider.AttachedRigidbody;
-            entry.Body = body;
-            entry.Collider.Body = body;
-            entry.Shape = entry.Collider.ComputeShape();
+            var collider = entry.Collider;
+            if (entry.PoseVersion != entry.Transform.PoseVersion || entry.ShapeVersion != collider.ShapeVersion || entry.BodiesVersion != _bodiesVersion)
+            {
+                collider.Body = entry.Body = collider.AttachedRigidbody;
+                entry.Shape = collider.ComputeShape();
+                entry.PoseVersion = entry.Transform.PoseVersion;
+                entry.ShapeVersion = collider.ShapeVersion;
+                entry.BodiesVersion = _bodiesVersion;
+            }
+            var body = entry.Body;
             if (ground is { } g && body is { IsKinematic: false } && entry.Shape.Min.Y < g)
                 body.GroundPush = MathF.Max(body.GroundPush, g - entry.Shape.Min.Y);
         }

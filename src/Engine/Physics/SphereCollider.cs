@@ -5,8 +5,20 @@ namespace Quayforge.Engine;
 // The radius grows with the largest axis of the object's scale, so the sphere stays round.
 public sealed class SphereCollider : Collider
 {
-    public Vector3 Center { get; set; }
-    public float Radius { get; set; } = 0.5f;
+    private Vector3 _center;
+    private float _radius = 0.5f;
 
-    internal override ColliderShape ComputeShape() => ColliderShape.Sphere(Transform, Center, Radius);
+    public Vector3 Center
+    {
+        get => _center;
+        set { _center = value; ShapeChanged(); }
+    }
+
+    public float Radius
+    {
+        get => _radius;
+        set { _radius = value; ShapeChanged(); }
+    }
+
+    internal override ColliderShape ComputeShape() => ColliderShape.Sphere(Transform, _center, _radius);
 }
