@@ -135,9 +135,10 @@ public abstract partial class PopsicleBase
     protected Vector3 UprightLocalPosition(Vector3 _Current) =>
         new(_Current.X, m_VerticalPopsiclePosition.LocalPosition.Y, _Current.Z);
 
+    // A mould knocked out while it rose is already lost; it must not break and be lost again.
     private void RiseDone()
     {
-        if (m_Freezed) return;
+        if (m_Freezed || !GameObject.ActiveSelf) return;
         Break();
     }
 

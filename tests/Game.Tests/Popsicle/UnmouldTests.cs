@@ -53,6 +53,21 @@ public sealed class UnmouldTests : IDisposable
     }
 
     [Fact]
+    public void APopsicleKnockedOutWhileItRisesIsLostOnlyOnce()
+    {
+        var mould = _world.Mould;
+        mould.m_LiquidIn = true;
+        _world.Hit(MachineType.UnMold);
+        _world.Run(0.2f);
+
+        mould.HitToWall();
+        _world.Run(1f);
+
+        Assert.Equal([mould], _dead);
+        Assert.Single(_world.Pool.SpawnDetailsList.Single(d => d.Prefab.Name == "ObstacleHitParticle").PooledObjects);
+    }
+
+    [Fact]
     public void AFrozenPopsicleStandsUprightAndStaysInTheRow()
     {
         var mould = _world.Mould;
