@@ -4,7 +4,8 @@ namespace Quayforge.Engine;
 
 // Each fixed step, after FixedUpdate:
 //  1. bodies apply MovePosition/MoveRotation; dynamic bodies integrate gravity, forces and drag;
-//  2. every registered collider's world shape is computed; dynamic bodies land on the ground height;
+//  2. each registered collider's world shape and body are brought up to date (measured again only
+//     when its pose, its size or the set of bodies changed); dynamic bodies land on the ground height;
 //  3. the colliders, kept sorted by the front of their bounds along z, are swept for overlaps;
 //     a pair counts only if a body is involved (not the same body on both sides) and the layer
 //     matrix lets the two layers touch; solid contacts push dynamic bodies apart;
@@ -47,6 +48,8 @@ public sealed class PhysicsWorld
     public float? GroundHeight { get; set; }
 
     public int ColliderCount => _colliderCount;
+
+    // Pairs touching at the last step.
     public int ContactCount => _previous.Count;
 
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => _layers.Set(layerA, layerB, !ignore);
