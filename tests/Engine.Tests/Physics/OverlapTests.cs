@@ -3,9 +3,11 @@ using Quayforge.Engine;
 
 namespace Engine.Tests.Physics;
 
-public sealed class OverlapTests
+public sealed class OverlapTests : IDisposable
 {
     private readonly TestWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
 
     private ColliderShape Shape(Collider collider, Vector3 position, float yawDegrees = 0)
     {

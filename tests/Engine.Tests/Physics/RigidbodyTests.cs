@@ -4,9 +4,11 @@ using static Engine.Tests.Physics.PhysicsScene;
 
 namespace Engine.Tests.Physics;
 
-public sealed class RigidbodyTests
+public sealed class RigidbodyTests : IDisposable
 {
     private readonly TestWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
 
     private Scene Scene => _world.Scene;
 

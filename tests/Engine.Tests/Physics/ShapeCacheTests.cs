@@ -5,10 +5,12 @@ using static Engine.Tests.Physics.PhysicsScene;
 namespace Engine.Tests.Physics;
 
 // The step keeps the shapes of colliders that have not moved; every kind of change must still be seen.
-public sealed class ShapeCacheTests
+public sealed class ShapeCacheTests : IDisposable
 {
     private readonly TestWorld _world = new();
     private readonly List<string> _journal = new();
+
+    public void Dispose() => _world.Dispose();
 
     [Theory]
     [InlineData("move the parent")]
