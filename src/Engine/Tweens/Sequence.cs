@@ -13,7 +13,6 @@ public readonly struct Sequence
         _tween = new Tween(core);
     }
 
-    public Tween Tween => _tween;
     public bool IsActive => _tween.IsActive;
     public bool IsPlaying => _tween.IsPlaying;
 

@@ -59,7 +59,6 @@ internal sealed class TweenCore
         }
     }
 
-    public bool IsEndless => Loops < 0 && Duration > 0f;
     public float Length => Delay + Duration * Math.Max(Loops, 1);
     public bool IsFinished => Duration <= 0f ? Elapsed >= Delay : Loops >= 0 && Elapsed >= Length;
 
@@ -106,36 +105,8 @@ internal sealed class TweenCore
     {
         if (Fresh) Fresh = false;
         else Elapsed += deltaTime;
-        if (Property == TweenProperty.Sequence)
-        {
-            if (!SequenceTimeline.Show(this, Elapsed)) End();
-            else if (State == TweenState.Alive && IsFinished) Finish();
-            return;
-        }
-
-        // The single-pass leaf is by far the most common tween, so it skips the loop arithmetic.
-        if (Owner is { IsDestroyed: true })
-        {
-            End();
-            return;
-        }
-        var played = Elapsed - Delay;
-        if (played < 0) return;
-        float progress;
-        bool finished;
-        if (Loops == 1)
-        {
-            finished = played >= _duration;
-            progress = finished ? 1f : (float)played * _inverseDuration;
-        }
-        else
-        {
-            Locate(Elapsed, out progress, out _);
-            finished = IsFinished;
-        }
-        if (!Started) Capture();
-        Apply(Curve is null ? Easing.Evaluate(Ease, progress) : Easing.Evaluate(Curve, progress));
-        if (finished && State == TweenState.Alive) Finish();
+        if (!Show(Elapsed)) End();
+        else if (State == TweenState.Alive && IsFinished) Finish();
     }
 
     public void Finish()
@@ -155,10 +126,11 @@ internal sealed class TweenCore
     {
         if (Property == TweenProperty.Sequence) return SequenceTimeline.Show(this, elapsed);
         if (Owner is { IsDestroyed: true }) return false;
+        // The single pass is by far the most common tween, so it skips the loop arithmetic.
         float progress;
         var played = elapsed - Delay;
         if (Loops == 1 && played >= 0)
-            progress = played >= Duration ? 1f : (float)(played / Duration);
+            progress = played >= _duration ? 1f : (float)played * _inverseDuration;
         else if (!Locate(elapsed, out progress, out _))
             return true;
         if (!Started) Capture();
