@@ -29,8 +29,6 @@ public sealed class ContentEntry
     // Where this object sits in the file, e.g. "liquids[2]"; empty for the top.
     public string Path { get; }
 
-    public IEnumerable<string> Names => _element.EnumerateObject().Select(p => p.Name);
-
     internal static ContentEntry Parse(string shownName, string fullPath)
     {
         string text;

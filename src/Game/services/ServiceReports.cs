@@ -24,8 +24,6 @@ public sealed class ServiceReports
     public IReadOnlyList<ServiceReport> All =>
         _all ?? throw new InvalidOperationException("These reports go to the events file; only in-memory reports keep them all.");
 
-    public event Action<ServiceReport>? Added;
-
     public static ServiceReports InMemory(Log log) => new(new List<ServiceReport>(), null, log);
 
     public static ServiceReports ToFile(DataFolder folder, Log log) => new(null, new EventsFile(folder), log);
@@ -38,7 +36,6 @@ public sealed class ServiceReports
         _all?.Add(report);
         _file?.Append(report);
         TellWriteFailure();
-        Added?.Invoke(report);
     }
 
     // Waits until every report so far is in the events file; the host calls it on exit.
