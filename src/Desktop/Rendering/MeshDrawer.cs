@@ -3,14 +3,14 @@ using Raylib_cs;
 
 namespace Glaceway.Desktop;
 
-// Draws one uploaded mesh at a time through DrawMesh with the lit program.
+// Draws one uploaded mesh at a time through DrawMesh with a lit program.
 internal sealed unsafe class MeshDrawer : IDisposable
 {
     private Raylib_cs.Material _material;
 
-    public MeshDrawer()
+    public MeshDrawer(string vertexShaderFile = "lit.vs")
     {
-        Program = new LitProgram("lit.vs");
+        Program = new LitProgram(vertexShaderFile);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = Program.Shader;
     }

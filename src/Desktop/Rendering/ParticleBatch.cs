@@ -4,21 +4,34 @@ using Raylib_cs;
 
 namespace Glaceway.Desktop;
 
-// Particles go through rlgl's vertex batch: each one's coarse mesh is transformed on the CPU and
-// appended with its colour, so a whole system costs a draw call or two instead of one per particle.
-internal sealed class ParticleBatch : IDisposable
+// Particles are copied, already in world space and with their own colours, into one dynamic
+// vertex buffer and drawn with a single DrawMesh per system (per chunk of it, when a system
+// outgrows the buffer). One native call per particle vertex would cost far more than drawing.
+internal sealed unsafe class ParticleBatch : IDisposable
 {
-    private readonly LitProgram _program = new("batch.vs");
+    public const int Capacity = 16384;
+
+    private readonly MeshDrawer _drawer = new("batch.vs");
     private readonly Geometry[] _geometries;
+    private readonly float[] _positions = new float[Capacity * 3];
+    private readonly float[] _normals = new float[Capacity * 3];
+    private readonly byte[] _colors = new byte[Capacity * 4];
+    private Raylib_cs.Mesh _mesh;
+    private int _used;
 
     public ParticleBatch()
     {
         var shapes = Enum.GetValues<MeshShape>();
         _geometries = new Geometry[shapes.Length];
         foreach (var shape in shapes) _geometries[(int)shape] = PrimitiveGeometry.Build(shape, PrimitiveGeometry.Coarse);
+        _mesh = new Raylib_cs.Mesh(Capacity, Capacity / 3);
+        _mesh.Vertices = (float*)Raylib.MemAlloc(Capacity * 3 * sizeof(float));
+        _mesh.Normals = (float*)Raylib.MemAlloc(Capacity * 3 * sizeof(float));
+        _mesh.Colors = (byte*)Raylib.MemAlloc(Capacity * 4);
+        Raylib.UploadMesh(ref _mesh, true);
     }
 
-    public void BeginFrame(Vector3 eye, Vector3 fogColor) => _program.BeginFrame(eye, fogColor);
+    public LitProgram Program => _drawer.Program;
 
     public static bool IsSeeThrough(ParticleSystem system, ParticleSystemRenderer renderer)
     {
@@ -31,38 +44,63 @@ internal sealed class ParticleBatch : IDisposable
 
     public void Draw(ParticleSystem system, ParticleSystemRenderer renderer)
     {
-        if (system.ParticleCount == 0) return;
         var material = renderer.SharedMaterial;
         var geometry = _geometries[(int)renderer.Mesh.Shape];
         var toWorld = system.SimulationToWorld;
-        Raylib.BeginShaderMode(_program.Shader);
-        _program.SetSurface(Surface.Of(material));
+        var surface = new Surface(Quayforge.Engine.Color.White, material.Emission, material.Gloss);
+        _used = 0;
         foreach (ref readonly var p in system.Particles)
         {
+            if (_used + geometry.Indices.Length > Capacity) Flush(surface);
             var world = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateFromQuaternion(p.Rotation) * Matrix4x4.CreateTranslation(p.Position) * toWorld;
             var c = material.Color;
-            var color = ColorConvert.ToRaylib(new Quayforge.Engine.Color(c.R * p.Color.R, c.G * p.Color.G, c.B * p.Color.B, c.A * p.Color.A));
-            Append(geometry, world, color);
+            Append(geometry, world, ColorConvert.ToRaylib(new Quayforge.Engine.Color(c.R * p.Color.R, c.G * p.Color.G, c.B * p.Color.B, c.A * p.Color.A)));
         }
-        Raylib.EndShaderMode();
+        Flush(surface);
     }
 
-    public void Dispose() => _program.Dispose();
-
-    private static void Append(Geometry g, in Matrix4x4 world, Raylib_cs.Color color)
+    public void Dispose()
     {
-        // A flush inside a particle would split its triangles across two draws; ask for room first.
-        Rlgl.CheckRenderBatchLimit(g.Indices.Length);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Raylib.UnloadMesh(_mesh);
+        _drawer.Dispose();
+    }
+
+    private void Append(Geometry g, in Matrix4x4 world, Raylib_cs.Color color)
+    {
         var indices = g.Indices;
-        for (var i = 0; i < indices.Length; i++)
+        for (var i = 0; i < indices.Length; i++, _used++)
         {
-            var n = Vector3.TransformNormal(g.Normals[indices[i]], world);
             var v = Vector3.Transform(g.Positions[indices[i]], world);
-            Rlgl.Normal3f(n.X, n.Y, n.Z);
-            Rlgl.Vertex3f(v.X, v.Y, v.Z);
+            var n = Vector3.TransformNormal(g.Normals[indices[i]], world);
+            _positions[_used * 3] = v.X;
+            _positions[_used * 3 + 1] = v.Y;
+            _positions[_used * 3 + 2] = v.Z;
+            _normals[_used * 3] = n.X;
+            _normals[_used * 3 + 1] = n.Y;
+            _normals[_used * 3 + 2] = n.Z;
+            _colors[_used * 4] = color.R;
+            _colors[_used * 4 + 1] = color.G;
+            _colors[_used * 4 + 2] = color.B;
+            _colors[_used * 4 + 3] = color.A;
         }
-        Rlgl.End();
+    }
+
+    private void Flush(in Surface surface)
+    {
+        if (_used == 0) return;
+        fixed (float* positions = _positions)
+        fixed (float* normals = _normals)
+        fixed (byte* colors = _colors)
+        {
+            // Buffer slots as raylib numbers them: 0 positions, 2 normals, 3 colours.
+            Raylib.UpdateMeshBuffer(_mesh, 0, positions, _used * 3 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(_mesh, 2, normals, _used * 3 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(_mesh, 3, colors, _used * 4, 0);
+        }
+        var part = _mesh;
+        part.VertexCount = _used;
+        part.TriangleCount = _used / 3;
+        _drawer.Draw(part, surface, Matrix4x4.Identity);
+        _used = 0;
     }
 }

@@ -9,7 +9,7 @@ namespace Glaceway.Desktop;
 internal static class PrimitiveGeometry
 {
     public static readonly Detail Detailed = new(24, 12);
-    public static readonly Detail Coarse = new(8, 6);
+    public static readonly Detail Coarse = new(6, 4);
 
     internal readonly record struct Detail(int Segments, int Rings);
 

@@ -47,7 +47,7 @@ internal sealed class SceneRenderer : IDisposable
         var fog = ColorConvert.ToVector(camera.Background);
         ViewSetup.Begin(camera, aspect);
         _drawer.Program.BeginFrame(eye, fog);
-        _particles.BeginFrame(eye, fog);
+        _particles.Program.BeginFrame(eye, fog);
         DrawAll(_queue.Opaque);
         DrawParticles(seeThrough: false);
         _shadows.Draw(_walker.Renderers);

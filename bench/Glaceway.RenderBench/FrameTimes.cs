@@ -1,0 +1,20 @@
+namespace Glaceway.RenderBench;
+
+// Frame times of one contestant, in milliseconds.
+internal sealed class FrameTimes
+{
+    private readonly List<double> _samples = new();
+
+    public void Add(double milliseconds) => _samples.Add(milliseconds);
+
+    public double Median => Percentile(0.5);
+    public double P99 => Percentile(0.99);
+    public double FramesPerSecond => 1000.0 / Median;
+
+    private double Percentile(double q)
+    {
+        var sorted = _samples.ToArray();
+        Array.Sort(sorted);
+        return sorted.Length == 0 ? double.NaN : sorted[(int)Math.Min(sorted.Length - 1, Math.Floor(q * sorted.Length))];
+    }
+}
