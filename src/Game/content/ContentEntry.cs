@@ -57,6 +57,8 @@ public sealed class ContentEntry
 
     public bool Has(string name) => _element.TryGetProperty(name, out _);
 
+    public bool IsString(string name) => _element.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String;
+
     public int Int(string name, int? fallback = null, int min = int.MinValue, int max = int.MaxValue)
     {
         if (!TryGet(name, fallback.HasValue, out var value)) return fallback!.Value;

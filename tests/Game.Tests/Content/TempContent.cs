@@ -19,6 +19,14 @@ public sealed class TempContent : IDisposable
         return this;
     }
 
+    public TempContent WithLevel(string sceneName, string json)
+    {
+        var path = System.IO.Path.Combine(Path, LevelFile.PathFor(sceneName));
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, json);
+        return this;
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(Path)) Directory.Delete(Path, recursive: true);
