@@ -135,6 +135,37 @@ public sealed class MachineDispatchTests : IDisposable
     }
 
     [Fact]
+    public void TheStickPushesThePopsicleAsideAndItSlidesBack()
+    {
+        var pivot = _world.Mould.m_PopsiclePivot;
+        pivot.LocalPosition = new System.Numerics.Vector3(0.2f, 0f, 0f);
+
+        _world.InFrame(() => _world.Mould.HitToAddStickMachine());
+        _world.Run(0.1f);
+        var pushed = pivot.LocalPosition.X;
+        _world.Run(_world.Parameters.m_StickWaitDuration + _world.Parameters.m_StickMoveResetDuration);
+
+        Assert.Equal(0.2f - 0.5f, pushed, 4);
+        Assert.Equal(0.2f, pivot.LocalPosition.X, 4);
+        Assert.True(_world.Mould.m_stick.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheChocolateShellGrowsToFullSizeInTheLevelsChocolate()
+    {
+        var shell = _world.Mould.m_Covered;
+
+        _world.InFrame(() => _world.Hit(MachineType.Chocolate));
+        _world.Run(_world.Parameters.m_ChocolateScaleDuration / 2f);
+        var growing = shell.LocalScale.X;
+        _world.Run(_world.Parameters.m_ChocolateScaleDuration / 2f);
+
+        Assert.InRange(growing, 0.86f, 0.999f);
+        Assert.Equal(System.Numerics.Vector3.One, shell.LocalScale);
+        Assert.Same(_world.Recipe.Cover.m_CoverMaterial, _world.Mould.m_CoveredMesh.SharedMaterial);
+    }
+
+    [Fact]
     public void QualityIsOneWhateverTheRecipe()
     {
         var finished = _world.Spawn(m => m.m_FilledCollectable = m.m_FrozenCollectable = m.m_CoveredCollectable = m.m_ToppingCollectable = true);
