@@ -6,6 +6,8 @@ namespace Glaceway.Desktop;
 // Builds the runtime the options ask for and runs it, headless or in the window.
 public static class GameLauncher
 {
+    public const string CrashLog = "crash.log";
+
     public static RunResult Run(LaunchOptions options)
     {
         var runtime = CreateRuntime(options);
@@ -13,9 +15,24 @@ public static class GameLauncher
         if (!runtime.Scenes.Contains(scene))
             return RunResult.Failed($"no scene named '{scene}'; known scenes: {string.Join(", ", runtime.Scenes.Names)}.");
         var report = new RunReport(runtime);
-        var result = options.Headless ? RunHeadless(runtime, scene, options) : RunWindowed(runtime, scene, options);
+        var result = RunGuarded(runtime, () => options.Headless ? RunHeadless(runtime, scene, options) : RunWindowed(runtime, scene, options));
         GameServices.Current.Reports.Flush();
         return options.Report is { } path && result.ExitCode == 0 ? report.Write(path) : result;
+    }
+
+    // A fault in the game ends the run with one line; the whole trace goes to crash.log for whoever fixes it.
+    private static RunResult RunGuarded(Runtime runtime, Func<RunResult> run)
+    {
+        try
+        {
+            return run();
+        }
+        catch (Exception e) when (!System.Diagnostics.Debugger.IsAttached)
+        {
+            var path = runtime.Data.EnsureDirectoryFor(CrashLog);
+            File.WriteAllText(path, $"{DateTime.UtcNow:O} scene '{runtime.Scene.Name}', game time {runtime.Clock.Time:F2} s\n{e}\n");
+            return RunResult.Failed($"the game stopped on an error in scene '{runtime.Scene.Name}': {e.Message} (details in {path})");
+        }
     }
 
     public static Runtime CreateRuntime(LaunchOptions options)
@@ -46,6 +63,7 @@ public static class GameLauncher
         {
             return RunResult.Failed(e.Message);
         }
+        GameServices.Current.Haptics = new RumbleHaptics(runtime.Cameras.Shake);
         using (window)
         {
             runtime.Scenes.LoadNow(scene);

@@ -77,6 +77,7 @@ internal sealed class GameWindow : IDisposable
     private PauseChoice HandleKeys(Letterbox box)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) ReportsOverlay.Toggle();
         if (Raylib.IsKeyPressed(KeyboardKey.Escape))
         {
             if (_pause.IsOpen) _pause.Close();
@@ -92,6 +93,7 @@ internal sealed class GameWindow : IDisposable
     {
         Raylib.BeginTextureMode(_target);
         _renderer.Draw(_runtime, TargetWidth, TargetHeight);
+        ReportsOverlay.Draw(_font, TargetWidth, TargetHeight);
         _pause.Draw(_font, TargetWidth, TargetHeight);
         Raylib.EndTextureMode();
     }
