@@ -26,12 +26,16 @@ public static class TransformTweens
     public static Tween TweenLocalRotation(this Transform transform, Vector3 eulerDegrees, float duration) =>
         Service(transform).StartRotation(transform, eulerDegrees, duration);
 
-    private static Tween Axis(Transform transform, TweenProperty property, int axis, float end, float duration)
+    private static Tween Axis(Transform transform, TweenProperty property, byte axis, float end, float duration)
     {
         var to = Vector3.Zero;
         to[axis] = end;
         return Service(transform).StartTransform(transform, property, to, duration, axis);
     }
 
-    private static TweenService Service(Transform transform) => transform.GameObject.Runtime.Tweens;
+    private static TweenService Service(Transform transform)
+    {
+        ArgumentNullException.ThrowIfNull(transform);
+        return transform.GameObject.Runtime.Tweens;
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Quayforge.Engine;
 
@@ -20,17 +21,16 @@ internal sealed class TweenCore
     public TweenCore? Parent;
 
     public TweenProperty Property;
-    public int Axis;
+    public byte Axis;
     public object? Target;
     public GameObject? Owner;
-    public Transform? Transform;
     public ValueAccess? Access;
     public Delegate? Getter;
     public Delegate? Setter;
-    public Vector3 From;
-    public Vector3 To;
-    public Quaternion FromRotation;
-    public Quaternion ToRotation;
+    // xyz for a position, a scale or a vector value, x alone for a float, xyzw for a rotation.
+    // One pair for all keeps the pooled object small, which is what the per-frame pass pays for.
+    public Vector4 From;
+    public Vector4 To;
 
     private float _duration;
     private float _inverseDuration;
@@ -146,7 +146,6 @@ internal sealed class TweenCore
         Parent = null;
         Target = null;
         Owner = null;
-        Transform = null;
         Access = null;
         Getter = Setter = null;
         Curve = null;
@@ -162,6 +161,9 @@ internal sealed class TweenCore
         LastLocal = -1f;
     }
 
+    // Transform properties always target a Transform; the service sets them up that way.
+    private Transform TargetTransform => Unsafe.As<Transform>(Target!);
+
     private void Capture()
     {
         Started = true;
@@ -169,23 +171,23 @@ internal sealed class TweenCore
         {
             case TweenProperty.Position:
             case TweenProperty.PositionAxis:
-                From = Transform!.Position;
+                From = new Vector4(TargetTransform.Position, 0f);
                 break;
             case TweenProperty.LocalPosition:
             case TweenProperty.LocalPositionAxis:
-                From = Transform!.LocalPosition;
+                From = new Vector4(TargetTransform.LocalPosition, 0f);
                 break;
             case TweenProperty.LocalScale:
-                From = Transform!.LocalScale;
+                From = new Vector4(TargetTransform.LocalScale, 0f);
                 break;
             case TweenProperty.LocalRotation:
-                FromRotation = Transform!.LocalRotation;
+                From = TargetTransform.LocalRotation.AsVector4();
                 break;
             case TweenProperty.FloatValue:
-                From = new Vector3(Access!.GetFloat(Target!, Getter!), 0f, 0f);
+                From = new Vector4(Access!.GetFloat(Target!, Getter!), 0f, 0f, 0f);
                 break;
             case TweenProperty.VectorValue:
-                From = Access!.GetVector(Target!, Getter!);
+                From = new Vector4(Access!.GetVector(Target!, Getter!), 0f);
                 break;
         }
     }
@@ -195,31 +197,37 @@ internal sealed class TweenCore
         switch (Property)
         {
             case TweenProperty.Position:
-                Transform!.Position = Vector3.Lerp(From, To, r);
+                TargetTransform.Position = Lerp(r);
                 break;
             case TweenProperty.PositionAxis:
-                Transform!.Position = WithAxis(Transform.Position, r);
+                TargetTransform.Position = WithAxis(TargetTransform.Position, r);
                 break;
             case TweenProperty.LocalPosition:
-                Transform!.LocalPosition = Vector3.Lerp(From, To, r);
+                TargetTransform.LocalPosition = Lerp(r);
                 break;
             case TweenProperty.LocalPositionAxis:
-                Transform!.LocalPosition = WithAxis(Transform.LocalPosition, r);
+                TargetTransform.LocalPosition = WithAxis(TargetTransform.LocalPosition, r);
                 break;
             case TweenProperty.LocalScale:
-                Transform!.LocalScale = Vector3.Lerp(From, To, r);
+                TargetTransform.LocalScale = Lerp(r);
                 break;
             case TweenProperty.LocalRotation:
                 // Slerp takes the shorter arc, and extrapolates for overshooting eases.
-                Transform!.LocalRotation = Quaternion.Slerp(FromRotation, ToRotation, r);
+                TargetTransform.LocalRotation = Quaternion.Slerp(From.AsQuaternion(), To.AsQuaternion(), r);
                 break;
             case TweenProperty.FloatValue:
                 Access!.SetFloat(Target!, Setter!, From.X + (To.X - From.X) * r);
                 break;
             case TweenProperty.VectorValue:
-                Access!.SetVector(Target!, Setter!, Vector3.Lerp(From, To, r));
+                Access!.SetVector(Target!, Setter!, Lerp(r));
                 break;
         }
+    }
+
+    private Vector3 Lerp(float r)
+    {
+        var v = Vector4.Lerp(From, To, r);
+        return new Vector3(v.X, v.Y, v.Z);
     }
 
     // Only the tweened axis is written, so other motion on the same object is left alone.

@@ -54,14 +54,14 @@ public sealed class TweenService
     public Tween To<T>(T target, Func<T, float> getter, Action<T, float> setter, float end, float duration) where T : class
     {
         var core = TakeValue(target, getter, setter, TweenProperty.FloatValue, duration);
-        core.To = new Vector3(end, 0f, 0f);
+        core.To = new Vector4(end, 0f, 0f, 0f);
         return new Tween(core);
     }
 
     public Tween To<T>(T target, Func<T, Vector3> getter, Action<T, Vector3> setter, Vector3 end, float duration) where T : class
     {
         var core = TakeValue(target, getter, setter, TweenProperty.VectorValue, duration);
-        core.To = end;
+        core.To = new Vector4(end, 0f);
         return new Tween(core);
     }
 
@@ -91,11 +91,10 @@ public sealed class TweenService
         }
     }
 
-    internal Tween StartTransform(Transform transform, TweenProperty property, Vector3 end, float duration, int axis = 0)
+    internal Tween StartTransform(Transform transform, TweenProperty property, Vector3 end, float duration, byte axis = 0)
     {
         var core = Take(property, transform, duration);
-        core.Transform = transform;
-        core.To = end;
+        core.To = new Vector4(end, 0f);
         core.Axis = axis;
         return new Tween(core);
     }
@@ -103,8 +102,7 @@ public sealed class TweenService
     internal Tween StartRotation(Transform transform, Vector3 eulerDegrees, float duration)
     {
         var core = Take(TweenProperty.LocalRotation, transform, duration);
-        core.Transform = transform;
-        core.ToRotation = EulerAngles.ToQuaternion(eulerDegrees);
+        core.To = EulerAngles.ToQuaternion(eulerDegrees).AsVector4();
         return new Tween(core);
     }
 
