@@ -1,0 +1,30 @@
+using Quayforge.Engine;
+
+namespace Quayforge.Glaceway;
+
+// The fruit machine: a heap of the level's fruit in its hopper and a stream of smaller pieces
+// falling from it, both drawn with the fruit's own mesh and material.
+public sealed class FruitMachine : MachineBase
+{
+    private ParticleSystemRenderer m_FlowRenderer = null!;
+    private ParticleSystemRenderer m_ContainerRenderer = null!;
+    internal ParticleSystem m_FruitFlowParticle = null!;
+    internal ParticleSystem m_FruitContainerParticle = null!;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        m_FlowRenderer = RendererOf<ParticleSystemRenderer>(m_FruitFlowParticle);
+        m_ContainerRenderer = RendererOf<ParticleSystemRenderer>(m_FruitContainerParticle);
+        Dress(m_FruitFlowParticle, m_FlowRenderer, m_FruitType.m_FlowSize);
+        Dress(m_FruitContainerParticle, m_ContainerRenderer, m_FruitType.m_ContainerSize);
+    }
+
+    private void Dress(ParticleSystem _Particle, ParticleSystemRenderer _Renderer, float _Size)
+    {
+        _Particle.StartSize = _Size;
+        _Renderer.Mesh = m_FruitType.m_ParticleMesh;
+        _Renderer.SharedMaterial = m_FruitType.m_ParticleMaterial;
+        _Particle.Play();
+    }
+}
