@@ -1,0 +1,49 @@
+using System.Numerics;
+using Quayforge.Engine;
+
+namespace Quayforge.Glaceway;
+
+// Meshes placed under a parent: what every machine look is built of.
+internal static class MachineParts
+{
+    public static GameObject Shape(Scene _Scene, string _Name, Transform? _Parent, Mesh _Mesh, Vector3 _LocalPosition, Vector3 _Scale, Material _Material)
+    {
+        var part = _Scene.CreateObject(_Name, _Parent);
+        part.Transform.LocalPosition = _LocalPosition;
+        part.Transform.LocalScale = _Scale;
+        var renderer = part.AddComponent<MeshRenderer>();
+        renderer.Mesh = _Mesh;
+        renderer.SharedMaterial = _Material;
+        return part;
+    }
+
+    public static GameObject Box(Scene _Scene, string _Name, Transform? _Parent, Vector3 _LocalPosition, Vector3 _Size, Material _Material) =>
+        Shape(_Scene, _Name, _Parent, Mesh.Cube, _LocalPosition, _Size, _Material);
+
+    public static Material Paint(string _Name, Color _Color, float _Gloss = 0.25f) => new(_Name, _Color) { Gloss = _Gloss };
+
+    public static Material Glass() => new("Glass", MachinePalette.Glass) { Transparent = true, Gloss = 0.9f };
+
+    // A particle system that plays only once its machine is set up, in the level's colours.
+    public static ParticleSystem Emitter(Scene _Scene, string _Name, Transform _Parent, Vector3 _LocalPosition, Mesh _Mesh)
+    {
+        var go = _Scene.CreateObject(_Name, _Parent);
+        go.Transform.LocalPosition = _LocalPosition;
+        var system = go.AddComponent(new ParticleSystem { PlayOnEnable = false, RandomStartRotation = true });
+        go.AddComponent<ParticleSystemRenderer>().Mesh = _Mesh;
+        return system;
+    }
+
+    // Particles fly along local +z; this turns them to fall.
+    public static void PointDown(ParticleSystem _System) => _System.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+
+    // A glass tank on the housing with the liquid standing in it.
+    public static LiquidVolume Tank(Scene _Scene, Transform _Parent, Vector3 _LocalPosition, Vector3 _Size, float _Level, Material _LiquidLook)
+    {
+        var tank = Shape(_Scene, "Tank", _Parent, Mesh.Cube, _LocalPosition, _Size, Glass());
+        tank.GetComponent<MeshRenderer>()!.CastShadow = false;
+        var liquid = Shape(_Scene, "Liquid", tank.Transform, Mesh.Cube, Vector3.Zero, new Vector3(0.94f), _LiquidLook);
+        liquid.GetComponent<MeshRenderer>()!.CastShadow = false;
+        return liquid.AddComponent(new LiquidVolume { Level = _Level });
+    }
+}
