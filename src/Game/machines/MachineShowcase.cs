@@ -16,7 +16,7 @@ public static class MachineShowcase
 
     private static void Build(Scene _Scene, ContentFolder _Content)
     {
-        var recipe = RecipeLibrary.Load(System.IO.Path.Combine(_Content.Path, ContentFolder.AssetsFolder)).Set(RecipeName);
+        var recipe = RecipeLibrary.Load(_Content).Set(RecipeName);
         var camera = _Scene.CreateObject("Camera");
         camera.Transform.Position = new Vector3(0f, 7f, -14f);
         camera.Transform.LookAt(new Vector3(0f, 0f, -3f));
