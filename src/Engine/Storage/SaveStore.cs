@@ -42,10 +42,34 @@ public sealed class SaveStore
     public string Load(string key, string defaultValue, string fileName) =>
         Read(fileName, key) is { } v && TryString(v, out var s) ? s : defaultValue;
 
-    public void Save(string key, int value, string fileName) => Write(fileName, key, "int", JsonValue.Create(value));
-    public void Save(string key, float value, string fileName) => Write(fileName, key, "float", JsonValue.Create(value));
-    public void Save(string key, bool value, string fileName) => Write(fileName, key, "bool", JsonValue.Create(value));
-    public void Save(string key, string value, string fileName) => Write(fileName, key, "string", JsonValue.Create(value));
+    public void Save(string key, int value, string fileName) => Save(new SaveRecord().Set(key, value), fileName);
+    public void Save(string key, float value, string fileName) => Save(new SaveRecord().Set(key, value), fileName);
+    public void Save(string key, bool value, string fileName) => Save(new SaveRecord().Set(key, value), fileName);
+    public void Save(string key, string value, string fileName) => Save(new SaveRecord().Set(key, value), fileName);
+
+    // Every value of the record replaces its key's old one in a single atomic write; other keys stay.
+    public void Save(SaveRecord record, string fileName)
+    {
+        var path = _folder.EnsureDirectoryFor(fileName);
+        var values = ReadValues(fileName) ?? new JsonObject();
+        var root = new JsonObject
+        {
+            ["format"] = FormatVersion,
+            ["values"] = values.DeepClone(),
+        };
+        foreach (var (key, type, value) in record.Entries)
+            root["values"]![key] = new JsonObject { ["type"] = type, ["value"] = value.DeepClone() };
+        var temp = path + ".tmp";
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+            root.WriteTo(writer);
+            writer.Flush();
+            stream.Flush(flushToDisk: true);
+        }
+        BeforeReplace?.Invoke(temp);
+        File.Move(temp, path, overwrite: true);
+    }
 
     public void DeleteFile(string fileName)
     {
@@ -135,28 +159,6 @@ public sealed class SaveStore
         {
             _log.Warning($"Save file {path} is unusable: {problem}; it could not be moved aside ({e.Message}). Using defaults.");
         }
-    }
-
-    private void Write(string fileName, string key, string type, JsonNode value)
-    {
-        var path = _folder.EnsureDirectoryFor(fileName);
-        var values = ReadValues(fileName) ?? new JsonObject();
-        var root = new JsonObject
-        {
-            ["format"] = FormatVersion,
-            ["values"] = values.DeepClone(),
-        };
-        root["values"]![key] = new JsonObject { ["type"] = type, ["value"] = value };
-        var temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-            root.WriteTo(writer);
-            writer.Flush();
-            stream.Flush(flushToDisk: true);
-        }
-        BeforeReplace?.Invoke(temp);
-        File.Move(temp, path, overwrite: true);
     }
 
     private static bool TryInt(JsonObject entry, out int value)

@@ -5,14 +5,14 @@ public sealed class SaveLoadManager : Component
 {
     public static readonly string FileName = SaveStore.FileNameFor("GameData");
 
-    public void SaveGameData(GameData _GameData)
-    {
-        var saves = Runtime.Saves;
-        saves.Save("coin", _GameData.coin, FileName);
-        saves.Save("level", _GameData.level, FileName);
-        saves.Save("attemptNumber", _GameData.attemptNumber, FileName);
-        saves.Save("haptics", _GameData.haptics, FileName);
-    }
+    // The four keys go in one atomic write: a crash between them would leave a record that
+    // never existed (the new coin total with the old level, say).
+    public void SaveGameData(GameData _GameData) =>
+        Runtime.Saves.Save(new SaveRecord()
+            .Set("coin", _GameData.coin)
+            .Set("level", _GameData.level)
+            .Set("attemptNumber", _GameData.attemptNumber)
+            .Set("haptics", _GameData.haptics), FileName);
 
     public GameData LoadGameData()
     {
@@ -26,7 +26,19 @@ public sealed class SaveLoadManager : Component
         data.attemptNumber = saves.Load("attemptNumber", 0, FileName);
         data.coin = saves.Load("coin", 0, FileName);
         data.haptics = saves.Load("haptics", true, FileName);
+        KeepInRange(data);
         return data;
+    }
+
+    // A hand-edited or foreign file can hold values no game wrote; a level below 1 would pick no scene.
+    private void KeepInRange(GameData _Data)
+    {
+        if (_Data.level >= 1 && _Data.coin >= 0 && _Data.attemptNumber >= 0) return;
+        Runtime.Log.Warning($"Save file {FileName} holds level {_Data.level}, coin {_Data.coin}, attemptNumber {_Data.attemptNumber}; " +
+            "using level 1 or more and no negative counts.");
+        _Data.level = Math.Max(1, _Data.level);
+        _Data.coin = Math.Max(0, _Data.coin);
+        _Data.attemptNumber = Math.Max(0, _Data.attemptNumber);
     }
 
     // Empties the whole data folder: folders first, then the files at its top.
