@@ -22,7 +22,7 @@ internal sealed class BenchFrames : IDisposable
             draw();
             Raylib.EndTextureMode();
             Raylib.BeginDrawing();
-            Raylib.DrawTextureRec(_target.Texture, new Rectangle(0, 0, Width, -Height), System.Numerics.Vector2.Zero, Raylib_cs.Color.White);
+            TargetBlit.Draw(_target, new Rectangle(0, 0, Width, Height));
             Raylib.EndDrawing();
             times?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }

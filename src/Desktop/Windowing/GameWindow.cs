@@ -110,10 +110,7 @@ internal sealed class GameWindow : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        // Render textures are stored bottom-up: a negative source height turns the picture upright.
-        var source = new Rectangle(0, 0, TargetWidth, -TargetHeight);
-        var dest = new Rectangle(box.X, box.Y, box.Width, box.Height);
-        Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        TargetBlit.Draw(_target, new Rectangle(box.X, box.Y, box.Width, box.Height));
         Raylib.EndDrawing();
     }
 }

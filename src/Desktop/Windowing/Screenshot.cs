@@ -12,6 +12,8 @@ internal static class Screenshot
             return RunResult.Failed($"cannot save the screenshot to {full}: the folder {folder} does not exist.");
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
+        // See-through parts leave alpha below one in the target; the picture itself is opaque.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         var saved = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         return saved ? RunResult.Ok : RunResult.Failed($"could not write the screenshot to {full}.");
