@@ -12,6 +12,7 @@ namespace Glaceway.Game.Tests.Machines;
 internal sealed class MachineFixture : IDisposable
 {
     public const float OutsideZ = -20f;
+    private const float EndZ = 100f;
 
     private readonly GameServices _savedServices = GameServices.Current;
 
@@ -71,8 +72,31 @@ internal sealed class MachineFixture : IDisposable
 
     public void FixedStep() => Runtime.Frame(Clock.FixedStep);
 
+    // What the press and the stick placer listen for: the row reaching the end, or the row gone.
+    public void Raise(LineEnd end)
+    {
+        if (end == LineEnd.LevelEnd)
+        {
+            var entrance = Scene.CreateObject("EndEntrance");
+            entrance.Transform.Position = new Vector3(0f, 0f, EndZ);
+            entrance.AddComponent<BoxCollider>().IsTrigger = true;
+            entrance.AddComponent<EndLevelEnterance>();
+            MoveTo(Mould(), EndZ);
+        }
+        else
+        {
+            Scene.CreateObject("Row").AddComponent<StackController>().RemovePopsicle(Moulds.Mould);
+        }
+    }
+
     public void FixedSteps(int count)
     {
         for (var i = 0; i < count; i++) FixedStep();
     }
+}
+
+public enum LineEnd
+{
+    LevelEnd,
+    RowLost,
 }
