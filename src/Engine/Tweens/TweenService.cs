@@ -26,13 +26,15 @@ namespace Quayforge.Engine;
 // - Loops: SetLoops(n) or SetLoops(-1) for without end; Restart or Yoyo. Only the tween's own
 //   duration repeats; the delay is waited once.
 // - Kill stops where it is, without the end value or the callback; Complete jumps to the end and
-//   runs the callback. Both, and Pause/Play, act on a whole sequence, never on one of its members.
+//   runs the callback. Both, and Pause/Play, act on a whole sequence; calling them on one of its
+//   members throws. Kill(target) takes a transform, a value tween's target or a game object.
 // - A tween whose target's object is destroyed stops quietly, without its callback.
 // - Handles are structs; once a tween has ended its handle goes stale and calls on it do nothing.
 //   Tweens are pooled: after warm-up, starting and running them allocates nothing, provided the
 //   getters, setters and callbacks handed in are cached (static lambdas or method groups kept in a field).
 // - Add members to a sequence in the frame they and the sequence are created; endless tweens
 //   cannot be members (loop the sequence instead). Sequences play linearly; ease their members.
+//   A sequence callback runs each time the sequence's time passes it going forward.
 public sealed class TweenService
 {
     private readonly List<TweenCore> _active = new();
