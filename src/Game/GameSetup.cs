@@ -10,4 +10,7 @@ public sealed class GameSetup
     public GameServices? Services { get; init; }
 
     public BootOverride? Boot { get; init; }
+
+    // The level scenes by scene name. Null: the game's own levels, one for every scene listed.
+    public IReadOnlyDictionary<string, LevelDefinition>? Levels { get; init; }
 }

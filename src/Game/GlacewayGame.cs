@@ -18,6 +18,7 @@ public static class GlacewayGame
         runtime.Scenes.Register(BootScene, scene => BuildBoot(scene, flow, setup.Boot));
         PopsicleTemplates.Register(runtime, setup.Content);
         MachineShowcase.Register(runtime, setup.Content);
+        LevelScenes.Register(runtime, flow, setup.Content, setup.Levels);
     }
 
     private static void BuildBoot(Scene scene, FlowAssets flow, BootOverride? boot)

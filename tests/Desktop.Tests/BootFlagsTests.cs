@@ -44,6 +44,7 @@ public sealed class BootFlagsTests : IDisposable
         {
             Services = GameServices.InMemory(new Log(null), DeploymentSettings.None),
             Boot = new BootOverride(20, 500),
+            Levels = new Dictionary<string, LevelDefinition>(),
         });
         for (var n = 1; n <= 15; n++) runtime.Scenes.Register($"Level{n:00}", _ => { });
         var report = new RunReport(runtime);

@@ -78,11 +78,11 @@ public static class InterfaceCanvas
 
     private static void BuildEndScreens(UIManager ui, Transform root)
     {
-        ui.m_WinText = Rect(root, "WinText", LayoutRect.Center, new Vector2(0f, 420f), new Vector2(900f, 200f));
+        ui.m_WinText = Rect(root, "WinText", LayoutRect.Center, new Vector2(0f, 560f), new Vector2(900f, 200f));
         Label(ui.m_WinText, "AWESOME!", 150f, UIPalette.Win, UIPalette.Ink);
         Hide(ui.m_WinText);
 
-        ui.m_MoneyEarned = Rect(root, "MoneyEarned", LayoutRect.Center, new Vector2(0f, 180f), new Vector2(400f, 140f));
+        ui.m_MoneyEarned = Rect(root, "MoneyEarned", LayoutRect.Center, new Vector2(0f, 370f), new Vector2(400f, 140f));
         Image(ui.m_MoneyEarned, Sprite.Pill, UIPalette.Ink.WithAlpha(0.8f));
         Image(Rect(ui.m_MoneyEarned.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(104f, 104f)), Sprite.Coin, UIPalette.Coin);
         ui.m_MoneyEarnedText = Label(Rect(ui.m_MoneyEarned.Transform, "MoneyEarnedText", LayoutRect.Center, new Vector2(50f, 0f), new Vector2(260f, 140f)),

@@ -17,7 +17,7 @@ public sealed class BootFixture : IDisposable
         Log.Written += (level, message) => Messages.Add((level, message));
         Runtime = new Runtime(new RuntimeOptions { DataFolder = Data.Path, Log = Log });
         Services = GameServices.InMemory(Log, DeploymentSettings.None);
-        GlacewayGame.Register(Runtime, new GameSetup { Content = _content.Folder, Services = Services, Boot = boot });
+        GlacewayGame.Register(Runtime, new GameSetup { Content = _content.Folder, Services = Services, Boot = boot, Levels = new Dictionary<string, LevelDefinition>() });
         if (registerLevels)
             foreach (var name in names) Runtime.Scenes.Register(name, scene => scene.CreateObject(name));
         Host = new HeadlessHost(Runtime);

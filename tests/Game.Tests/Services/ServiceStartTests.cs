@@ -114,7 +114,7 @@ public sealed class ServiceStartTests : IDisposable
             .WithAsset(FlowAssets.SceneListAsset, """{ "scenesOrder": ["Level01"] }""");
         var runtime = new Runtime(new RuntimeOptions { DataFolder = _data.Path, Log = _log });
         var services = GameServices.Local(runtime.Data, _log, settings);
-        GlacewayGame.Register(runtime, new GameSetup { Content = content.Folder, Services = services });
+        GlacewayGame.Register(runtime, new GameSetup { Content = content.Folder, Services = services, Levels = new Dictionary<string, LevelDefinition>() });
         runtime.Scenes.Register("Level01", scene =>
         {
             var root = scene.CreateObject("SDK");

@@ -1,0 +1,23 @@
+using Quayforge.Engine;
+
+namespace Quayforge.Glaceway;
+
+// Which layers of a level touch: the moulds meet each other (joining), the machines, the walls,
+// the customers and the end entrance, which never meet one another. The mould halves are the
+// mould template's own rule.
+public static class LevelPhysics
+{
+    private static readonly int[] Fixtures = [Layers.Machines, Layers.Walls, Layers.Customers, Layers.EndEntrance];
+
+    public static void Apply(PhysicsWorld _Physics)
+    {
+        _Physics.GroundHeight = 0f;
+        _Physics.IgnoreLayerCollision(Layers.Moulds, Layers.Moulds, false);
+        foreach (var layer in Fixtures)
+        {
+            _Physics.IgnoreLayerCollision(Layers.Moulds, layer, false);
+            foreach (var other in Fixtures)
+                _Physics.IgnoreLayerCollision(layer, other, true);
+        }
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Quayforge.Engine;
+using Quayforge.Glaceway;
+
+// The whole game on the shipped content and the fixture level, booted headless on a fresh data
+// folder, with services that keep their reports and haptics in memory. Driven only by touches.
+public sealed class LevelFixture : IDisposable
+{
+    private readonly GameServices _saved = GameServices.Current;
+
+    public LevelFixture()
+    {
+        Log = new Log(null);
+        Runtime = new Runtime(new RuntimeOptions { DataFolder = Data.Path, Log = Log });
+        Services = GameServices.InMemory(Log, DeploymentSettings.None);
+        GlacewayGame.Register(Runtime, new GameSetup { Services = Services });
+        Runtime.Scenes.Register("Empty", _ => { });
+        Host = new HeadlessHost(Runtime);
+        Host.Start(GlacewayGame.BootScene);
+        Host.Step();
+        Host.Step();
+    }
+
+    public TempDataFolder Data { get; } = new();
+    public Log Log { get; }
+    public Runtime Runtime { get; }
+    public GameServices Services { get; }
+    public HeadlessHost Host { get; }
+
+    public Scene Scene => Runtime.Scene;
+    public UIManager UI => Find<UIManager>();
+    public LevelManager Level => Find<LevelManager>();
+    public StackController Stack => Find<StackController>();
+    public MovementController Movement => Find<MovementController>();
+    public CustomerManager Customers => Find<CustomerManager>();
+    public CameraManager Cameras => Find<CameraManager>();
+    public IReadOnlyList<ServiceReport> Reports => Services.Reports.All;
+
+    public T Find<T>() where T : class => Scene.FindObjectOfType<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in '{Scene.Name}'.");
+
+    public void Dispose()
+    {
+        Runtime.Scenes.LoadNow("Empty");
+        GameServices.Current = _saved;
+        Data.Dispose();
+    }
+
+    // The menu pops in half a second after the scene starts.
+    public void PressPlay()
+    {
+        Host.RunSeconds(0.9f);
+        Touches.Tap(Host, UI.m_PlayButton);
+    }
+
+    public void Tap(LayoutRect button)
+    {
+        Host.RunSeconds(0.5f);
+        Touches.Tap(Host, button);
+    }
+
+    // Holds a finger that has slid sideways by the given share of the screen width.
+    public void HoldSlide(float _WidthShare)
+    {
+        var start = new Vector2(Runtime.Input.ScreenWidth / 2f, 300f);
+        Runtime.Input.Press(1, start);
+        Host.Step();
+        Runtime.Input.Move(1, start + new Vector2(_WidthShare * Runtime.Input.ScreenWidth, 0f));
+        Host.Step();
+    }
+
+    public bool RunUntil(Func<bool> condition, float seconds) => Host.RunUntil(condition, (int)(seconds * 60f));
+}

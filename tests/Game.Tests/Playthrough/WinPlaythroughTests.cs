@@ -1,0 +1,93 @@
+using System.Numerics;
+using Quayforge.Engine;
+using Quayforge.Glaceway;
+
+public sealed class WinPlaythroughTests : IDisposable
+{
+    private readonly LevelFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void Serving_the_whole_row_shows_the_end_screen_and_continue_saves_and_loads_the_next_level()
+    {
+        _f.PressPlay();
+        var waiting = _f.Customers.WaitingCustomers.ToList();
+        Assert.True(_f.RunUntil(() => _f.Stack.GetPopsicleAmount() == 0, 20f), "the row was never served out");
+        _f.Host.RunSeconds(1.5f);
+
+        Assert.Equal(LevelManager.GameState.LevelEnd, _f.Level.m_GameState);
+        var last = waiting[2];
+        Assert.Same(last.Transform, _f.Cameras.m_LevelEndStillCamera.Follow);
+        AssertFacesCamera(last);
+        foreach (var sad in waiting.Skip(3))
+        {
+            Assert.True(sad.m_Tears.ActiveSelf);
+            Assert.Equal(CustomerController.Sad, CurrentState(sad));
+        }
+        foreach (var served in waiting.Take(3)) Assert.False(served.m_Tears.ActiveSelf);
+
+        Assert.Equal(1f, InterfaceFixture.Scale(_f.UI.m_WinText), 3);
+        Assert.True(_f.UI.m_ContinueButton.GameObject.ActiveSelf);
+        Assert.False(_f.UI.m_FailText.GameObject.ActiveSelf);
+        var coins = _f.Level.LevelCoin;
+        Assert.True(coins > 0);
+        Assert.Equal("+" + coins, _f.UI.m_MoneyEarnedText.Text);
+        Assert.Equal(coins.ToString(), _f.UI.m_MoneyText.Text);
+        Assert.DoesNotContain(_f.Reports, r => r.Event == "levelFail");
+
+        var tweensAfterContinue = -1;
+        Action afterManager = () => tweensAfterContinue = _f.Runtime.Tweens.ActiveCount;
+        UIManager.OnNextLevelStart += afterManager;
+        try
+        {
+            _f.Tap(_f.UI.m_ContinueButton);
+        }
+        finally
+        {
+            UIManager.OnNextLevelStart -= afterManager;
+        }
+
+        Assert.Equal(0, tweensAfterContinue);
+        Assert.Equal("Level02", _f.Scene.Name);
+        var save = _f.Services.Reports.All.Last(r => r.Event == "levelComplete");
+        Assert.Equal(coins, Convert.ToInt32(save["score"]));
+        Assert.Equal((2, 0, coins), ReadSave());
+    }
+
+    [Fact]
+    public void A_won_level_adds_its_coins_to_the_total_shown_in_the_next_level()
+    {
+        _f.PressPlay();
+        _f.RunUntil(() => _f.Stack.GetPopsicleAmount() == 0, 20f);
+        var coins = _f.Level.LevelCoin;
+        _f.Tap(_f.UI.m_ContinueButton);
+        _f.Host.RunSeconds(1f);
+
+        _f.PressPlay();
+        Assert.True(_f.RunUntil(() => _f.Stack.GetPopsicleAmount() == 0, 20f));
+        var second = _f.Level.LevelCoin;
+        _f.Tap(_f.UI.m_ContinueButton);
+
+        Assert.Equal((3, 0, coins + second), ReadSave());
+    }
+
+    private (int Level, int Attempt, int Coin) ReadSave()
+    {
+        var saves = _f.Runtime.Saves;
+        return (saves.Load("level", -1, SaveLoadManager.FileName), saves.Load("attemptNumber", -1, SaveLoadManager.FileName), saves.Load("coin", -1, SaveLoadManager.FileName));
+    }
+
+    private void AssertFacesCamera(CustomerController customer)
+    {
+        var body = customer.m_MeshTransform;
+        var toCamera = _f.Find<Camera>().Transform.Position - body.Position;
+        toCamera.Y = 0f;
+        var forward = Vector3.Transform(Vector3.UnitZ, body.Rotation);
+        forward.Y = 0f;
+        Assert.True(Vector3.Dot(Vector3.Normalize(forward), Vector3.Normalize(toCamera)) > 0.999f, "the last customer does not face the camera");
+    }
+
+    private static string? CurrentState(CustomerController customer) =>
+        customer.GetComponentInChildren<Animator>()!.GetLayerInfo(0).State;
+}
