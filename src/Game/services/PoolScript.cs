@@ -36,7 +36,12 @@ public sealed class PoolScript : Component
         foreach (var details in SpawnDetailsList) InitializePool(details);
     }
 
-    protected override void OnDestroy() => LivePools.Remove(this);
+    // Forget a destroyed pool at once: held here, it would keep its whole scene reachable.
+    protected override void OnDestroy()
+    {
+        LivePools.Remove(this);
+        if (instance == this) instance = null;
+    }
 
     public GameObject GetPooledObject(string name)
     {
