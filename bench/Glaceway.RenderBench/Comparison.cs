@@ -15,18 +15,21 @@ internal static class Comparison
         var runtime = BenchFrames.NewRuntime(scene => BoxField.Build(scene, count), log);
         var camera = runtime.Scene.FindObjectOfType<Camera>()!;
         using var raw = new RawBoxes(count, meshes[MeshShape.Cube]);
-        var ours = new FrameTimes();
-        var bare = new FrameTimes();
-        void Ours() => renderer.Draw(runtime, BenchFrames.Width, BenchFrames.Height);
-        void Bare() => raw.Draw(camera, BenchFrames.Width, BenchFrames.Height);
-        frames.Run(Ours, FramesPerRound, null);
-        frames.Run(Bare, FramesPerRound, null);
+        var ours = new FrameTimes(Rounds * FramesPerRound);
+        var bare = new FrameTimes(Rounds * FramesPerRound);
+        Action drawOurs = () => renderer.Draw(runtime, BenchFrames.Width, BenchFrames.Height);
+        Action drawBare = () => raw.Draw(camera, BenchFrames.Width, BenchFrames.Height);
+        frames.Run(drawOurs, FramesPerRound, null);
+        frames.Run(drawBare, FramesPerRound, null);
+        long allocated = 0;
         for (var round = 0; round < Rounds; round++)
         {
-            frames.Run(Ours, FramesPerRound, ours);
-            frames.Run(Bare, FramesPerRound, bare);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            frames.Run(drawOurs, FramesPerRound, ours);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            frames.Run(drawBare, FramesPerRound, bare);
         }
         return $"{count,6} {ours.Median,9:F2} {ours.P99,9:F2} {bare.Median,9:F2} {bare.P99,9:F2} {ours.Median / bare.Median,9:F3} " +
-            $"{ours.P99 / bare.P99,7:F3} {ours.FramesPerSecond,9:F0} {bare.FramesPerSecond,8:F0} {renderer.MeshDraws,6}";
+            $"{ours.P99 / bare.P99,7:F3} {ours.FramesPerSecond,9:F0} {bare.FramesPerSecond,8:F0} {renderer.MeshDraws,6} {allocated / (Rounds * FramesPerRound),8}";
     }
 }

@@ -3,7 +3,10 @@ namespace Glaceway.RenderBench;
 // Frame times of one contestant, in milliseconds.
 internal sealed class FrameTimes
 {
-    private readonly List<double> _samples = new();
+    // Sized up front, so that recording a frame allocates nothing during the measurement.
+    private readonly List<double> _samples;
+
+    public FrameTimes(int capacity) => _samples = new List<double>(capacity);
 
     public void Add(double milliseconds) => _samples.Add(milliseconds);
 

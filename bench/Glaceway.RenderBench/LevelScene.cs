@@ -55,7 +55,7 @@ internal static class LevelScene
     public static string Measure(BenchFrames frames, SceneRenderer renderer, Log log)
     {
         var level = BenchFrames.NewRuntime(Build, log);
-        var times = new FrameTimes();
+        var times = new FrameTimes(600);
         void Frame()
         {
             level.Frame(1f / 60f);

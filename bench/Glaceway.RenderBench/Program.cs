@@ -13,7 +13,7 @@ using (var font = new UiFont(log))
 using (var renderer = new SceneRenderer(font))
 using (var meshes = new PrimitiveMeshes())
 {
-    Console.WriteLine($"{"boxes",6} {"ours ms",9} {"ours p99",9} {"raw ms",9} {"raw p99",9} {"median ×",9} {"p99 ×",7} {"ours fps",9} {"raw fps",8} {"draws",6}");
+    Console.WriteLine($"{"boxes",6} {"ours ms",9} {"ours p99",9} {"raw ms",9} {"raw p99",9} {"median ×",9} {"p99 ×",7} {"ours fps",9} {"raw fps",8} {"draws",6} {"B/frame",8}");
     foreach (var count in new[] { 200, 300, 1000, 1500, 5000 })
         Console.WriteLine(Comparison.Run(frames, renderer, meshes, count, log));
     Console.WriteLine(LevelScene.Measure(frames, renderer, log));
