@@ -4,11 +4,10 @@ using Raylib_cs;
 
 namespace Glaceway.Desktop;
 
-// A soft dark disc on the ground under each shadow caster, fading as the caster rises.
-// All discs go into one rlgl batch with one texture.
+// A soft dark disc on the ground under each shadow caster, fading as the caster rises. The ground
+// is the physics ground when the level sets one, else y = 0. All discs share one batch and texture.
 internal sealed class BlobShadows : IDisposable
 {
-    public const float GroundHeight = 0f;
     private const float Lift = 0.015f;
     private const float FadeHeight = 3f;
     private const float Spread = 1.25f;
@@ -23,7 +22,7 @@ internal sealed class BlobShadows : IDisposable
         Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
     }
 
-    public void Draw(List<MeshRenderer> renderers)
+    public void Draw(List<MeshRenderer> renderers, float ground)
     {
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
@@ -32,7 +31,7 @@ internal sealed class BlobShadows : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.CastShadow) Disc(r.Transform);
+            if (r.CastShadow) Disc(r.Transform, ground);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -43,17 +42,17 @@ internal sealed class BlobShadows : IDisposable
 
     public void Dispose() => Raylib.UnloadTexture(_texture);
 
-    private static void Disc(Quayforge.Engine.Transform t)
+    private static void Disc(Quayforge.Engine.Transform t, float ground)
     {
         var centre = t.Position;
         var scale = t.LossyScale;
-        var height = centre.Y - scale.Y * 0.5f - GroundHeight;
+        var height = centre.Y - scale.Y * 0.5f - ground;
         // Below the ground is the ground itself (the track) or something sinking out of sight.
         if (height < -0.1f || height > FadeHeight) return;
         var alpha = LightingStyle.ShadowAlpha * (1f - Math.Max(height, 0f) / FadeHeight);
         var hx = MathF.Abs(scale.X) * 0.5f * Spread;
         var hz = MathF.Abs(scale.Z) * 0.5f * Spread;
-        var y = GroundHeight + Lift;
+        var y = ground + Lift;
         Rlgl.Color4ub(0, 0, 0, (byte)(alpha * 255));
         Corner(0, 0, centre.X - hx, y, centre.Z - hz);
         Corner(0, 1, centre.X - hx, y, centre.Z + hz);

@@ -23,9 +23,9 @@ internal sealed class SceneRenderer : IDisposable
     {
         _walker.Walk(runtime.Scene, runtime.Cameras.Output);
         var camera = _walker.Camera;
-        Raylib.ClearBackground(ColorConvert.ToRaylib(camera?.Background ?? Quayforge.Engine.Color.Black));
         MeshDraws = 0;
-        if (camera is not null) Draw3D(camera, width / (float)height);
+        Sky.Draw(camera?.Background ?? Quayforge.Engine.Color.Black, width, height);
+        if (camera is not null) Draw3D(camera, width / (float)height, runtime.Physics.GroundHeight ?? 0f);
         _widgets.Draw(runtime.Widgets, height);
     }
 
@@ -37,20 +37,20 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
     }
 
-    private void Draw3D(Camera camera, float aspect)
+    private void Draw3D(Camera camera, float aspect, float ground)
     {
         var eye = camera.Transform.Position;
         _queue.Clear();
         foreach (var r in _walker.Renderers) _queue.Add(r, eye);
         _queue.Sort();
 
-        var fog = ColorConvert.ToVector(camera.Background);
+        var fog = ColorConvert.ToVector(Sky.Horizon(camera.Background));
         ViewSetup.Begin(camera, aspect);
         _drawer.Program.BeginFrame(eye, fog);
         _particles.Program.BeginFrame(eye, fog);
         DrawAll(_queue.Opaque);
         DrawParticles(seeThrough: false);
-        _shadows.Draw(_walker.Renderers);
+        _shadows.Draw(_walker.Renderers, ground);
         Rlgl.DisableDepthMask();
         DrawAll(_queue.Transparent);
         DrawParticles(seeThrough: true);
