@@ -3,7 +3,8 @@ using Quayforge.Engine;
 
 namespace Glaceway.Desktop;
 
-// The demo's interface: a level pill at the top and a coin counter, laid out on the 1080 × 1920 reference.
+// The demo's interface: a level pill at the top and a coin counter, laid out on the 1080 × 1920
+// reference. Clicking the counter adds a coin, which shows that clicks reach buttons.
 internal static class DemoInterface
 {
     public static void Build(Scene scene)
@@ -21,11 +22,13 @@ internal static class DemoInterface
         var coin = Widget(coins.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(55, 0), new Vector2(80, 80));
         coin.AddComponent(new Image { Sprite = Sprite.Coin, Color = DemoPalette.Yellow });
         var amount = Widget(coins.Transform, "Amount", LayoutRect.Center, new Vector2(35, 0), new Vector2(160, 100));
-        amount.AddComponent(new TextLabel
+        var label = amount.AddComponent(new TextLabel
         {
             Text = "125", FontSize = 60, Color = Color.White, Alignment = TextAlignment.Center,
             OutlineWidth = 3, OutlineColor = DemoPalette.Ink, ShadowOffset = new Vector2(0, -4),
         });
+        var count = 125;
+        coins.AddComponent<Button>().Clicked += () => label.Text = (++count).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static GameObject Widget(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
