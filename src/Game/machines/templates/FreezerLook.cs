@@ -21,10 +21,7 @@ internal static class FreezerLook
         }
         MachineParts.Box(_Scene, "Snowcap", root, new Vector3(0f, MachineFrame.HousingTop + 0.15f, 0f), new Vector3(_Width + 0.5f, 0.3f, MachineFrame.Depth * 0.9f), ice);
 
-        var spray = MachineParts.Emitter(_Scene, "Spray", root, new Vector3(0f, MachineFrame.Clearance - 0.15f, 0f), Mesh.Cube);
-        MachineParts.PointDown(spray);
-        spray.Shape = ParticleShape.Box;
-        spray.ShapeBoxSize = new Vector3(_Width * 0.95f, MachineFrame.Depth * 0.6f, 0.05f);
+        var spray = MachineParts.Downpour(_Scene, "Spray", root, Mesh.Cube, _Width * 0.95f, MachineFrame.Depth * 0.6f);
         spray.RateOverTime = 70f * _Width;
         spray.StartSpeed = 3f;
         spray.StartLifetime = 0.5f;

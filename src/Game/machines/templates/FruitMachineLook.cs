@@ -27,10 +27,7 @@ internal static class FruitMachineLook
         heap.StartLifetime = HeapLifetime;
         machine.m_FruitContainerParticle = heap;
 
-        var flow = MachineParts.Emitter(_Scene, "Flow", root, new Vector3(0f, MachineFrame.Clearance - 0.1f, 0f), Mesh.Sphere);
-        MachineParts.PointDown(flow);
-        flow.Shape = ParticleShape.Box;
-        flow.ShapeBoxSize = new Vector3(_Width * 0.9f, 0.4f, 0.05f);
+        var flow = MachineParts.Downpour(_Scene, "Flow", root, Mesh.Sphere, _Width * 0.9f, 0.4f);
         flow.RateOverTime = 10f * _Width;
         flow.StartSpeed = 1.5f;
         flow.StartLifetime = 0.55f;

@@ -43,10 +43,7 @@ internal static class LiquidMachineLooks
     // Drops fall from the nozzles to about the top of a mould before they vanish.
     private static ParticleSystem Curtain(Scene _Scene, Transform _Root, float _Width, float _DropSize, Material _Look)
     {
-        var stream = MachineParts.Emitter(_Scene, "Stream", _Root, new Vector3(0f, MachineFrame.Clearance - 0.2f, 0f), Mesh.Sphere);
-        MachineParts.PointDown(stream);
-        stream.Shape = ParticleShape.Box;
-        stream.ShapeBoxSize = new Vector3(_Width * 0.92f, 0.3f, 0.05f);
+        var stream = MachineParts.Downpour(_Scene, "Stream", _Root, Mesh.Sphere, _Width * 0.92f, 0.3f);
         stream.RateOverTime = 220f * _Width;
         stream.StartSpeed = 3.5f;
         stream.StartLifetime = 0.3f;

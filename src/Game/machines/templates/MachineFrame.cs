@@ -24,6 +24,8 @@ internal static class MachineFrame
         machine.m_machineType = _Type;
 
         var body = MachineParts.Paint("MachineBody", _Body);
+        // A soft glow keeps the faces turned from the sun pastel instead of muddy.
+        body.Emission = _Body * 0.3f;
         var trim = MachineParts.Paint("MachineTrim", MachinePalette.Trim);
         var span = _Width + 2f * PostSize;
         MachineParts.Box(_Scene, "Housing", root.Transform, new Vector3(0f, Clearance + HousingHeight / 2f, 0f), new Vector3(span, HousingHeight, Depth), body);
@@ -35,6 +37,8 @@ internal static class MachineFrame
             MachineParts.Box(_Scene, "Post", root.Transform, new Vector3(x, Clearance / 2f, 0f), new Vector3(PostSize, Clearance, Depth * 0.8f), body);
             MachineParts.Box(_Scene, "Foot", root.Transform, new Vector3(x, 0.1f, 0f), new Vector3(PostSize + 0.2f, 0.2f, Depth), trim);
         }
+
+        MachineEmblems.Add(_Scene, root.Transform, _Type);
 
         var volume = _Scene.CreateObject("Volume", root.Transform);
         volume.Layer = Layers.Machines;

@@ -18,6 +18,7 @@ internal static class MachinePalette
     public static readonly Color Glass = Color.FromHex("#e8f7ff55");
     public static readonly Color Frost = Color.FromHex("#f4fdff");
     public static readonly Color Wood = Color.FromHex("#f1cf95");
+    public static readonly Color Gripper = Color.FromHex("#ff9f43");
     public static readonly Color WallRed = Color.FromHex("#ff4d5e");
     public static readonly Color WallWhite = Color.FromHex("#fffaf5");
 }

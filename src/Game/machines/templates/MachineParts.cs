@@ -34,8 +34,16 @@ internal static class MachineParts
         return system;
     }
 
-    // Particles fly along local +z; this turns them to fall.
-    public static void PointDown(ParticleSystem _System) => _System.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+    // Falls from just under the housing over a patch across the lane (x) and along it (z). Particles
+    // fly along the emitter's local +z, so it is turned to face down.
+    public static ParticleSystem Downpour(Scene _Scene, string _Name, Transform _Root, Mesh _Mesh, float _Across, float _Along)
+    {
+        var system = Emitter(_Scene, _Name, _Root, new Vector3(0f, MachineFrame.Clearance - 0.15f, 0f), _Mesh);
+        system.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        system.Shape = ParticleShape.Box;
+        system.ShapeBoxSize = new Vector3(_Across, _Along, 0.05f);
+        return system;
+    }
 
     // A glass tank on the housing with the liquid standing in it.
     public static LiquidVolume Tank(Scene _Scene, Transform _Parent, Vector3 _LocalPosition, Vector3 _Size, float _Level, Material _LiquidLook)

@@ -18,10 +18,7 @@ internal static class SprinkleMachineLook
             MachineParts.Shape(_Scene, "DrumEnd", root, Mesh.Cylinder, new Vector3(side * _Width * 0.4f, drumY, 0f), new Vector3(0.9f, 0.1f, 0.9f), band)
                 .Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
 
-        var spray = MachineParts.Emitter(_Scene, "Sprinkles", root, new Vector3(0f, MachineFrame.Clearance - 0.1f, 0f), Mesh.Capsule);
-        MachineParts.PointDown(spray);
-        spray.Shape = ParticleShape.Box;
-        spray.ShapeBoxSize = new Vector3(_Width * 0.9f, MachineFrame.Depth * 0.5f, 0.05f);
+        var spray = MachineParts.Downpour(_Scene, "Sprinkles", root, Mesh.Capsule, _Width * 0.9f, MachineFrame.Depth * 0.5f);
         spray.RateOverTime = 60f * _Width;
         spray.StartSpeed = 2.5f;
         spray.StartLifetime = 0.45f;

@@ -23,6 +23,8 @@ public static class WallTemplate
         root.Layer = Layers.Walls;
         var red = MachineParts.Paint("WallRed", MachinePalette.WallRed, 0.3f);
         var white = MachineParts.Paint("WallWhite", MachinePalette.WallWhite, 0.3f);
+        red.Emission = MachinePalette.WallRed * 0.25f;
+        white.Emission = MachinePalette.WallWhite * 0.3f;
         var count = Math.Max(1, (int)MathF.Round(_Width / StripeWidth));
         var stripe = _Width / count;
         for (var i = 0; i < count; i++)

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Quayforge.Engine;
+
+namespace Quayforge.Glaceway;
+
+// A round badge on the front of the housing with a picture of the step: a drop, a berry, a snowflake,
+// an arrow pressing down, a popsicle on its stick, a chocolate bar, sprinkles. Readable from the row's
+// camera before the colours of the streams are.
+internal static class MachineEmblems
+{
+    private const float BadgeSize = 0.62f;
+    private const float Proud = 0.05f;
+
+    private static readonly Color Drop = Color.FromHex("#42a8ff");
+    private static readonly Color Berry = Color.FromHex("#ff4d6a");
+    private static readonly Color Leaf = Color.FromHex("#5cc46a");
+    private static readonly Color Snow = Color.FromHex("#49b8f0");
+    private static readonly Color Arrow = Color.FromHex("#ff7a45");
+    private static readonly Color Ice = Color.FromHex("#ff8fb8");
+    private static readonly Color Bar = Color.FromHex("#7a4a2e");
+    private static readonly Color[] Sprinkles = [Color.FromHex("#ff5fa2"), Color.FromHex("#ffd23f"), Color.FromHex("#3fc1ff"), Color.FromHex("#7de36b")];
+
+    public static void Add(Scene _Scene, Transform _Root, MachineType _Type)
+    {
+        var front = new Vector3(0f, MachineFrame.Clearance + MachineFrame.HousingHeight / 2f, -MachineFrame.Depth / 2f);
+        var badge = MachineParts.Shape(_Scene, "Badge", _Root, Mesh.Cylinder, front, new Vector3(BadgeSize, 0.04f, BadgeSize), Badge());
+        badge.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var picture = _Scene.CreateObject("Emblem", _Root);
+        picture.Transform.LocalPosition = front - new Vector3(0f, 0f, Proud);
+        Draw(_Scene, picture.Transform, _Type);
+    }
+
+    private static void Draw(Scene _Scene, Transform _At, MachineType _Type)
+    {
+        switch (_Type)
+        {
+            case MachineType.Water:
+                Part(_Scene, _At, Mesh.Sphere, new Vector2(0f, -0.06f), new Vector2(0.28f, 0.28f), 0f, Drop);
+                Part(_Scene, _At, Mesh.Cone, new Vector2(0f, 0.1f), new Vector2(0.22f, 0.22f), 0f, Drop);
+                break;
+            case MachineType.Fruit:
+                Part(_Scene, _At, Mesh.Sphere, new Vector2(0f, -0.03f), new Vector2(0.32f, 0.32f), 0f, Berry);
+                Part(_Scene, _At, Mesh.Cube, new Vector2(0.06f, 0.16f), new Vector2(0.14f, 0.06f), 30f, Leaf);
+                break;
+            case MachineType.Freezing:
+                for (var i = 0; i < 3; i++)
+                    Part(_Scene, _At, Mesh.Cube, Vector2.Zero, new Vector2(0.46f, 0.06f), 60f * i, Snow);
+                break;
+            case MachineType.UnMold:
+                Part(_Scene, _At, Mesh.Cube, new Vector2(0f, 0.08f), new Vector2(0.1f, 0.22f), 0f, Arrow);
+                Part(_Scene, _At, Mesh.Cone, new Vector2(0f, -0.1f), new Vector2(0.26f, 0.18f), 180f, Arrow);
+                break;
+            case MachineType.AddStick:
+                Part(_Scene, _At, Mesh.Capsule, new Vector2(0f, 0.06f), new Vector2(0.22f, 0.3f), 0f, Ice);
+                Part(_Scene, _At, Mesh.Cube, new Vector2(0f, -0.16f), new Vector2(0.06f, 0.18f), 0f, MachinePalette.Wood);
+                break;
+            case MachineType.Chocolate:
+                Part(_Scene, _At, Mesh.Cube, new Vector2(0f, 0.03f), new Vector2(0.4f, 0.26f), 0f, Bar);
+                Part(_Scene, _At, Mesh.Sphere, new Vector2(0.08f, -0.15f), new Vector2(0.09f, 0.12f), 0f, Bar);
+                break;
+            case MachineType.Sprinkle:
+                for (var i = 0; i < Sprinkles.Length; i++)
+                {
+                    var place = new Vector2(i % 2 == 0 ? -0.1f : 0.1f, i < 2 ? 0.09f : -0.09f);
+                    Part(_Scene, _At, Mesh.Capsule, place, new Vector2(0.06f, 0.16f), 35f + 70f * i, Sprinkles[i]);
+                }
+                break;
+        }
+    }
+
+    private static Material Badge()
+    {
+        var paint = MachineParts.Paint("Badge", MachinePalette.Trim);
+        paint.Emission = MachinePalette.Trim * 0.35f;
+        return paint;
+    }
+
+    // A flat piece of the picture: position and size on the badge, turned about the view axis.
+    private static void Part(Scene _Scene, Transform _At, Mesh _Mesh, Vector2 _Position, Vector2 _Size, float _Turn, Color _Color)
+    {
+        var part = MachineParts.Shape(_Scene, "Mark", _At, _Mesh, new Vector3(_Position, 0f), new Vector3(_Size, 0.05f), MachineParts.Paint("Mark", _Color, 0.4f));
+        part.Transform.LocalEulerAngles = new Vector3(0f, 0f, _Turn);
+        part.GetComponent<MeshRenderer>()!.CastShadow = false;
+    }
+}
