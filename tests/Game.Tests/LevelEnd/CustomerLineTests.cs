@@ -1,0 +1,68 @@
+using Quayforge.Core;
+using Quayforge.Engine;
+using Quayforge.Glaceway;
+
+public sealed class CustomerLineTests
+{
+    [Theory]
+    [InlineData(4, new[] { 10f, 13f, 16f, 19f, 22f }, new[] { 0f, 0.25f, 0.5f, 0.75f, 1f })]
+    [InlineData(0, new[] { 10f }, new[] { 1f })]
+    public void One_customer_per_mould_stands_in_line_over_the_floor_gradient_and_the_final_one_last(int moulds, float[] z, float[] shade)
+    {
+        using var f = new CustomerLineFixture(moulds, "CustomerA", "CustomerB");
+
+        Assert.Equal(z, f.Line.Select(c => c.Transform.LocalPosition.Z).ToArray());
+        Assert.All(f.Line, c => Assert.Same(f.Manager.m_EndCustomerParent, c.Transform.Parent));
+        Assert.Equal(shade, f.Line.Select(c => MathF.Round(c.m_FloorMesh.Material.Color.R, 3)).ToArray());
+        Assert.Same(f.Manager.m_FinalCustomer, f.Line[^1]);
+        Assert.Equal(CustomerTemplates.FinalName, f.Manager.m_FinalCustomer.GameObject.Name);
+    }
+
+    [Fact]
+    public void Names_are_used_in_turn()
+    {
+        using var f = new CustomerLineFixture(7, "CustomerA", "CustomerB", "CustomerC");
+
+        Assert.Equal(
+            ["CustomerA", "CustomerB", "CustomerC", "CustomerA", "CustomerB", "CustomerC", "CustomerA", CustomerTemplates.FinalName],
+            f.Line.Select(c => c.GameObject.Name).ToArray());
+    }
+
+    [Fact]
+    public void A_line_of_popsicles_without_customer_names_is_refused_with_the_reason()
+    {
+        var error = Assert.Throws<InvalidOperationException>(() => new CustomerLineFixture(2, []).Dispose());
+
+        Assert.Contains("no customer names", error.Message);
+    }
+
+    [Fact]
+    public void The_row_emptying_at_the_second_of_five_leaves_the_rest_and_the_final_customer_sad()
+    {
+        using var f = new CustomerLineFixture(5, "CustomerA");
+        var haptics = new RecordedHaptics();
+        var saved = GameServices.Current.Haptics;
+        GameServices.Current.Haptics = haptics;
+        try
+        {
+            var line = f.Line.ToList();
+            f.Manager.ServeToCustomer(f.Moulds[0], line[0], false);
+            f.Manager.ServeToCustomer(f.Moulds[1], line[1], true);
+            f.Host.RunSeconds(0.5f);
+
+            Assert.Same(line[1].m_HandTransform, f.Moulds[1].Transform.Parent);
+            Assert.Equal(PopsicleBase.PopsicleState.Served, f.Moulds[1].m_PopsicleState);
+            Assert.False(line[1].m_Tears.ActiveSelf);
+            Assert.All(line.Skip(2), c => Assert.True(c.m_Tears.ActiveSelf));
+            Assert.All(line.Skip(2), c => Assert.Equal(CustomerController.Sad, State(c)));
+            Assert.Equal([Haptics.LightImpact, Haptics.LightImpact, Haptics.MediumImpact], haptics.Calls.Where(h => h != Haptics.RigidImpact));
+            Assert.Equal(line.Skip(2), f.Line);
+        }
+        finally
+        {
+            GameServices.Current.Haptics = saved;
+        }
+    }
+
+    private static string? State(CustomerController customer) => customer.GetComponentInChildren<Animator>()!.GetLayerInfo(0).State;
+}
