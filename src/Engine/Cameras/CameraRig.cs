@@ -54,6 +54,8 @@ public sealed class CameraRig
     {
         _cameras.Remove(camera);
         if (_live == camera) _live = null;
+        // With no candidates left (the scene is going) the old view camera must not be kept alive.
+        if (_cameras.Count == 0) _output = null;
     }
 
     internal void Position(float deltaTime)

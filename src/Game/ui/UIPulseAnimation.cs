@@ -16,6 +16,9 @@ public sealed class UIPulseAnimation : Component
 
     protected override void OnDisable() => StopPulse();
 
+    // A paused pulse never reaches its destroyed target, so it would hold the element for good.
+    protected override void OnDestroy() => m_PulseSequence.Kill();
+
     // A fresh sequence each time; the one paused by an earlier disable would otherwise wait
     // forever in the tween service.
     public void InitiatePulse()
