@@ -1,7 +1,7 @@
 namespace Quayforge.Glaceway;
 
 // A short level with every machine, three walls on the left, a part-made loose mould on the right
-// and a line of customers: played by every level scene until the level files come.
+// and a line of customers: tests play it under the level scenes' names in place of the level files.
 public static class FixtureLevel
 {
     public static LevelDefinition Definition { get; } = new()
@@ -27,4 +27,7 @@ public static class FixtureLevel
         LooseMoulds = [new(1.3f, 64f, MouldStages.Filled | MouldStages.Fruit | MouldStages.Frozen | MouldStages.Unmolded | MouldStages.Covered)],
         EndEntranceZ = 88f,
     };
+
+    public static Dictionary<string, LevelDefinition> ForScenes(IEnumerable<string> _Names) =>
+        _Names.ToDictionary(name => name, name => Definition with { Name = name });
 }

@@ -6,20 +6,12 @@ namespace Quayforge.Glaceway;
 // list names it. The recipe assets are read when the first level is built.
 public static class LevelScenes
 {
-    public static void Register(Runtime _Runtime, FlowAssets _Flow, ContentFolder _Content, IReadOnlyDictionary<string, LevelDefinition>? _Levels)
+    public static void Register(Runtime _Runtime, FlowAssets _Flow, ContentFolder _Content, IReadOnlyDictionary<string, LevelDefinition> _Levels)
     {
         CustomerTemplates.Register(_Runtime);
         var recipes = new Lazy<RecipeLibrary>(() => RecipeLibrary.Load(_Content));
         var builder = new LevelSceneBuilder(_Flow, () => recipes.Value);
-        var levels = _Levels ?? FixtureForEveryScene(_Flow);
-        foreach (var (name, level) in levels)
+        foreach (var (name, level) in _Levels)
             _Runtime.Scenes.Register(name, scene => builder.Build(scene, level));
-    }
-
-    private static Dictionary<string, LevelDefinition> FixtureForEveryScene(FlowAssets _Flow)
-    {
-        var levels = new Dictionary<string, LevelDefinition>();
-        foreach (var name in _Flow.SceneDataBase.m_ScenesOrder) levels.TryAdd(name, FixtureLevel.Definition with { Name = name });
-        return levels;
     }
 }

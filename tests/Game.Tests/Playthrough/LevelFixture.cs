@@ -2,8 +2,9 @@ using System.Numerics;
 using Quayforge.Engine;
 using Quayforge.Glaceway;
 
-// The whole game on the shipped content and the fixture level, booted headless on a fresh data
-// folder, with services that keep their reports and haptics in memory. Driven only by touches.
+// The whole game on the shipped assets with the fixture level under every level scene's name, booted
+// headless on a fresh data folder, with services that keep their reports and haptics in memory.
+// Driven only by touches.
 public sealed class LevelFixture : IDisposable
 {
     private readonly GameServices _saved = GameServices.Current;
@@ -13,7 +14,7 @@ public sealed class LevelFixture : IDisposable
         Log = new Log(null);
         Runtime = new Runtime(new RuntimeOptions { DataFolder = Data.Path, Log = Log });
         Services = GameServices.InMemory(Log, DeploymentSettings.None);
-        GlacewayGame.Register(Runtime, new GameSetup { Services = Services });
+        GlacewayGame.Register(Runtime, new GameSetup { Services = Services, Levels = FixtureLevel.ForScenes(Enumerable.Range(1, 15).Select(i => $"Level{i:00}")) });
         Runtime.Scenes.Register("Empty", _ => { });
         Host = new HeadlessHost(Runtime);
         Host.Start(GlacewayGame.BootScene);
