@@ -1,21 +1,28 @@
+using Quayforge.Engine;
 using Quayforge.Glaceway;
+using Game.Tests.Reliability;
 
 public sealed class SceneUnloadTests
 {
+    // Level scenes subscribe only once they start, so at each load the old scene's subscribers
+    // must all be gone already.
     [Fact]
     public void Every_unload_leaves_the_static_event_lists_empty_and_each_scene_subscribes_once()
     {
-        Dictionary<string, int> inFirst;
+        var atLoad = new List<List<string>>();
+        Action<Scene> loaded = _ => atLoad.Add(StaticEvents.WithSubscribers().ToList());
+        List<string> inFirst;
         using (var f = new LevelFixture())
         {
-            inFirst = StaticEvents.Subscribers();
-            Assert.True(inFirst.Values.Sum() > 0);
+            f.Runtime.Scenes.Loaded += loaded;
+            inFirst = StaticEvents.WithSubscribers().ToList();
+            Assert.NotEmpty(inFirst);
 
             f.PressPlay();
             f.RunUntil(() => f.Stack.GetPopsicleAmount() == 0, 20f);
             f.Tap(f.UI.m_ContinueButton);
             f.Host.Step();
-            Assert.Equal(inFirst, StaticEvents.Subscribers());
+            Assert.Equal(inFirst, StaticEvents.WithSubscribers());
 
             f.PressPlay();
             f.HoldSlide(-0.5f);
@@ -23,9 +30,11 @@ public sealed class SceneUnloadTests
             f.Runtime.Input.Release(1);
             f.Tap(f.UI.m_RestartButton);
             f.Host.Step();
-            Assert.Equal(inFirst, StaticEvents.Subscribers());
+            Assert.Equal(inFirst, StaticEvents.WithSubscribers());
         }
 
-        StaticEvents.AssertEmpty();
+        Assert.Equal(3, atLoad.Count);
+        Assert.All(atLoad, Assert.Empty);
+        Assert.Empty(StaticEvents.WithSubscribers());
     }
 }
