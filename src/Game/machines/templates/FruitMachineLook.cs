@@ -6,7 +6,9 @@ namespace Quayforge.Glaceway;
 // A hopper heaped with the level's fruit on the housing, and pieces of it dropping across the span.
 internal static class FruitMachineLook
 {
+    // One burst that lies in the hopper for the whole level, so the heap never thins or flickers.
     private const float HeapLifetime = 1e6f;
+    private const float HopperWall = 0.1f;
 
     public static FruitMachine Build(Scene _Scene, float _Width)
     {
@@ -40,13 +42,12 @@ internal static class FruitMachineLook
     private static void Hopper(Scene _Scene, Transform _Root, float _Y, Vector3 _Size)
     {
         var wall = MachineParts.Paint("Hopper", MachinePalette.Trim);
-        const float t = 0.1f;
         var bottom = _Y - _Size.Y / 2f;
-        MachineParts.Box(_Scene, "HopperFloor", _Root, new Vector3(0f, bottom + t / 2f, 0f), _Size with { Y = t }, wall);
+        MachineParts.Box(_Scene, "HopperFloor", _Root, new Vector3(0f, bottom + HopperWall / 2f, 0f), _Size with { Y = HopperWall }, wall);
         foreach (var side in new[] { -1f, 1f })
         {
-            MachineParts.Box(_Scene, "HopperSide", _Root, new Vector3(side * (_Size.X - t) / 2f, _Y, 0f), new Vector3(t, _Size.Y, _Size.Z), wall);
-            MachineParts.Box(_Scene, "HopperEnd", _Root, new Vector3(0f, _Y, side * (_Size.Z - t) / 2f), new Vector3(_Size.X, _Size.Y, t), wall);
+            MachineParts.Box(_Scene, "HopperSide", _Root, new Vector3(side * (_Size.X - HopperWall) / 2f, _Y, 0f), new Vector3(HopperWall, _Size.Y, _Size.Z), wall);
+            MachineParts.Box(_Scene, "HopperEnd", _Root, new Vector3(0f, _Y, side * (_Size.Z - HopperWall) / 2f), new Vector3(_Size.X, _Size.Y, HopperWall), wall);
         }
     }
 }
