@@ -10,10 +10,10 @@ public static class PopsicleTemplate
 {
     public const string Name = "Popsicle";
 
-    public static readonly Vector3 BodySize = new(0.9f, 0.3f, 0.5f);
-    public static readonly Vector3 UprightPosition = new(0f, 1.05f, 0f);
-    public static readonly Vector3 UprightAngles = new(0f, 90f, 90f);
-    public static readonly Vector3 SpinningPosition = new(0f, 1.1f, 0f);
+    private static readonly Vector3 BodySize = new(0.9f, 0.3f, 0.5f);
+    private static readonly Vector3 UprightPosition = new(0f, 1.05f, 0f);
+    private static readonly Vector3 UprightAngles = new(0f, 90f, 90f);
+    private static readonly Vector3 SpinningPosition = new(0f, 1.1f, 0f);
 
     private const float TrayWidth = 0.72f;
     private const float TrayLength = 1.12f;
