@@ -42,6 +42,19 @@ public sealed class ButtonAnimationTests : IDisposable
     }
 
     [Fact]
+    public void A_pulse_grows_to_115_percent_in_a_second_and_is_back_after_two()
+    {
+        var face = InterfaceFixture.Face(_f.UI.m_ContinueButton);
+        _f.UI.ButtonInit(_f.UI.m_ContinueButton);
+        _f.Host.Step();
+
+        _f.Host.RunSeconds(1f);
+        Assert.Equal(1.15f, InterfaceFixture.Scale(face), 2);
+        _f.Host.RunSeconds(1f);
+        Assert.Equal(1f, InterfaceFixture.Scale(face), 2);
+    }
+
+    [Fact]
     public void Press_on_a_pulsing_button_holds_it_small_and_release_resumes_the_pulse_where_it_paused()
     {
         _f.UI.ButtonInit(_f.UI.m_PlayButton);
