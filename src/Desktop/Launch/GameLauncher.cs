@@ -8,14 +8,17 @@ public static class GameLauncher
 {
     public const string CrashLog = "crash.log";
 
-    public static RunResult Run(LaunchOptions options)
+    public static RunResult Run(LaunchOptions options) => Run(options, new LaunchWatch());
+
+    // The same run, letting a measuring harness see the host or the window before the first frame.
+    internal static RunResult Run(LaunchOptions options, LaunchWatch watch)
     {
         var runtime = CreateRuntime(options);
         var scene = options.Scene ?? GlacewayGame.BootScene;
         if (!runtime.Scenes.Contains(scene))
             return RunResult.Failed($"no scene named '{scene}'; known scenes: {string.Join(", ", runtime.Scenes.Names)}.");
         var report = new RunReport(runtime);
-        var result = RunGuarded(runtime, () => options.Headless ? RunHeadless(runtime, scene, options) : RunWindowed(runtime, scene, options));
+        var result = RunGuarded(runtime, () => options.Headless ? RunHeadless(runtime, scene, options, watch) : RunWindowed(runtime, scene, options, watch));
         GameServices.Current.Reports.Flush();
         return options.Report is { } path && result.ExitCode == 0 ? report.Write(path) : result;
     }
@@ -44,15 +47,16 @@ public static class GameLauncher
         return runtime;
     }
 
-    private static RunResult RunHeadless(Runtime runtime, string scene, LaunchOptions options)
+    private static RunResult RunHeadless(Runtime runtime, string scene, LaunchOptions options, LaunchWatch watch)
     {
         var host = new HeadlessHost(runtime);
+        watch.Headless?.Invoke(host);
         host.Start(scene);
         while (options.MaxSeconds is not { } max || runtime.Clock.Time < max) host.Step();
         return RunResult.Ok;
     }
 
-    private static RunResult RunWindowed(Runtime runtime, string scene, LaunchOptions options)
+    private static RunResult RunWindowed(Runtime runtime, string scene, LaunchOptions options, LaunchWatch watch)
     {
         GameWindow window;
         try
@@ -66,6 +70,7 @@ public static class GameLauncher
         GameServices.Current.Haptics = new RumbleHaptics(runtime.Cameras.Shake);
         using (window)
         {
+            watch.Window?.Invoke(runtime, window);
             runtime.Scenes.LoadNow(scene);
             return window.Run();
         }

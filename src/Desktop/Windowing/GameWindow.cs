@@ -20,6 +20,7 @@ internal sealed class GameWindow : IDisposable
     private readonly SceneRenderer _renderer;
     private readonly FocusPause _focus = new();
     private WindowSettings _settings;
+    private bool _stopped;
 
     public GameWindow(Runtime runtime, LaunchOptions options)
     {
@@ -40,9 +41,15 @@ internal sealed class GameWindow : IDisposable
 
     public SceneRenderer Renderer => _renderer;
 
+    // After each frame is shown: the measuring harness times frames here.
+    public event Action? Presented;
+
+    // Ends the run after the frame being made, as closing the window would.
+    public void Stop() => _stopped = true;
+
     public RunResult Run()
     {
-        while (!Raylib.WindowShouldClose())
+        while (!_stopped && !Raylib.WindowShouldClose())
         {
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), TargetWidth, TargetHeight);
             if (HandleKeys(box) == PauseChoice.Quit) return RunResult.Ok;
@@ -58,8 +65,9 @@ internal sealed class GameWindow : IDisposable
             var finished = CheckFinished();
             if (finished is not null) return finished;
             Present(box);
+            Presented?.Invoke();
         }
-        return _options.Screenshot is null ? RunResult.Ok : RunResult.Failed($"the window was closed before game time {_options.ScreenshotAt} s, so no screenshot was taken.");
+        return _stopped || _options.Screenshot is null ? RunResult.Ok : RunResult.Failed($"the window was closed before game time {_options.ScreenshotAt} s, so no screenshot was taken.");
     }
 
     public void Dispose()

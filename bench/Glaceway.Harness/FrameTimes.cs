@@ -1,4 +1,4 @@
-namespace Glaceway.RenderBench;
+namespace Glaceway.Harness;
 
 // Frame times of one contestant, in milliseconds.
 internal sealed class FrameTimes
@@ -10,8 +10,10 @@ internal sealed class FrameTimes
 
     public void Add(double milliseconds) => _samples.Add(milliseconds);
 
+    public int Count => _samples.Count;
     public double Median => Percentile(0.5);
     public double P99 => Percentile(0.99);
+    public double Max => Percentile(1);
     public double FramesPerSecond => 1000.0 / Median;
 
     private double Percentile(double q)

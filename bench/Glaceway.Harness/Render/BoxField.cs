@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quayforge.Engine;
 
-namespace Glaceway.RenderBench;
+namespace Glaceway.Harness;
 
 // N lit boxes in rows down a track, all in view, in a handful of shared materials.
 internal static class BoxField

@@ -3,7 +3,7 @@ using Glaceway.Desktop;
 using Quayforge.Engine;
 using Raylib_cs;
 
-namespace Glaceway.RenderBench;
+namespace Glaceway.Harness;
 
 // Whole frames as the game window makes them: draw into the portrait target, show it, swap.
 internal sealed class BenchFrames : IDisposable

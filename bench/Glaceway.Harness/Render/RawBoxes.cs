@@ -2,7 +2,7 @@ using System.Numerics;
 using Glaceway.Desktop;
 using Raylib_cs;
 
-namespace Glaceway.RenderBench;
+namespace Glaceway.Harness;
 
 // The baseline: the same boxes with the same shader, as bare DrawMesh calls over matrices made
 // once, with none of our scene walk, sorting or uniform caching.

@@ -1,0 +1,54 @@
+using Quayforge.Engine;
+
+namespace Glaceway.Harness;
+
+// Managed bytes and gen-0 collections of each frame of play after the warm-up, leaving out the
+// frames that loaded a scene. Counts this thread's allocations: the game runs on it.
+internal sealed class AllocationWatch(int warmUpFrames, int frames)
+{
+    private HeadlessHost _host = null!;
+    private bool _loading;
+    private long _bytesBefore;
+    private int _collectionsBefore;
+
+    public int Counted { get; private set; }
+    public long Bytes { get; private set; }
+    public int Collections { get; private set; }
+    public int AllocatingFrames { get; private set; }
+    public long WorstFrameBytes { get; private set; }
+    public int WorstFrame { get; private set; }
+    public int LoadFramesSkipped { get; private set; }
+    public bool Done => Counted >= frames;
+
+    public void Watch(HeadlessHost host)
+    {
+        _host = host;
+        host.Runtime.Scenes.Loaded += _ => _loading = true;
+        host.FrameCompleted += OnFrame;
+    }
+
+    private void OnFrame()
+    {
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var collections = GC.CollectionCount(0);
+        if (_host.Frames > warmUpFrames && !Done)
+        {
+            if (_loading) LoadFramesSkipped++;
+            else Count(bytes - _bytesBefore, collections - _collectionsBefore);
+        }
+        _loading = false;
+        _bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        _collectionsBefore = collections;
+    }
+
+    private void Count(long bytes, int collections)
+    {
+        Counted++;
+        Bytes += bytes;
+        Collections += collections;
+        if (bytes > 0) AllocatingFrames++;
+        if (bytes <= WorstFrameBytes) return;
+        WorstFrameBytes = bytes;
+        WorstFrame = _host.Frames;
+    }
+}

@@ -1,0 +1,28 @@
+using Glaceway.Desktop;
+using Quayforge.Engine;
+
+namespace Glaceway.Harness;
+
+// Goal 6: our renderer against bare raylib drawing the same boxes, in one window.
+internal static class RenderGoal
+{
+    private static readonly int[] BoxCounts = [300, 1_500];
+
+    public static bool Run(bool quick)
+    {
+        NativeWindow.Open(new WindowSize(BenchFrames.Width, BenchFrames.Height), "Glaceway harness: renderer", vsync: false);
+        DrawCalls.Install();
+        var log = new Log(null);
+        var met = true;
+        // Everything on the GPU goes before the window does.
+        using (var frames = new BenchFrames())
+        using (var font = new UiFont(log))
+        using (var renderer = new SceneRenderer(font))
+        using (var meshes = new PrimitiveMeshes())
+        {
+            foreach (var count in BoxCounts) met &= Comparison.Run(frames, renderer, meshes, count, quick ? 4 : 15, log);
+        }
+        Raylib_cs.Raylib.CloseWindow();
+        return met;
+    }
+}
