@@ -19,7 +19,7 @@ internal static class HeadlessGoal
         runs.Sort((a, b) => (a.GameSeconds / a.WallSeconds).CompareTo(b.GameSeconds / b.WallSeconds));
         var median = runs[runs.Count / 2];
         var ratio = median.GameSeconds / median.WallSeconds;
-        return Verdict.Print("1", $"headless play of {PlayOptions.StandIn} vs real time, core {core} only, median of {runs.Count}",
+        return Verdict.Print("1", $"headless play of {PlayOptions.What} vs real time, core {core} only, median of {runs.Count}",
             $"{median.Frames} frames = {median.GameSeconds:F1} s of game in {median.WallSeconds * 1000:F1} ms = {ratio:F0}× real time (goal ≥ 1,000×)",
             ratio >= 1000);
     }

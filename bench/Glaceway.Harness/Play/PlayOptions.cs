@@ -1,19 +1,18 @@
 using Glaceway.Desktop;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Harness;
 
-// How the harness asks the game to play: the same launch the command line makes.
+// How the harness asks the game to play: the same launch the command line makes, from the boot
+// scene and the save in a fresh data folder, so level 1.
 internal static class PlayOptions
 {
-    // No level scenes are registered yet: the machine showcase stands in for a level.
-    public const string StandIn = MachineShowcase.SceneName;
+    public const string What = "level 1 from boot, no bot";
 
     public static LaunchOptions Headless(string dataDir, float seconds) =>
-        new() { DataDir = dataDir, Headless = true, Scene = StandIn, MaxSeconds = seconds };
+        new() { DataDir = dataDir, Headless = true, MaxSeconds = seconds };
 
     public static LaunchOptions Windowed(string dataDir) =>
-        new() { DataDir = dataDir, Scene = StandIn, Window = WindowSize.Default };
+        new() { DataDir = dataDir, Window = WindowSize.Default };
 
     public static string NewDataDir() => Path.Combine(Path.GetTempPath(), "glaceway-harness-" + Guid.NewGuid().ToString("N"));
 
