@@ -4,7 +4,6 @@ namespace Quayforge.Glaceway;
 public static class Layers
 {
     public const int Default = 0;
-    public const int Ground = 8;
     public const int Moulds = 9;
     public const int MouldHalves = 10;
     public const int Machines = 11;
