@@ -4,31 +4,36 @@ using Raylib_cs;
 
 namespace Glaceway.Desktop;
 
-// Particles are copied, already in world space and with their own colours, into one dynamic
-// vertex buffer and drawn with a single DrawMesh per system (per chunk of it, when a system
-// outgrows the buffer). One native call per particle vertex would cost far more than drawing.
+// Particles are copied, already in world space and with their own colours, into a dynamic indexed
+// mesh. Systems follow one another into it and it is drawn only when the surface (emission,
+// gloss) changes, it is full, or the pass ends: one native call per particle vertex, or a buffer
+// rewritten while the rasteriser still reads it, would cost far more than the drawing.
 internal sealed unsafe class ParticleBatch : IDisposable
 {
     public const int Capacity = 16384;
+    public const int IndexCapacity = Capacity * 4;
+
+    // Each flush fills the next mesh of the ring, never the one the last draw still uses.
+    private const int RingSize = 8;
 
     private readonly MeshDrawer _drawer = new("batch.vs");
     private readonly Geometry[] _geometries;
     private readonly float[] _positions = new float[Capacity * 3];
     private readonly float[] _normals = new float[Capacity * 3];
     private readonly byte[] _colors = new byte[Capacity * 4];
-    private Raylib_cs.Mesh _mesh;
+    private readonly ushort[] _indices = new ushort[IndexCapacity];
+    private readonly Raylib_cs.Mesh[] _ring = new Raylib_cs.Mesh[RingSize];
+    private int _next;
     private int _used;
+    private int _usedIndices;
+    private Surface _surface;
 
     public ParticleBatch()
     {
         var shapes = Enum.GetValues<MeshShape>();
         _geometries = new Geometry[shapes.Length];
         foreach (var shape in shapes) _geometries[(int)shape] = PrimitiveGeometry.Build(shape, PrimitiveGeometry.Coarse);
-        _mesh = new Raylib_cs.Mesh(Capacity, Capacity / 3);
-        _mesh.Vertices = (float*)Raylib.MemAlloc(Capacity * 3 * sizeof(float));
-        _mesh.Normals = (float*)Raylib.MemAlloc(Capacity * 3 * sizeof(float));
-        _mesh.Colors = (byte*)Raylib.MemAlloc(Capacity * 4);
-        Raylib.UploadMesh(ref _mesh, true);
+        for (var i = 0; i < RingSize; i++) _ring[i] = NewDynamicMesh();
     }
 
     public LitProgram Program => _drawer.Program;
@@ -42,36 +47,79 @@ internal sealed unsafe class ParticleBatch : IDisposable
         return false;
     }
 
-    public void Draw(ParticleSystem system, ParticleSystemRenderer renderer)
+    public void Add(ParticleSystem system, ParticleSystemRenderer renderer)
     {
         var material = renderer.SharedMaterial;
+        var surface = new Surface(Quayforge.Engine.Color.White, material.Emission, material.Gloss);
+        if (_used > 0 && surface != _surface) Flush();
+        _surface = surface;
         var geometry = _geometries[(int)renderer.Mesh.Shape];
         var toWorld = system.SimulationToWorld;
-        var surface = new Surface(Quayforge.Engine.Color.White, material.Emission, material.Gloss);
-        _used = 0;
+        var c = material.Color;
         foreach (ref readonly var p in system.Particles)
         {
-            if (_used + geometry.Indices.Length > Capacity) Flush(surface);
+            if (_used + geometry.Positions.Length > Capacity || _usedIndices + geometry.Indices.Length > IndexCapacity) Flush();
             var world = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateFromQuaternion(p.Rotation) * Matrix4x4.CreateTranslation(p.Position) * toWorld;
-            var c = material.Color;
             Append(geometry, world, ColorConvert.ToRaylib(new Quayforge.Engine.Color(c.R * p.Color.R, c.G * p.Color.G, c.B * p.Color.B, c.A * p.Color.A)));
         }
-        Flush(surface);
+    }
+
+    public void Flush()
+    {
+        if (_used == 0) return;
+        var mesh = _ring[_next];
+        _next = (_next + 1) % RingSize;
+        fixed (float* positions = _positions)
+        fixed (float* normals = _normals)
+        fixed (byte* colors = _colors)
+        fixed (ushort* indices = _indices)
+        {
+            // Buffer slots as raylib numbers them: 0 positions, 2 normals, 3 colours, 6 indices.
+            Raylib.UpdateMeshBuffer(mesh, 0, positions, _used * 3 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(mesh, 2, normals, _used * 3 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(mesh, 3, colors, _used * 4, 0);
+            Raylib.UpdateMeshBuffer(mesh, 6, indices, _usedIndices * sizeof(ushort), 0);
+        }
+        mesh.VertexCount = _used;
+        mesh.TriangleCount = _usedIndices / 3;
+        _drawer.Draw(mesh, _surface, Matrix4x4.Identity);
+        _used = 0;
+        _usedIndices = 0;
     }
 
     public void Dispose()
     {
-        Raylib.UnloadMesh(_mesh);
+        foreach (var mesh in _ring) Raylib.UnloadMesh(mesh);
         _drawer.Dispose();
+    }
+
+    private static Raylib_cs.Mesh NewDynamicMesh()
+    {
+        var mesh = new Raylib_cs.Mesh(Capacity, IndexCapacity / 3);
+        mesh.Vertices = (float*)Raylib.MemAlloc(Capacity * 3 * sizeof(float));
+        mesh.Normals = (float*)Raylib.MemAlloc(Capacity * 3 * sizeof(float));
+        mesh.Colors = (byte*)Raylib.MemAlloc(Capacity * 4);
+        mesh.Indices = (ushort*)Raylib.MemAlloc(IndexCapacity * sizeof(ushort));
+        Raylib.UploadMesh(ref mesh, true);
+        // The GPU buffers are filled from our own arrays; raylib's copies would only sit in memory.
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.Colors);
+        Raylib.MemFree(mesh.Indices);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.Colors = null;
+        mesh.Indices = null;
+        return mesh;
     }
 
     private void Append(Geometry g, in Matrix4x4 world, Raylib_cs.Color color)
     {
-        var indices = g.Indices;
-        for (var i = 0; i < indices.Length; i++, _used++)
+        var first = _used;
+        for (var i = 0; i < g.Positions.Length; i++, _used++)
         {
-            var v = Vector3.Transform(g.Positions[indices[i]], world);
-            var n = Vector3.TransformNormal(g.Normals[indices[i]], world);
+            var v = Vector3.Transform(g.Positions[i], world);
+            var n = Vector3.TransformNormal(g.Normals[i], world);
             _positions[_used * 3] = v.X;
             _positions[_used * 3 + 1] = v.Y;
             _positions[_used * 3 + 2] = v.Z;
@@ -83,24 +131,6 @@ internal sealed unsafe class ParticleBatch : IDisposable
             _colors[_used * 4 + 2] = color.B;
             _colors[_used * 4 + 3] = color.A;
         }
-    }
-
-    private void Flush(in Surface surface)
-    {
-        if (_used == 0) return;
-        fixed (float* positions = _positions)
-        fixed (float* normals = _normals)
-        fixed (byte* colors = _colors)
-        {
-            // Buffer slots as raylib numbers them: 0 positions, 2 normals, 3 colours.
-            Raylib.UpdateMeshBuffer(_mesh, 0, positions, _used * 3 * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(_mesh, 2, normals, _used * 3 * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(_mesh, 3, colors, _used * 4, 0);
-        }
-        var part = _mesh;
-        part.VertexCount = _used;
-        part.TriangleCount = _used / 3;
-        _drawer.Draw(part, surface, Matrix4x4.Identity);
-        _used = 0;
+        foreach (var index in g.Indices) _indices[_usedIndices++] = (ushort)(first + index);
     }
 }

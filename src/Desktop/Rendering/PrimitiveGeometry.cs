@@ -8,7 +8,7 @@ namespace Glaceway.Desktop;
 // Detailed for scene meshes, Coarse for particles, which are small and many.
 internal static class PrimitiveGeometry
 {
-    public static readonly Detail Detailed = new(24, 12);
+    public static readonly Detail Detailed = new(16, 8);
     public static readonly Detail Coarse = new(6, 4);
 
     internal readonly record struct Detail(int Segments, int Rings);

@@ -70,7 +70,8 @@ internal sealed class SceneRenderer : IDisposable
         {
             var system = renderer.GetComponent<ParticleSystem>();
             if (system is null || system.ParticleCount == 0) continue;
-            if (ParticleBatch.IsSeeThrough(system, renderer) == seeThrough) _particles.Draw(system, renderer);
+            if (ParticleBatch.IsSeeThrough(system, renderer) == seeThrough) _particles.Add(system, renderer);
         }
+        _particles.Flush();
     }
 }
