@@ -10,7 +10,6 @@ public sealed class GameManager : Component
     private MachineManager m_MachineManager = null!;
     private PopsicleManager m_PopsicleManager = null!;
     private CameraManager m_CameraManager = null!;
-    private UIManager m_UIManager = null!;
     private LevelManager m_LevelManager = null!;
     private MovementController m_MovementController = null!;
 
@@ -104,7 +103,6 @@ public sealed class GameManager : Component
         m_MachineManager = SceneLookup.Require<MachineManager>(this);
         m_PopsicleManager = SceneLookup.Require<PopsicleManager>(this);
         m_CameraManager = SceneLookup.Require<CameraManager>(this);
-        m_UIManager = SceneLookup.Require<UIManager>(this);
         m_LevelManager = SceneLookup.Require<LevelManager>(this);
         m_MovementController = SceneLookup.Require<MovementController>(this);
     }

@@ -21,7 +21,7 @@ public static class InterfaceCanvas
         var root = canvas.Transform;
 
         ui.m_SettingsBackground = Stretch(root, "SettingsBackground");
-        Image(ui.m_SettingsBackground, null, UIPalette.Shade);
+        AddImage(ui.m_SettingsBackground, null, UIPalette.Shade);
         ui.m_SettingsBackground.GameObject.SetActive(false);
 
         BuildLevel(ui, root);
@@ -35,8 +35,8 @@ public static class InterfaceCanvas
     private static void BuildLevel(UIManager ui, Transform root)
     {
         ui.m_Level = Rect(root, "Level", Top, new Vector2(0f, -150f), new Vector2(400f, 120f));
-        Image(ui.m_Level, Sprite.Pill, UIPalette.Panel);
-        ui.m_LevelText = Label(Rect(ui.m_Level.Transform, "LevelText", LayoutRect.Center, Vector2.Zero, new Vector2(400f, 120f)),
+        AddImage(ui.m_Level, Sprite.Pill, UIPalette.Panel);
+        ui.m_LevelText = AddLabel(Rect(ui.m_Level.Transform, "LevelText", LayoutRect.Center, Vector2.Zero, new Vector2(400f, 120f)),
             "", 68f, UIPalette.Ink, UIPalette.Panel);
         Hide(ui.m_Level);
     }
@@ -44,9 +44,9 @@ public static class InterfaceCanvas
     private static void BuildMoney(UIManager ui, Transform root)
     {
         var money = Rect(root, "Money", TopRight, new Vector2(-180f, -150f), new Vector2(300f, 110f));
-        Image(money, Sprite.Pill, UIPalette.Ink.WithAlpha(0.75f));
-        Image(Rect(money.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(58f, 0f), new Vector2(86f, 86f)), Sprite.Coin, UIPalette.Coin);
-        ui.m_MoneyText = Label(Rect(money.Transform, "MoneyText", LayoutRect.Center, new Vector2(40f, 0f), new Vector2(200f, 110f)),
+        AddImage(money, Sprite.Pill, UIPalette.Ink.WithAlpha(0.75f));
+        AddImage(Rect(money.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(58f, 0f), new Vector2(86f, 86f)), Sprite.Coin, UIPalette.Coin);
+        ui.m_MoneyText = AddLabel(Rect(money.Transform, "MoneyText", LayoutRect.Center, new Vector2(40f, 0f), new Vector2(200f, 110f)),
             "0", 62f, Color.White, UIPalette.Ink);
     }
 
@@ -55,23 +55,23 @@ public static class InterfaceCanvas
         ui.m_SettingsOpen = Sprite.Gear;
         ui.m_SettingsClose = Sprite.Cross;
         ui.m_SettingsButton = Rect(root, "SettingsButton", TopLeft, new Vector2(120f, -150f), new Vector2(130f, 130f));
-        Image(ui.m_SettingsButton, Sprite.Circle, UIPalette.Panel, catchesTouches: true);
-        ui.m_SettingsImage = Image(Rect(ui.m_SettingsButton.Transform, "Icon", LayoutRect.Center, Vector2.Zero, new Vector2(84f, 84f)),
+        AddImage(ui.m_SettingsButton, Sprite.Circle, UIPalette.Panel, catchesTouches: true);
+        ui.m_SettingsImage = AddImage(Rect(ui.m_SettingsButton.Transform, "Icon", LayoutRect.Center, Vector2.Zero, new Vector2(84f, 84f)),
             ui.m_SettingsOpen, UIPalette.Ink);
         Bind(ui, ui.m_SettingsButton, ui.m_SettingsButton, ui.OpenSettingsMenu);
         Hide(ui.m_SettingsButton);
 
         ui.m_SettingsMenu = Rect(root, "SettingsMenu", TopLeft, new Vector2(330f, -330f), new Vector2(520f, 170f));
-        Image(ui.m_SettingsMenu, Sprite.Rounded, UIPalette.Panel, catchesTouches: true);
+        AddImage(ui.m_SettingsMenu, Sprite.Rounded, UIPalette.Panel, catchesTouches: true);
         var caption = Rect(ui.m_SettingsMenu.Transform, "HapticsLabel", new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(240f, 100f));
-        Label(caption, "Haptics", 56f, UIPalette.Ink, UIPalette.Panel);
+        AddLabel(caption, "Haptics", 56f, UIPalette.Ink, UIPalette.Panel);
 
         var toggle = Rect(ui.m_SettingsMenu.Transform, "HapticsSwitch", new Vector2(1f, 0.5f), new Vector2(-130f, 0f), new Vector2(180f, 96f));
         ui.m_ActiveColor = UIPalette.SwitchOn;
         ui.m_DeActiveColor = UIPalette.SwitchOff;
-        ui.m_ToggleBackground = Image(toggle, Sprite.ToggleTrack, ui.m_ActiveColor, catchesTouches: true);
+        ui.m_ToggleBackground = AddImage(toggle, Sprite.ToggleTrack, ui.m_ActiveColor, catchesTouches: true);
         ui.m_ToggleLever = Rect(toggle.Transform, "Lever", LayoutRect.Center, new Vector2(LeverX, 0f), new Vector2(84f, 84f));
-        Image(ui.m_ToggleLever, Sprite.ToggleKnob, UIPalette.Knob);
+        AddImage(ui.m_ToggleLever, Sprite.ToggleKnob, UIPalette.Knob);
         toggle.GameObject.AddComponent<Button>().Clicked += ui.SetVibration;
         Hide(ui.m_SettingsMenu);
     }
@@ -79,20 +79,20 @@ public static class InterfaceCanvas
     private static void BuildEndScreens(UIManager ui, Transform root)
     {
         ui.m_WinText = Rect(root, "WinText", LayoutRect.Center, new Vector2(0f, 560f), new Vector2(900f, 200f));
-        Label(ui.m_WinText, "AWESOME!", 150f, UIPalette.Win, UIPalette.Ink);
+        AddLabel(ui.m_WinText, "AWESOME!", 150f, UIPalette.Win, UIPalette.Ink);
         Hide(ui.m_WinText);
 
         ui.m_MoneyEarned = Rect(root, "MoneyEarned", LayoutRect.Center, new Vector2(0f, 370f), new Vector2(400f, 140f));
-        Image(ui.m_MoneyEarned, Sprite.Pill, UIPalette.Ink.WithAlpha(0.8f));
-        Image(Rect(ui.m_MoneyEarned.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(104f, 104f)), Sprite.Coin, UIPalette.Coin);
-        ui.m_MoneyEarnedText = Label(Rect(ui.m_MoneyEarned.Transform, "MoneyEarnedText", LayoutRect.Center, new Vector2(50f, 0f), new Vector2(260f, 140f)),
+        AddImage(ui.m_MoneyEarned, Sprite.Pill, UIPalette.Ink.WithAlpha(0.8f));
+        AddImage(Rect(ui.m_MoneyEarned.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(104f, 104f)), Sprite.Coin, UIPalette.Coin);
+        ui.m_MoneyEarnedText = AddLabel(Rect(ui.m_MoneyEarned.Transform, "MoneyEarnedText", LayoutRect.Center, new Vector2(50f, 0f), new Vector2(260f, 140f)),
             "", 80f, Color.White, UIPalette.Ink);
         Hide(ui.m_MoneyEarned);
 
         ui.m_ContinueButton = PulsingButton(ui, root, "ContinueButton", new Vector2(0f, 430f), "CONTINUE", UIPalette.Continue, ui.StartNextLevel);
 
         ui.m_FailText = Rect(root, "FailText", LayoutRect.Center, new Vector2(0f, 380f), new Vector2(900f, 200f));
-        Label(ui.m_FailText, "FAILED!", 150f, UIPalette.Fail, UIPalette.Ink);
+        AddLabel(ui.m_FailText, "FAILED!", 150f, UIPalette.Fail, UIPalette.Ink);
         Hide(ui.m_FailText);
 
         ui.m_RestartButton = PulsingButton(ui, root, "RestartButton", new Vector2(0f, 430f), "RESTART", UIPalette.Restart, ui.RestartLevel);
@@ -105,8 +105,8 @@ public static class InterfaceCanvas
         var size = new Vector2(600f, 190f);
         var button = Rect(root, name, Bottom, position, size);
         var face = Rect(button.Transform, "Face", LayoutRect.Center, Vector2.Zero, size);
-        Image(face, Sprite.Pill, color, catchesTouches: true);
-        Label(Rect(face.Transform, "Label", LayoutRect.Center, Vector2.Zero, size), text, 90f, Color.White, UIPalette.Ink);
+        AddImage(face, Sprite.Pill, color, catchesTouches: true);
+        AddLabel(Rect(face.Transform, "Label", LayoutRect.Center, Vector2.Zero, size), text, 90f, Color.White, UIPalette.Ink);
         face.GameObject.AddComponent<UIPulseAnimation>();
         Bind(ui, face, button, clicked);
         Hide(button);

@@ -22,10 +22,10 @@ internal static class WidgetBuilder
         return rect;
     }
 
-    public static Image Image(LayoutRect rect, Sprite? sprite, Color color, bool catchesTouches = false) =>
+    public static Image AddImage(LayoutRect rect, Sprite? sprite, Color color, bool catchesTouches = false) =>
         rect.GameObject.AddComponent(new Image { Sprite = sprite, Color = color, RaycastTarget = catchesTouches });
 
-    public static TextLabel Label(LayoutRect rect, string text, float size, Color color, Color outline) =>
+    public static TextLabel AddLabel(LayoutRect rect, string text, float size, Color color, Color outline) =>
         rect.GameObject.AddComponent(new TextLabel
         {
             Text = text, FontSize = size, Color = color,
