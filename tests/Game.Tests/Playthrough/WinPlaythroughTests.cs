@@ -13,8 +13,10 @@ public sealed class WinPlaythroughTests : IDisposable
     {
         _f.PressPlay();
         var waiting = _f.Customers.WaitingCustomers.ToList();
-        Assert.True(_f.RunUntil(() => _f.Stack.GetPopsicleAmount() == 0, 20f), "the row was never served out");
+        var shownMoney = new List<string>();
+        Assert.True(_f.RunUntil(() => Shown(shownMoney) && _f.Stack.GetPopsicleAmount() == 0, 20f), "the row was never served out");
         _f.Host.RunSeconds(1.5f);
+        Shown(shownMoney);
 
         Assert.Equal(LevelManager.GameState.LevelEnd, _f.Level.m_GameState);
         var last = waiting[2];
@@ -33,7 +35,9 @@ public sealed class WinPlaythroughTests : IDisposable
         var coins = _f.Level.LevelCoin;
         Assert.True(coins > 0);
         Assert.Equal("+" + coins, _f.UI.m_MoneyEarnedText.Text);
-        Assert.Equal(coins.ToString(), _f.UI.m_MoneyText.Text);
+        Assert.Equal(coins.ToString(), shownMoney[^1]);
+        Assert.True(shownMoney.Count > 3, "the money display jumped instead of counting up");
+        Assert.Equal(shownMoney.Select(int.Parse).Order(), shownMoney.Select(int.Parse));
         Assert.DoesNotContain(_f.Reports, r => r.Event == "levelFail");
 
         var tweensAfterContinue = -1;
@@ -70,6 +74,14 @@ public sealed class WinPlaythroughTests : IDisposable
         _f.Tap(_f.UI.m_ContinueButton);
 
         Assert.Equal((3, 0, coins + second), ReadSave());
+    }
+
+    // Records each new amount the money display shows; always true, for use inside a wait.
+    private bool Shown(List<string> shown)
+    {
+        var text = _f.UI.m_MoneyText.Text;
+        if (shown.Count == 0 || shown[^1] != text) shown.Add(text);
+        return true;
     }
 
     private (int Level, int Attempt, int Coin) ReadSave()
