@@ -108,15 +108,25 @@ public sealed class SaveStore
     {
         values = null;
         newer = false;
-        JsonNode? root;
         try
         {
-            root = JsonNode.Parse(text);
+            return Check(JsonNode.Parse(text), out values, out newer);
         }
         catch (JsonException e)
         {
             return $"not valid JSON ({e.Message})";
         }
+        catch (ArgumentException e)
+        {
+            // The parsed object builds its key table on first use and refuses a key seen twice.
+            return $"a key appears twice ({e.Message})";
+        }
+    }
+
+    private static string? Check(JsonNode? root, out JsonObject? values, out bool newer)
+    {
+        values = null;
+        newer = false;
         if (root is not JsonObject obj) return "expected a JSON object at the top";
         if (obj["format"] is not JsonValue formatNode || !formatNode.TryGetValue<int>(out var format))
             return "expected an integer \"format\"";

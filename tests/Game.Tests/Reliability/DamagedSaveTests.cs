@@ -37,6 +37,8 @@ public sealed class DamagedSaveTests : IDisposable
         { "wrong type", Record("{\"type\": \"int\", \"value\": \"four\"}") },
         { "type and value disagree", Record("{\"type\": \"bool\", \"value\": 4}") },
         { "beyond 32 bits", Record("{\"type\": \"int\", \"value\": 4294967296}") },
+        { "a key twice", "{\"format\": 1, \"format\": 1, \"values\": {}}" },
+        { "a value's key twice", Record("{\"type\": \"int\", \"type\": \"int\", \"value\": 4}") },
     };
 
     [Theory]
