@@ -45,6 +45,20 @@ public sealed class WindowSmokeTests : IDisposable
         }
     }
 
+    // Linux only: elsewhere the window does not look for an X display.
+    [SkippableTheory]
+    [InlineData("", "DISPLAY is not set")]
+    [InlineData(":4242", "cannot open the X display ':4242'")]
+    public void Without_a_usable_display_the_program_says_so_in_one_line(string display, string expected)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the display check is for X11 on Linux.");
+        var (exitCode, output) = RunGame(display, "--scene", "Demo", "--data-dir", Path.Combine(_dir, "data"));
+        Assert.Equal(1, exitCode);
+        var line = Assert.Single(output.Split('\n'), l => l.StartsWith("glaceway: ", StringComparison.Ordinal));
+        Assert.Contains(expected, line);
+        Assert.DoesNotContain("   at ", output);
+    }
+
     private static int DistinctColours(Raylib_cs.Image image)
     {
         var seen = new HashSet<int>();
@@ -66,7 +80,8 @@ public sealed class WindowSmokeTests : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.Environment["DISPLAY"] = display;
+        if (display.Length == 0) start.Environment.Remove("DISPLAY");
+        else start.Environment["DISPLAY"] = display;
         using var process = Process.Start(start)!;
         var stderr = process.StandardError.ReadToEndAsync();
         var stdout = process.StandardOutput.ReadToEndAsync();

@@ -11,13 +11,9 @@ internal static class NativeWindow
     // Vsync is off only for measuring how fast frames can be drawn.
     public static void Open(WindowSize size, string title, bool vsync = true)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new WindowStartError(
-                "no display on Linux: neither DISPLAY nor WAYLAND_DISPLAY is set. Run from a desktop session, " +
-                "or under a virtual one: apt-get install xvfb xauth, then xvfb-run -a glaceway ..., or use --headless.");
         try
         {
+            if (OperatingSystem.IsLinux()) CheckDisplay();
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
             Raylib.InitWindow(size.Width, size.Height, title);
@@ -31,6 +27,17 @@ internal static class NativeWindow
         if (!Raylib.IsWindowReady())
             throw new WindowStartError(
                 $"could not open an OpenGL 3.3 window on {RuntimeInformation.OSDescription}. {InstallHint()}");
+    }
+
+    // raylib's window speaks X11 (XWayland on a Wayland desktop) and crashes if it cannot connect.
+    private static void CheckDisplay()
+    {
+        var name = Environment.GetEnvironmentVariable("DISPLAY");
+        const string Remedy = "run from a desktop session, or under a virtual one (apt-get install xvfb xauth, then xvfb-run -a glaceway ...), or use --headless.";
+        if (string.IsNullOrEmpty(name))
+            throw new WindowStartError($"no display on Linux: DISPLAY is not set; {Remedy}");
+        if (!X11Display.CanOpen())
+            throw new WindowStartError($"cannot open the X display '{name}' on Linux (no server there, or no permission: see xauth); {Remedy}");
     }
 
     private static string InstallHint() =>
