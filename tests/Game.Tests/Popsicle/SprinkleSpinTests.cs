@@ -12,6 +12,7 @@ public sealed class SprinkleSpinTests
     [InlineData(70, 10f, 1f / 60f, 70)]
     [InlineData(68, 23.7f, 0.1f, 69)]
     [InlineData(0, 10f, 1f / 60f, 0)]
+    [InlineData(400, 300f, 0.1f, 420)]
     public void SprinklesFollowTheCeilingRuleUpToTheMaximum(int max, float rate, float frameTime, int expected)
     {
         using var world = new MouldFixture(new PopsicleParameters { m_MaxToppingAmount = max, m_ToppingStickRate = rate });

@@ -65,7 +65,7 @@ public static class PopsicleTemplate
         shell.SetActive(false);
         popsicle.m_Covered = shell.Transform;
 
-        popsicle.m_Toppings = BuildSprinkles(scene, body.Transform, look);
+        popsicle.m_Toppings = BuildSprinkles(scene, body.Transform, SprinkleRoom(parameters), look);
         popsicle.m_Fruits = BuildFruitDisplay(scene, body.Transform, look);
 
         popsicle.m_VerticalPopsiclePosition = Marker(scene, "Upright", pivot.Transform, UprightPosition, UprightAngles);
@@ -98,11 +98,15 @@ public static class PopsicleTemplate
     }
 
     // Sprinkles stay where they land: no speed, no end of life, in the body's own space so they spin with it.
-    private static ParticleSystem BuildSprinkles(Scene scene, Transform body, Look look)
+    // Room for the most a spin can put on: the last batch may overshoot by a long frame's worth.
+    private static int SprinkleRoom(PopsicleParameters parameters) =>
+        parameters.m_MaxToppingAmount + (int)MathF.Ceiling(parameters.m_ToppingStickRate * Clock.MaxFrameTime) + 1;
+
+    private static ParticleSystem BuildSprinkles(Scene scene, Transform body, int room, Look look)
     {
         var go = scene.CreateObject("Sprinkles", body);
         go.Transform.LocalPosition = ShellOffset + SprinkleFace;
-        var particles = StillParticles(go, 256);
+        var particles = StillParticles(go, room);
         particles.Shape = ParticleShape.Box;
         particles.ShapeBoxSize = new Vector3(0.72f, 0.03f, 0.52f);
         particles.StartSize = 0.09f;
