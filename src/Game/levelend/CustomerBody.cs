@@ -60,7 +60,9 @@ internal static class CustomerBody
         var hand = Bone(scene, "HandHold", armRight, new Vector3(0f, -0.62f, 0f));
         hand.LocalEulerAngles = new Vector3(70f, 0f, 0f);
         Part(scene, "Palm", hand, Mesh.Sphere, Vector3.Zero, new Vector3(0.19f), look.Skin);
-        customer.m_HandTransform = Bone(scene, "Hand", hand, new Vector3(0f, 0.08f, 0f));
+        // A served popsicle stands up from its mould's base, well above the point it is put at,
+        // so the point sits below the palm and the bar rises out of the fist.
+        customer.m_HandTransform = Bone(scene, "Hand", hand, new Vector3(0f, -0.62f, 0.05f));
 
         customer.m_ParticlePosition = Bone(scene, "ParticlePosition", mesh.Transform, new Vector3(0f, 2.5f, 0f));
         return root;
