@@ -47,7 +47,8 @@ public sealed class BootFlagsTests : IDisposable
             Levels = new Dictionary<string, LevelDefinition>(),
         });
         for (var n = 1; n <= 15; n++) runtime.Scenes.Register($"Level{n:00}", _ => { });
-        var report = new RunReport(runtime);
+        using var levels = new LevelLog(runtime);
+        var report = new RunReport(runtime, levels);
         var host = new HeadlessHost(runtime);
         host.Start(GlacewayGame.BootScene);
         host.RunFrames(3);

@@ -13,12 +13,14 @@ public static class GameLauncher
     // The same run, letting a measuring harness see the host or the window before the first frame.
     internal static RunResult Run(LaunchOptions options, LaunchWatch watch)
     {
+        if (options.CheckContent) return ContentValidation.Run(ContentFolder.BesideExecutable(), Console.Out);
         var runtime = CreateRuntime(options);
         var scene = options.Scene ?? GlacewayGame.BootScene;
         if (!runtime.Scenes.Contains(scene))
             return RunResult.Failed($"no scene named '{scene}'; known scenes: {string.Join(", ", runtime.Scenes.Names)}.");
-        var report = new RunReport(runtime);
-        var result = RunGuarded(runtime, () => options.Headless ? RunHeadless(runtime, scene, options, watch) : RunWindowed(runtime, scene, options, watch));
+        using var playtest = new Playtest(runtime, options.Autoplay, options.Levels);
+        var report = new RunReport(runtime, playtest.Levels);
+        var result = RunGuarded(runtime, () => options.Headless ? RunHeadless(runtime, scene, options, playtest, watch) : RunWindowed(runtime, scene, options, playtest, watch));
         GameServices.Current.Reports.Flush();
         return options.Report is { } path && result.ExitCode == 0 ? report.Write(path) : result;
     }
@@ -47,21 +49,28 @@ public static class GameLauncher
         return runtime;
     }
 
-    private static RunResult RunHeadless(Runtime runtime, string scene, LaunchOptions options, LaunchWatch watch)
+    private static RunResult RunHeadless(Runtime runtime, string scene, LaunchOptions options, Playtest playtest, LaunchWatch watch)
     {
         var host = new HeadlessHost(runtime);
         watch.Headless?.Invoke(host);
         host.Start(scene);
-        while (options.MaxSeconds is not { } max || runtime.Clock.Time < max) host.Step();
+        while (!playtest.IsDone)
+        {
+            if (options.MaxSeconds is { } max && runtime.Clock.Time >= max)
+                return playtest.ShortOf(max) is { } reason ? RunResult.Failed(reason) : RunResult.Ok;
+            playtest.BeforeFrame();
+            host.Step();
+            playtest.AfterFrame();
+        }
         return RunResult.Ok;
     }
 
-    private static RunResult RunWindowed(Runtime runtime, string scene, LaunchOptions options, LaunchWatch watch)
+    private static RunResult RunWindowed(Runtime runtime, string scene, LaunchOptions options, Playtest playtest, LaunchWatch watch)
     {
         GameWindow window;
         try
         {
-            window = new GameWindow(runtime, options);
+            window = new GameWindow(runtime, options, playtest);
         }
         catch (WindowStartError e)
         {

@@ -20,6 +20,9 @@ public static class LaunchCommand
     private static readonly Option<int?> SetLevel = new("--set-level") { Description = "Start on level N: the boot scene saves it (attempts reset, coins from --set-coin) before picking its scene.", HelpName = "N", CustomParser = a => ParseAtLeast(a, "--set-level", 1) };
     private static readonly Option<int?> SetCoin = new("--set-coin") { Description = "Coin total saved with --set-level (default 0).", HelpName = "C", CustomParser = a => ParseAtLeast(a, "--set-coin", 0) };
     private static readonly Option<string?> Report = new("--report") { Description = "Write a JSON report of the run to FILE.", HelpName = "FILE" };
+    private static readonly Option<BotKind?> Autoplay = new("--autoplay") { Description = "A scripted player on the touch and button input: smart plays to win, crash steers into walls, idle never steers.", HelpName = "BOT", CustomParser = ParseBot };
+    private static readonly Option<int?> Levels = new("--levels") { Description = "Stop after N levels have ended, won or failed.", HelpName = "N", CustomParser = a => ParseAtLeast(a, "--levels", 1) };
+    private static readonly Option<bool> CheckContent = new("--check-content") { Description = "Validate every content file (assets, scene list, levels) and exit." };
 
     public static ParseOutcome Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -43,7 +46,7 @@ public static class LaunchCommand
 
     private static RootCommand Build() => new("Glaceway: steer a row of popsicle moulds through the machines.")
     {
-        DataDir, Headless, MaxSeconds, Seed, Screenshot, ScreenshotAt, Window, Scene, SetLevel, SetCoin, Report,
+        DataDir, Headless, MaxSeconds, Seed, Screenshot, ScreenshotAt, Window, Scene, SetLevel, SetCoin, Report, Autoplay, Levels, CheckContent,
     };
 
     private static LaunchOptions ToOptions(ParseResult r) => new()
@@ -59,6 +62,9 @@ public static class LaunchCommand
         SetLevel = r.GetValue(SetLevel),
         SetCoin = r.GetValue(SetCoin),
         Report = r.GetValue(Report),
+        Autoplay = r.GetValue(Autoplay),
+        Levels = r.GetValue(Levels),
+        CheckContent = r.GetValue(CheckContent),
     };
 
     // Combinations a single option cannot judge alone.
@@ -85,6 +91,14 @@ public static class LaunchCommand
         var text = a.Tokens.Count > 0 ? a.Tokens[0].Value : "";
         if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= min) return n;
         a.AddError($"{option} expects a whole number of {min} or more, got '{text}'.");
+        return null;
+    }
+
+    private static BotKind? ParseBot(ArgumentResult a)
+    {
+        var text = a.Tokens.Count > 0 ? a.Tokens[0].Value : "";
+        if (Enum.TryParse<BotKind>(text, ignoreCase: true, out var bot) && Enum.IsDefined(bot) && !int.TryParse(text, out _)) return bot;
+        a.AddError($"--autoplay expects one of {string.Join(", ", Enum.GetNames<BotKind>()).ToLowerInvariant()}, got '{text}'.");
         return null;
     }
 

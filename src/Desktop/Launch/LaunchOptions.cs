@@ -14,4 +14,7 @@ public sealed record LaunchOptions
     public int? SetLevel { get; init; }
     public int? SetCoin { get; init; }
     public string? Report { get; init; }
+    public BotKind? Autoplay { get; init; }
+    public int? Levels { get; init; }
+    public bool CheckContent { get; init; }
 }

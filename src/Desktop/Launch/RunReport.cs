@@ -5,17 +5,19 @@ using Quayforge.Glaceway;
 
 namespace Glaceway.Desktop;
 
-// What a run did, for --report: the level scene the boot scene chose, the level in the save at the
-// end, and what the run cost.
+// What a run did, for --report: the level scene the boot scene chose, every level played to its
+// end screen and their totals, the level in the save at the end, and what the run cost.
 public sealed class RunReport
 {
     private readonly Runtime _runtime;
+    private readonly LevelLog _levels;
     private readonly Stopwatch _wall = Stopwatch.StartNew();
     private readonly long _allocatedAtStart = GC.GetTotalAllocatedBytes();
 
-    public RunReport(Runtime runtime)
+    public RunReport(Runtime runtime, LevelLog levels)
     {
         _runtime = runtime;
+        _levels = levels;
         runtime.Scenes.Loaded += OnLoaded;
     }
 
@@ -35,10 +37,10 @@ public sealed class RunReport
             using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
             writer.WriteStartObject();
             writer.WriteString("startScene", StartScene);
-            writer.WriteStartArray("levels");
-            writer.WriteEndArray();
+            WriteLevels(writer, _levels.Records);
             if (saved is { } level) writer.WriteNumber("savedLevel", level);
             else writer.WriteNull("savedLevel");
+            WriteTotals(writer, _levels.Records);
             writer.WriteNumber("wallSeconds", wallSeconds);
             writer.WriteNumber("frames", frames);
             writer.WriteNumber("framesPerSecond", wallSeconds > 0 ? frames / wallSeconds : 0);
@@ -51,6 +53,42 @@ public sealed class RunReport
             return RunResult.Failed($"could not write the report to {path}: {e.Message}");
         }
         return RunResult.Ok;
+    }
+
+    private static void WriteLevels(Utf8JsonWriter writer, IReadOnlyList<LevelRecord> records)
+    {
+        writer.WriteStartArray("levels");
+        foreach (var r in records)
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("level", r.Level);
+            writer.WriteString("scene", r.Scene);
+            writer.WriteString("outcome", r.Won ? "won" : "failed");
+            writer.WriteNumber("startRow", r.StartRow);
+            writer.WriteNumber("collected", r.Collected);
+            writer.WriteNumber("lost", r.Lost);
+            writer.WriteNumber("served", r.Served);
+            writer.WriteNumber("coins", r.Coins);
+            writer.WriteNumber("gameSeconds", Math.Round(r.GameSeconds, 3));
+            writer.WriteNumber("frames", r.Frames);
+            writer.WriteEndObject();
+        }
+        writer.WriteEndArray();
+    }
+
+    private static void WriteTotals(Utf8JsonWriter writer, IReadOnlyList<LevelRecord> records)
+    {
+        writer.WriteStartObject("totals");
+        writer.WriteNumber("levels", records.Count);
+        writer.WriteNumber("won", records.Count(r => r.Won));
+        writer.WriteNumber("failed", records.Count(r => !r.Won));
+        writer.WriteNumber("collected", records.Sum(r => r.Collected));
+        writer.WriteNumber("lost", records.Sum(r => r.Lost));
+        writer.WriteNumber("served", records.Sum(r => r.Served));
+        writer.WriteNumber("coins", records.Sum(r => r.Coins));
+        writer.WriteNumber("gameSeconds", Math.Round(records.Sum(r => r.GameSeconds), 3));
+        writer.WriteNumber("frames", records.Sum(r => r.Frames));
+        writer.WriteEndObject();
     }
 
     private void OnLoaded(Scene scene)

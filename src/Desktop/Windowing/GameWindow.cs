@@ -13,6 +13,7 @@ internal sealed class GameWindow : IDisposable
 
     private readonly Runtime _runtime;
     private readonly LaunchOptions _options;
+    private readonly Playtest _playtest;
     private readonly MouseTouchSource _mouse = new();
     private readonly PauseOverlay _pause = new();
     private readonly RenderTexture2D _target;
@@ -22,10 +23,11 @@ internal sealed class GameWindow : IDisposable
     private WindowSettings _settings;
     private bool _stopped;
 
-    public GameWindow(Runtime runtime, LaunchOptions options)
+    public GameWindow(Runtime runtime, LaunchOptions options, Playtest playtest)
     {
         _runtime = runtime;
         _options = options;
+        _playtest = playtest;
         _settings = WindowSettings.Load(runtime.Data, runtime.Log);
         var size = options.Window ?? _settings.Size;
         NativeWindow.Open(size, "Glaceway");
@@ -56,8 +58,10 @@ internal sealed class GameWindow : IDisposable
             var running = !_pause.IsOpen && _focus.Update(Raylib.IsWindowFocused());
             if (running)
             {
-                _mouse.Feed(_runtime.Input, box);
+                if (!_playtest.BotPlays) _mouse.Feed(_runtime.Input, box);
+                _playtest.BeforeFrame();
                 _runtime.Frame(Raylib.GetFrameTime());
+                _playtest.AfterFrame();
             }
             else _mouse.Cancel(_runtime.Input);
 
@@ -110,8 +114,8 @@ internal sealed class GameWindow : IDisposable
     {
         var time = _runtime.Clock.Time;
         if (_options.Screenshot is not null && time >= _options.ScreenshotAt) return Screenshot.Save(_target, _options.Screenshot);
-        if (_options.MaxSeconds is { } max && time >= max) return RunResult.Ok;
-        return null;
+        if (_options.MaxSeconds is { } max && time >= max) return _playtest.ShortOf(max) is { } reason ? RunResult.Failed(reason) : RunResult.Ok;
+        return _playtest.IsDone ? RunResult.Ok : null;
     }
 
     private void Present(Letterbox box)

@@ -1,0 +1,9 @@
+namespace Glaceway.Desktop;
+
+// The scripted players of --autoplay.
+public enum BotKind
+{
+    Smart,
+    Crash,
+    Idle,
+}

@@ -1,0 +1,37 @@
+using Quayforge.Engine;
+using Quayforge.Glaceway;
+
+namespace Glaceway.Desktop;
+
+// What the bots and the level log look at in a level scene, found once when it loads.
+internal sealed class LevelView
+{
+    private LevelView(Scene scene, LevelManager level, UIManager ui, StackController stack, MovementController movement, SlideController slide)
+    {
+        Scene = scene;
+        Level = level;
+        Ui = ui;
+        Stack = stack;
+        Movement = movement;
+        Slide = slide;
+    }
+
+    public Scene Scene { get; }
+    public LevelManager Level { get; }
+    public UIManager Ui { get; }
+    public StackController Stack { get; }
+    public MovementController Movement { get; }
+    public SlideController Slide { get; }
+
+    public LevelManager.GameState State => Level.m_GameState;
+
+    // Null for scenes that are not levels (the boot scene, the showcase).
+    public static LevelView? Find(Scene scene)
+    {
+        if (scene.FindObjectOfType<LevelManager>() is not { } level) return null;
+        return new LevelView(scene, level, Require<UIManager>(scene), Require<StackController>(scene), Require<MovementController>(scene), Require<SlideController>(scene));
+    }
+
+    private static T Require<T>(Scene scene) where T : class =>
+        scene.FindObjectOfType<T>() ?? throw new InvalidOperationException($"Level scene '{scene.Name}' has a LevelManager but no {typeof(T).Name}.");
+}
