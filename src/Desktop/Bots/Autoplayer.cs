@@ -60,7 +60,7 @@ internal sealed class Autoplayer
         var lead = view.Stack.GetLeadPopsicle().Position;
         if (_plan is null)
         {
-            _plan = CoursePlan.Build(CourseReader.Read(view.Scene, _kind), view.Stack.GetPopsicleAmount(), view.Movement.m_MaxX);
+            _plan = CoursePlan.Build(CourseReader.Read(view.Scene, _kind), view.Stack.GetPopsicleAmount(), view.Movement.m_MaxX, view.Movement.m_MoveSpeed / LateralSpeed);
             _aim = lead.X;
         }
         var step = LateralSpeed * _runtime.Clock.FrameDeltaTime;

@@ -11,6 +11,7 @@ internal sealed class CoursePlan
     private const float LeadReach = 1.2f;
     private const float TrailMargin = 0.6f;
     private const float ClusterDepth = 2f;
+    private const float Clearance = 0.3f;
 
     private readonly Gate[] _gates;
     private int _next;
@@ -19,7 +20,8 @@ internal sealed class CoursePlan
 
     public IReadOnlyList<Gate> Gates => _gates;
 
-    public static CoursePlan Build(IReadOnlyList<CourseFeature> features, int rowCount, float maxX)
+    // runPerMetreAcross: how far along the track the lead runs while it moves one metre across.
+    public static CoursePlan Build(IReadOnlyList<CourseFeature> features, int rowCount, float maxX, float runPerMetreAcross)
     {
         var gates = new List<Gate>();
         var aim = 0f;
@@ -34,9 +36,12 @@ internal sealed class CoursePlan
             for (var k = first; k < i; k++)
                 if (features[k] is { Inside: true, WholeRow: false }) row++;
         }
+        // Where gates crowd each other the lead leaves one early enough to be at the next in time.
         for (var g = 0; g + 1 < gates.Count; g++)
-            if (gates[g].To > gates[g + 1].From)
-                gates[g] = gates[g] with { To = MathF.Max(gates[g + 1].From, gates[g].ZMax) };
+        {
+            var leave = gates[g + 1].From - MathF.Abs(gates[g + 1].Aim - gates[g].Aim) * runPerMetreAcross;
+            if (gates[g].To > leave) gates[g] = gates[g] with { To = MathF.Max(leave, gates[g].ZMax) };
+        }
         return new CoursePlan(gates.ToArray());
     }
 
@@ -52,6 +57,15 @@ internal sealed class CoursePlan
     {
         var free = new LaneSpans(-maxX, maxX);
         float? wanted = null;
+        var (zMin, zMax, trail) = Extent(features, first, end, row);
+        for (var k = first; k < end; k++)
+            if (features[k] is { Inside: true } f && free.Intersect(f.Lo, f.Hi)) wanted ??= f.Middle;
+        var open = free.Without(features, first, end, Clearance) ?? free.Without(features, first, end, 0f) ?? free;
+        return new Gate(zMin - LeadReach, zMax + trail + TrailMargin, zMax, open.Nearest(wanted ?? lastAim));
+    }
+
+    private static (float ZMin, float ZMax, float Trail) Extent(IReadOnlyList<CourseFeature> features, int first, int end, int row)
+    {
         var zMin = float.MaxValue;
         var zMax = float.MinValue;
         var trail = 0f;
@@ -61,12 +75,8 @@ internal sealed class CoursePlan
             zMin = MathF.Min(zMin, f.ZMin);
             zMax = MathF.Max(zMax, f.ZMax);
             if (f.WholeRow) trail = MathF.Max(trail, Trail(row));
-            if (f.Inside && free.Intersect(f.Lo, f.Hi)) wanted ??= f.Middle;
         }
-        for (var k = first; k < end; k++)
-            if (!features[k].Inside) free.Remove(features[k].Lo, features[k].Hi);
-        var aim = free.Nearest(wanted ?? lastAim);
-        return new Gate(zMin - LeadReach, zMax + trail + TrailMargin, zMax, aim);
+        return (zMin, zMax, trail);
     }
 
     private static float Trail(int row) => CutPerMould * (row - 1) + ScatterPerRootMould * MathF.Sqrt(row - 1);

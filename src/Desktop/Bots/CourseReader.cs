@@ -12,7 +12,6 @@ internal static class CourseReader
     public const float MouldHalfWidth = 0.4f;
     private const float MouldHalfLength = 0.58f;
     private const float InsideMargin = 0.15f;
-    private const float Clearance = 0.3f;
     private const float TakeReach = 0.3f;
 
     public static List<CourseFeature> Read(Scene scene, BotKind kind)
@@ -52,9 +51,9 @@ internal static class CourseReader
         }
     }
 
-    // The lead's centre must stay this far from the thing's edges for the mould's side to miss it.
+    // Where the lead's centre would bring the mould's side against the thing.
     private static CourseFeature Shunned(float zMin, float zMax, float lo, float hi, float halfWidth) =>
-        new(zMin, zMax, lo - halfWidth - Clearance, hi + halfWidth + Clearance, false, true);
+        new(zMin, zMax, lo - halfWidth, hi + halfWidth, false, true);
 
     private static List<(float Z, MachineType Type, float Lo, float Hi, float HalfDepth)> Machines(Scene scene)
     {

@@ -5,9 +5,11 @@ internal sealed class LaneSpans
 {
     private const float Inset = 0.3f;
 
-    private readonly List<(float Lo, float Hi)> _spans = new();
+    private readonly List<(float Lo, float Hi)> _spans;
 
-    public LaneSpans(float lo, float hi) => _spans.Add((lo, hi));
+    public LaneSpans(float lo, float hi) => _spans = [(lo, hi)];
+
+    private LaneSpans(List<(float, float)> spans) => _spans = spans;
 
     // Narrows every span to lo..hi; refused (false, nothing changed) when nothing would be left.
     public bool Intersect(float lo, float hi)
@@ -21,18 +23,24 @@ internal sealed class LaneSpans
         return true;
     }
 
-    // Cuts lo..hi out; a cut that would close the lane entirely is refused.
-    public void Remove(float lo, float hi)
+    // The spans left once every keep-out feature of first..end, widened by the clearance, is cut
+    // out; null when nothing is left.
+    public LaneSpans? Without(IReadOnlyList<CourseFeature> features, int first, int end, float clearance)
     {
-        var kept = new List<(float, float)>();
-        foreach (var (a, b) in _spans)
+        var spans = new List<(float Lo, float Hi)>(_spans);
+        for (var k = first; k < end; k++)
         {
-            if (a < lo) kept.Add((a, MathF.Min(b, lo)));
-            if (b > hi) kept.Add((MathF.Max(a, hi), b));
+            if (features[k].Inside) continue;
+            var (lo, hi) = (features[k].Lo - clearance, features[k].Hi + clearance);
+            var kept = new List<(float, float)>();
+            foreach (var (a, b) in spans)
+            {
+                if (a < lo) kept.Add((a, MathF.Min(b, lo)));
+                if (b > hi) kept.Add((MathF.Max(a, hi), b));
+            }
+            spans = kept;
         }
-        if (kept.Count == 0) return;
-        _spans.Clear();
-        _spans.AddRange(kept);
+        return spans.Count > 0 ? new LaneSpans(spans) : null;
     }
 
     // The point nearest x in the nearest span, kept off the span's edges where there is room.
@@ -42,8 +50,7 @@ internal sealed class LaneSpans
         var bestDistance = float.MaxValue;
         foreach (var (lo, hi) in _spans)
         {
-            var inset = MathF.Min(Inset, (hi - lo) / 2f);
-            var point = Math.Clamp(x, lo + inset, hi - inset);
+            var point = hi - lo <= 2f * Inset ? (lo + hi) / 2f : Math.Clamp(x, lo + Inset, hi - Inset);
             var distance = MathF.Abs(point - x);
             if (distance < bestDistance) (best, bestDistance) = (point, distance);
         }

@@ -1,0 +1,53 @@
+using Quayforge.Engine;
+using Quayforge.Glaceway;
+
+namespace Glaceway.Desktop.Tests;
+
+// The bots and the level log run every frame beside the game: once a level's plan is made they
+// must allocate nothing.
+public sealed class BotFrameTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "glaceway-botframe-" + Guid.NewGuid().ToString("N"));
+    private readonly GameServices _saved = GameServices.Current;
+
+    public void Dispose()
+    {
+        GameServices.Current = _saved;
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
+    }
+
+    [Theory]
+    [InlineData(BotKind.Smart)]
+    [InlineData(BotKind.Crash)]
+    public void Steering_a_running_level_allocates_nothing(BotKind bot)
+    {
+        var runtime = new Runtime(new RuntimeOptions { DataFolder = _dir, Log = new Log(null) });
+        GlacewayGame.Register(runtime, new GameSetup { Services = GameServices.InMemory(runtime.Log, DeploymentSettings.None), Boot = new BootOverride(8, 0) });
+        using var playtest = new Playtest(runtime, bot, levels: null);
+        var host = new HeadlessHost(runtime);
+        host.Start(GlacewayGame.BootScene);
+        for (var i = 0; i < 120; i++) Frame(playtest, host);
+        Assert.Equal(LevelManager.GameState.Started, runtime.Scene.FindObjectOfType<LevelManager>()!.m_GameState);
+
+        var allocated = 0L;
+        for (var i = 0; i < 600; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            playtest.BeforeFrame();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            host.Step();
+            before = GC.GetAllocatedBytesForCurrentThread();
+            playtest.AfterFrame();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0L, allocated);
+    }
+
+    private static void Frame(Playtest playtest, HeadlessHost host)
+    {
+        playtest.BeforeFrame();
+        host.Step();
+        playtest.AfterFrame();
+    }
+}

@@ -1,0 +1,55 @@
+using Quayforge.Glaceway;
+
+namespace Glaceway.Desktop.Tests;
+
+// --check-content over the shipped content, and over copies of it with one fault each.
+public sealed class CheckContentTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "glaceway-check-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
+    }
+
+    [Fact]
+    public void The_shipped_content_passes_with_one_line()
+    {
+        var (code, output, error) = GameProcess.Run("--check-content");
+
+        Assert.True(code == 0, $"--check-content exited with {code}: {error}");
+        var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("15 level files", line);
+    }
+
+    [Theory]
+    [InlineData("levels/level04.json", "\"type\": \"Freezing\"", "\"type\": \"Blender\"", "content/levels/level04.json", "\"machines[2].type\"")]
+    [InlineData("levels/level09.json", "\"fruit\": \"Pineapple\"", "\"fruit\": \"Durian\"", "content/levels/level09.json", "Durian")]
+    [InlineData("assets/scene-list.json", ", \"Level15\"", "", "content/assets/scene-list.json", "at least 15 scene names")]
+    public void A_fault_fails_the_check_with_its_file_and_what_was_wrong(string file, string from, string to, string where, string what)
+    {
+        var content = CopyOfShippedContent();
+        var path = Path.Combine(content.Path, file);
+        var text = File.ReadAllText(path);
+        Assert.Contains(from, text);
+        File.WriteAllText(path, text.Replace(from, to));
+
+        var result = ContentValidation.Run(content, TextWriter.Null);
+
+        Assert.NotEqual(0, result.ExitCode);
+        Assert.Contains(where, result.Reason);
+        Assert.Contains(what, result.Reason);
+    }
+
+    private ContentFolder CopyOfShippedContent()
+    {
+        var shipped = ContentFolder.BesideExecutable().Path;
+        foreach (var file in Directory.GetFiles(shipped, "*.json", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(_dir, Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        return new ContentFolder(_dir);
+    }
+}
