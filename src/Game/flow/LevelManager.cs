@@ -27,6 +27,7 @@ public sealed class LevelManager : Component
     private bool m_Haptics = true;
     public GameState m_GameState = GameState.PreStart;
 
+    public int Level => m_Level;
     public int LevelCoin => m_LevelCoin;
 
     // The saved haptics switch is shown on the lever and applied to the service, and every flip
