@@ -101,15 +101,14 @@ internal sealed unsafe class ParticleBatch : IDisposable
         mesh.Colors = (byte*)Raylib.MemAlloc(Capacity * 4);
         mesh.Indices = (ushort*)Raylib.MemAlloc(IndexCapacity * sizeof(ushort));
         Raylib.UploadMesh(ref mesh, true);
-        // The GPU buffers are filled from our own arrays; raylib's copies would only sit in memory.
+        // The GPU buffers are filled from our own arrays, so raylib's copies would only sit in memory;
+        // all but the indices go: DrawMesh draws indexed only while the mesh still has them.
         Raylib.MemFree(mesh.Vertices);
         Raylib.MemFree(mesh.Normals);
         Raylib.MemFree(mesh.Colors);
-        Raylib.MemFree(mesh.Indices);
         mesh.Vertices = null;
         mesh.Normals = null;
         mesh.Colors = null;
-        mesh.Indices = null;
         return mesh;
     }
 

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Glaceway.Desktop;
 
-// Draws what the runtime holds through its camera: opaque parts, blob shadows, see-through
+// Draws what the runtime holds through its camera: opaque parts, sky and blob shadows, see-through
 // parts back to front, then the interface on top. Call between BeginTextureMode and EndTextureMode.
 internal sealed class SceneRenderer : IDisposable
 {
@@ -12,7 +12,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly PrimitiveMeshes _meshes = new();
     private readonly MeshDrawer _drawer = new();
     private readonly ParticleBatch _particles = new();
-    private readonly BlobShadows _shadows = new();
+    private readonly BackdropBatch _backdrop = new();
     private readonly WidgetRenderer _widgets;
 
     public SceneRenderer(UiFont font) => _widgets = new WidgetRenderer(font);
@@ -24,14 +24,14 @@ internal sealed class SceneRenderer : IDisposable
         _walker.Walk(runtime.Scene, runtime.Cameras.Output);
         var camera = _walker.Camera;
         MeshDraws = 0;
-        Sky.Draw(camera?.Background ?? Quayforge.Engine.Color.Black, width, height);
+        Sky.Clear(camera?.Background ?? Quayforge.Engine.Color.Black);
         if (camera is not null) Draw3D(camera, width / (float)height, runtime.Physics.GroundHeight ?? 0f);
         _widgets.Draw(runtime.Widgets, height);
     }
 
     public void Dispose()
     {
-        _shadows.Dispose();
+        _backdrop.Dispose();
         _particles.Dispose();
         _drawer.Dispose();
         _meshes.Dispose();
@@ -45,12 +45,12 @@ internal sealed class SceneRenderer : IDisposable
         _queue.Sort();
 
         var fog = ColorConvert.ToVector(Sky.Horizon(camera.Background));
-        ViewSetup.Begin(camera, aspect);
+        var viewProjection = ViewSetup.Begin(camera, aspect);
         _drawer.Program.BeginFrame(eye, fog);
         _particles.Program.BeginFrame(eye, fog);
         DrawAll(_queue.Opaque);
         DrawParticles(seeThrough: false);
-        _shadows.Draw(_walker.Renderers, ground);
+        _backdrop.Draw(_walker.Renderers, ground, viewProjection, camera.Background);
         Rlgl.DisableDepthMask();
         DrawAll(_queue.Transparent);
         DrawParticles(seeThrough: true);

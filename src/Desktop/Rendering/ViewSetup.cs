@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quayforge.Engine;
 using Raylib_cs;
 
@@ -6,16 +7,20 @@ namespace Glaceway.Desktop;
 // Puts the camera's view and projection into rlgl for the 3D pass and takes them out after.
 internal static class ViewSetup
 {
-    public static void Begin(Camera camera, float aspect)
+    // Returns view × projection (System.Numerics order) for whoever needs to map back from the screen.
+    public static Matrix4x4 Begin(Camera camera, float aspect)
     {
+        var view = ViewMath.View(camera.Transform);
+        var projection = ViewMath.Projection(camera.FieldOfView, aspect, camera.Near, camera.Far);
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(ViewMath.ForRaylib(ViewMath.Projection(camera.FieldOfView, aspect, camera.Near, camera.Far)));
+        Rlgl.SetMatrixProjection(ViewMath.ForRaylib(projection));
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.SetMatrixModelView(ViewMath.ForRaylib(ViewMath.View(camera.Transform)));
+        Rlgl.SetMatrixModelView(ViewMath.ForRaylib(view));
         Rlgl.EnableDepthTest();
+        return view * projection;
     }
 
     public static void End()
