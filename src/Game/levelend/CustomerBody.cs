@@ -96,7 +96,7 @@ internal static class CustomerBody
     {
         var tears = scene.CreateObject("Tears", head);
         foreach (var side in new[] { -1f, 1f })
-            Part(scene, "Tear", tears.Transform, Mesh.Capsule, new Vector3(0.11f * side, 0.2f, 0.27f), new Vector3(0.1f, 0.16f, 0.08f), Tear).SharedMaterial.Gloss = 0.9f;
+            Part(scene, "Tear", tears.Transform, Mesh.Capsule, new Vector3(0.12f * side, 0.16f, 0.27f), new Vector3(0.12f, 0.26f, 0.1f), Tear).SharedMaterial.Gloss = 0.9f;
         tears.SetActive(false);
         return tears;
     }

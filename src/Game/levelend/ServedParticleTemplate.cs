@@ -16,9 +16,9 @@ public static class ServedParticleTemplate
         particles.Shape = ParticleShape.Cone;
         particles.ShapeAngle = 35f;
         particles.ShapeRadius = 0.2f;
-        particles.StartSpeed = 5f;
-        particles.StartLifetime = 1.1f;
-        particles.StartSize = 0.14f;
+        particles.StartSpeed = 4f;
+        particles.StartLifetime = 0.9f;
+        particles.StartSize = 0.08f;
         particles.GravityModifier = 0.9f;
         particles.RandomStartRotation = true;
         particles.SimulationSpace = ParticleSimulationSpace.World;
