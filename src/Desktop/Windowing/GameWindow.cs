@@ -96,6 +96,7 @@ internal sealed class GameWindow : IDisposable
             else _pause.Open();
         }
         if (!_pause.IsOpen || !Raylib.IsMouseButtonPressed(MouseButton.Left)) return PauseChoice.None;
+        _mouse.IgnoreUntilReleased();
         var choice = _pause.Click(box.ToTarget(Raylib.GetMousePosition()), TargetWidth, TargetHeight);
         if (choice == PauseChoice.Resume) _pause.Close();
         return choice;

@@ -8,11 +8,17 @@ namespace Glaceway.Desktop;
 internal sealed class MouseTouchSource
 {
     private const int Finger = 0;
+    private bool _ignoring;
 
     public void Feed(TouchInput input, Letterbox box)
     {
         var position = box.ToTouch(Raylib.GetMousePosition());
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (_ignoring)
+        {
+            _ignoring = down;
+            return;
+        }
         if (Raylib.IsMouseButtonPressed(MouseButton.Left) || (down && !input.IsDown(Finger)))
             input.Press(Finger, position);
         else if (down)
@@ -20,6 +26,9 @@ internal sealed class MouseTouchSource
         if (!down && input.IsDown(Finger))
             input.Release(Finger);
     }
+
+    // A press that went to the window's own overlay (Resume) must not reach the game as a tap.
+    public void IgnoreUntilReleased() => _ignoring = true;
 
     // Losing the pointer mid-drag (pause, focus loss) ends the touch as canceled, not as a tap.
     public void Cancel(TouchInput input)
