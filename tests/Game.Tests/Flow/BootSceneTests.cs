@@ -76,7 +76,7 @@ public class BootSceneTests
         using var game = new BootFixture(registerLevels: false);
 
         var error = Assert.Throws<KeyNotFoundException>(() => game.Boot());
-        Assert.Equal("No scene named 'Level01'. Known scenes: Boot, Machines.", error.Message);
+        Assert.Equal("No scene named 'Level01'. Known scenes: Boot, Moulds, Machines.", error.Message);
     }
 
     [Fact]
