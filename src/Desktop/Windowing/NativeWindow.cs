@@ -11,9 +11,10 @@ internal static class NativeWindow
     // Vsync is off only for measuring how fast frames can be drawn.
     public static void Open(WindowSize size, string title, bool vsync = true)
     {
+        var probe = IntPtr.Zero;
         try
         {
-            if (OperatingSystem.IsLinux()) CheckDisplay();
+            if (OperatingSystem.IsLinux()) probe = OpenDisplay();
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
             Raylib.InitWindow(size.Width, size.Height, title);
@@ -21,8 +22,12 @@ internal static class NativeWindow
         catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
         {
             throw new WindowStartError(
-                $"could not load the raylib native library on {RuntimeInformation.OSDescription} ({RuntimeInformation.ProcessArchitecture}): " +
+                $"could not load a native library the window needs on {RuntimeInformation.OSDescription} ({RuntimeInformation.ProcessArchitecture}): " +
                 $"{FirstLine(e.Message)} {InstallHint()}");
+        }
+        finally
+        {
+            X11Display.Close(probe);
         }
         if (!Raylib.IsWindowReady())
             throw new WindowStartError(
@@ -30,14 +35,16 @@ internal static class NativeWindow
     }
 
     // raylib's window speaks X11 (XWayland on a Wayland desktop) and crashes if it cannot connect.
-    private static void CheckDisplay()
+    private static IntPtr OpenDisplay()
     {
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         const string Remedy = "run from a desktop session, or under a virtual one (apt-get install xvfb xauth, then xvfb-run -a glaceway ...), or use --headless.";
         if (string.IsNullOrEmpty(name))
             throw new WindowStartError($"no display on Linux: DISPLAY is not set; {Remedy}");
-        if (!X11Display.CanOpen())
+        var display = X11Display.Open();
+        if (display == IntPtr.Zero)
             throw new WindowStartError($"cannot open the X display '{name}' on Linux (no server there, or no permission: see xauth); {Remedy}");
+        return display;
     }
 
     private static string InstallHint() =>

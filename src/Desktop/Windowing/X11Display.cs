@@ -8,12 +8,13 @@ internal static partial class X11Display
 {
     private const string Library = "libX11.so.6";
 
-    public static bool CanOpen()
+    // Zero when the display cannot be opened. Keep it open until the window is: a server left
+    // without clients resets, and a window asked for during the reset fails.
+    public static IntPtr Open() => XOpenDisplay(IntPtr.Zero);
+
+    public static void Close(IntPtr display)
     {
-        var display = XOpenDisplay(IntPtr.Zero);
-        if (display == IntPtr.Zero) return false;
-        _ = XCloseDisplay(display);
-        return true;
+        if (display != IntPtr.Zero) _ = XCloseDisplay(display);
     }
 
     [LibraryImport(Library)]
