@@ -16,7 +16,7 @@ internal static class FreezerLook
         {
             var x = -_Width / 2f + (i + 0.5f) * _Width / count;
             var length = i % 2 == 0 ? 0.35f : 0.22f;
-            var icicle = MachineParts.Shape(_Scene, "Icicle", root, Mesh.Cone, new Vector3(x, MachineFrame.Clearance - length / 2f, -MachineFrame.Depth / 2f + 0.1f), new Vector3(0.16f, length, 0.16f), ice);
+            var icicle = MeshParts.Add(_Scene, "Icicle", root, Mesh.Cone, new Vector3(x, MachineFrame.Clearance - length / 2f, -MachineFrame.Depth / 2f + 0.1f), new Vector3(0.16f, length, 0.16f), ice);
             icicle.Transform.LocalEulerAngles = new Vector3(180f, 0f, 0f);
         }
         MachineParts.Box(_Scene, "Snowcap", root, new Vector3(0f, MachineFrame.HousingTop + 0.15f, 0f), new Vector3(_Width + 0.5f, 0.3f, MachineFrame.Depth * 0.9f), ice);

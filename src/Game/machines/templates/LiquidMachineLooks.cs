@@ -36,7 +36,7 @@ internal static class LiquidMachineLooks
         for (var i = 0; i < count; i++)
         {
             var x = -_Width / 2f + (i + 0.5f) * _Width / count;
-            MachineParts.Shape(_Scene, "Nozzle", _Root, Mesh.Cylinder, new Vector3(x, MachineFrame.Clearance - 0.1f, 0f), new Vector3(0.22f, 0.2f, 0.22f), steel);
+            MeshParts.Add(_Scene, "Nozzle", _Root, Mesh.Cylinder, new Vector3(x, MachineFrame.Clearance - 0.1f, 0f), new Vector3(0.22f, 0.2f, 0.22f), steel);
         }
     }
 

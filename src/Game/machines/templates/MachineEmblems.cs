@@ -23,7 +23,7 @@ internal static class MachineEmblems
     public static void Add(Scene _Scene, Transform _Root, MachineType _Type)
     {
         var front = new Vector3(0f, MachineFrame.Clearance + MachineFrame.HousingHeight / 2f, -MachineFrame.Depth / 2f);
-        var badge = MachineParts.Shape(_Scene, "Badge", _Root, Mesh.Cylinder, front, new Vector3(BadgeSize, 0.04f, BadgeSize), Badge());
+        var badge = MeshParts.Add(_Scene, "Badge", _Root, Mesh.Cylinder, front, new Vector3(BadgeSize, 0.04f, BadgeSize), Badge());
         badge.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         var picture = _Scene.CreateObject("Emblem", _Root);
         picture.Transform.LocalPosition = front - new Vector3(0f, 0f, Proud);
@@ -78,7 +78,7 @@ internal static class MachineEmblems
     // A flat piece of the picture: position and size on the badge, turned about the view axis.
     private static void Part(Scene _Scene, Transform _At, Mesh _Mesh, Vector2 _Position, Vector2 _Size, float _Turn, Color _Color)
     {
-        var part = MachineParts.Shape(_Scene, "Mark", _At, _Mesh, new Vector3(_Position, 0f), new Vector3(_Size, 0.05f), MachineParts.Paint("Mark", _Color, 0.4f));
+        var part = MeshParts.Add(_Scene, "Mark", _At, _Mesh, new Vector3(_Position, 0f), new Vector3(_Size, 0.05f), MachineParts.Paint("Mark", _Color, 0.4f));
         part.Transform.LocalEulerAngles = new Vector3(0f, 0f, _Turn);
         part.GetComponent<MeshRenderer>()!.CastShadow = false;
     }

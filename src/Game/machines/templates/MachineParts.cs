@@ -3,22 +3,11 @@ using Quayforge.Engine;
 
 namespace Quayforge.Glaceway;
 
-// Meshes placed under a parent: what every machine look is built of.
+// The machines' shared parts: boxes, paints, glass, emitters and tanks.
 internal static class MachineParts
 {
-    public static GameObject Shape(Scene _Scene, string _Name, Transform? _Parent, Mesh _Mesh, Vector3 _LocalPosition, Vector3 _Scale, Material _Material)
-    {
-        var part = _Scene.CreateObject(_Name, _Parent);
-        part.Transform.LocalPosition = _LocalPosition;
-        part.Transform.LocalScale = _Scale;
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Mesh = _Mesh;
-        renderer.SharedMaterial = _Material;
-        return part;
-    }
-
     public static GameObject Box(Scene _Scene, string _Name, Transform? _Parent, Vector3 _LocalPosition, Vector3 _Size, Material _Material) =>
-        Shape(_Scene, _Name, _Parent, Mesh.Cube, _LocalPosition, _Size, _Material);
+        MeshParts.Add(_Scene, _Name, _Parent, Mesh.Cube, _LocalPosition, _Size, _Material);
 
     public static Material Paint(string _Name, Color _Color, float _Gloss = 0.25f) => new(_Name, _Color) { Gloss = _Gloss };
 
@@ -48,9 +37,9 @@ internal static class MachineParts
     // A glass tank on the housing with the liquid standing in it.
     public static LiquidVolume Tank(Scene _Scene, Transform _Parent, Vector3 _LocalPosition, Vector3 _Size, float _Level, Material _LiquidLook)
     {
-        var tank = Shape(_Scene, "Tank", _Parent, Mesh.Cube, _LocalPosition, _Size, Glass());
+        var tank = MeshParts.Add(_Scene, "Tank", _Parent, Mesh.Cube, _LocalPosition, _Size, Glass());
         tank.GetComponent<MeshRenderer>()!.CastShadow = false;
-        var liquid = Shape(_Scene, "Liquid", tank.Transform, Mesh.Cube, Vector3.Zero, new Vector3(0.94f), _LiquidLook);
+        var liquid = MeshParts.Add(_Scene, "Liquid", tank.Transform, Mesh.Cube, Vector3.Zero, new Vector3(0.94f), _LiquidLook);
         liquid.GetComponent<MeshRenderer>()!.CastShadow = false;
         return liquid.AddComponent(new LiquidVolume { Level = _Level });
     }

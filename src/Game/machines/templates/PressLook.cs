@@ -21,7 +21,7 @@ internal static class PressLook
         {
             var piston = _Scene.CreateObject("Piston", root);
             piston.Transform.LocalPosition = new Vector3(-_Width / 2f + (i + 0.5f) * pitch, RestY, 0f);
-            MachineParts.Shape(_Scene, "Rod", piston.Transform, Mesh.Cylinder, new Vector3(0f, 0.45f, 0f), new Vector3(0.18f, 0.8f, 0.18f), steel);
+            MeshParts.Add(_Scene, "Rod", piston.Transform, Mesh.Cylinder, new Vector3(0f, 0.45f, 0f), new Vector3(0.18f, 0.8f, 0.18f), steel);
             MachineParts.Box(_Scene, "Head", piston.Transform, new Vector3(0f, -0.05f, 0f), new Vector3(pitch * 0.75f, 0.18f, 0.8f), head);
             machine.m_Pistons.Add(piston.Transform);
         }

@@ -21,7 +21,7 @@ internal static class StickPlacerLook
         placer.Transform.LocalPosition = new Vector3(-machine.m_AnimationStickDistance / 2f, TipY, 0f);
         var steel = MachineParts.Paint("Arm", MachinePalette.Steel, 0.7f);
         var carriageY = MachineFrame.HousingTop + 0.1f - TipY;
-        MachineParts.Shape(_Scene, "Arm", placer.Transform, Mesh.Cylinder, new Vector3(0f, (carriageY + 0.6f) / 2f, 0f), new Vector3(0.16f, carriageY - 0.6f, 0.16f), steel);
+        MeshParts.Add(_Scene, "Arm", placer.Transform, Mesh.Cylinder, new Vector3(0f, (carriageY + 0.6f) / 2f, 0f), new Vector3(0.16f, carriageY - 0.6f, 0.16f), steel);
         MachineParts.Box(_Scene, "Carriage", placer.Transform, new Vector3(0f, carriageY + 0.1f, 0f), new Vector3(0.6f, 0.2f, 0.6f), MachineParts.Paint("Carriage", MachinePalette.Gripper));
         var gripper = MachineParts.Paint("Gripper", MachinePalette.Gripper);
         MachineParts.Box(_Scene, "Gripper", placer.Transform, new Vector3(0f, 0.5f, 0f), new Vector3(0.5f, 0.22f, 0.4f), gripper);

@@ -53,15 +53,15 @@ public static class PopsicleTemplate
         body.Transform.LocalEulerAngles = LyingAngles;
         popsicle.m_popsicle = body;
 
-        var liquid = Part(scene, "Liquid", body.Transform, Mesh.Cube, Vector3.Zero, BodySize, look.Liquid);
+        var liquid = MeshParts.Add(scene, "Liquid", body.Transform, Mesh.Cube, Vector3.Zero, BodySize, look.Liquid);
         popsicle.m_liquidVolume = liquid.AddComponent<LiquidVolume>();
 
-        popsicle.m_stick = Part(scene, "Stick", body.Transform, Mesh.Cube, new Vector3(-0.7f, 0f, 0f), new Vector3(0.5f, 0.07f, 0.14f), look.Stick);
+        popsicle.m_stick = MeshParts.Add(scene, "Stick", body.Transform, Mesh.Cube, new Vector3(-0.7f, 0f, 0f), new Vector3(0.5f, 0.07f, 0.14f), look.Stick);
 
         var shell = scene.CreateObject("Shell", body.Transform);
         shell.Transform.LocalPosition = ShellOffset;
         shell.Transform.LocalScale = new Vector3(0.85f);
-        Part(scene, "Chocolate", shell.Transform, Mesh.Cube, Vector3.Zero, new Vector3(0.74f, 0.36f, 0.56f), look.Chocolate);
+        MeshParts.Add(scene, "Chocolate", shell.Transform, Mesh.Cube, Vector3.Zero, new Vector3(0.74f, 0.36f, 0.56f), look.Chocolate);
         shell.SetActive(false);
         popsicle.m_Covered = shell.Transform;
 
@@ -87,13 +87,13 @@ public static class PopsicleTemplate
         var wallHeight = TrayHeight - Wall;
         var sideX = (TrayWidth - Wall) / 2f;
         var endZ = (TrayLength - Wall) / 2f;
-        Part(scene, "Base", t, Mesh.Cube, new Vector3(0f, Wall / 2f, 0f), new Vector3(TrayWidth, Wall, TrayLength), look.Floor);
-        Part(scene, "WallLeft", t, Mesh.Cube, new Vector3(-sideX, wallY, 0f), new Vector3(Wall, wallHeight, TrayLength), look.Clear);
-        Part(scene, "WallRight", t, Mesh.Cube, new Vector3(sideX, wallY, 0f), new Vector3(Wall, wallHeight, TrayLength), look.Clear);
-        Part(scene, "WallFront", t, Mesh.Cube, new Vector3(0f, wallY, endZ), new Vector3(TrayWidth - 2f * Wall, wallHeight, Wall), look.Clear);
-        Part(scene, "WallBack", t, Mesh.Cube, new Vector3(0f, wallY, -endZ), new Vector3(TrayWidth - 2f * Wall, wallHeight, Wall), look.Clear);
-        Part(scene, "RimLeft", t, Mesh.Cube, new Vector3(-sideX, TrayHeight, 0f), new Vector3(Wall + 0.03f, 0.04f, TrayLength), look.Plastic);
-        Part(scene, "RimRight", t, Mesh.Cube, new Vector3(sideX, TrayHeight, 0f), new Vector3(Wall + 0.03f, 0.04f, TrayLength), look.Plastic);
+        MeshParts.Add(scene, "Base", t, Mesh.Cube, new Vector3(0f, Wall / 2f, 0f), new Vector3(TrayWidth, Wall, TrayLength), look.Floor);
+        MeshParts.Add(scene, "WallLeft", t, Mesh.Cube, new Vector3(-sideX, wallY, 0f), new Vector3(Wall, wallHeight, TrayLength), look.Clear);
+        MeshParts.Add(scene, "WallRight", t, Mesh.Cube, new Vector3(sideX, wallY, 0f), new Vector3(Wall, wallHeight, TrayLength), look.Clear);
+        MeshParts.Add(scene, "WallFront", t, Mesh.Cube, new Vector3(0f, wallY, endZ), new Vector3(TrayWidth - 2f * Wall, wallHeight, Wall), look.Clear);
+        MeshParts.Add(scene, "WallBack", t, Mesh.Cube, new Vector3(0f, wallY, -endZ), new Vector3(TrayWidth - 2f * Wall, wallHeight, Wall), look.Clear);
+        MeshParts.Add(scene, "RimLeft", t, Mesh.Cube, new Vector3(-sideX, TrayHeight, 0f), new Vector3(Wall + 0.03f, 0.04f, TrayLength), look.Plastic);
+        MeshParts.Add(scene, "RimRight", t, Mesh.Cube, new Vector3(sideX, TrayHeight, 0f), new Vector3(Wall + 0.03f, 0.04f, TrayLength), look.Plastic);
         return tray;
     }
 
@@ -167,8 +167,8 @@ public static class PopsicleTemplate
         var body = half.AddComponent<Rigidbody>();
         body.Mass = HalfMass;
         body.Drag = 0.5f;
-        Part(scene, "Clear", half.Transform, Mesh.Cube, Vector3.Zero, new Vector3(width, TrayHeight, TrayLength), look.Clear);
-        Part(scene, "Base", half.Transform, Mesh.Cube, new Vector3(0f, (Wall - TrayHeight) / 2f, 0f), new Vector3(width, Wall, TrayLength), look.Floor);
+        MeshParts.Add(scene, "Clear", half.Transform, Mesh.Cube, Vector3.Zero, new Vector3(width, TrayHeight, TrayLength), look.Clear);
+        MeshParts.Add(scene, "Base", half.Transform, Mesh.Cube, new Vector3(0f, (Wall - TrayHeight) / 2f, 0f), new Vector3(width, Wall, TrayLength), look.Floor);
         return body;
     }
 
@@ -178,17 +178,6 @@ public static class PopsicleTemplate
         marker.LocalPosition = position;
         marker.LocalEulerAngles = angles;
         return marker;
-    }
-
-    private static GameObject Part(Scene scene, string name, Transform parent, Mesh mesh, Vector3 position, Vector3 size, Material material)
-    {
-        var go = scene.CreateObject(name, parent);
-        go.Transform.LocalPosition = position;
-        go.Transform.LocalScale = size;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = material;
-        return go;
     }
 
     // One set of materials per template, shared by its copies; a mould copies its liquid's before changing it.
