@@ -52,6 +52,20 @@ public static class GameLauncher
     private static RunResult RunHeadless(Runtime runtime, string scene, LaunchOptions options, Playtest playtest, LaunchWatch watch)
     {
         var host = new HeadlessHost(runtime);
+        HashTrace? trace;
+        try
+        {
+            trace = options.HashTrace is { } path ? HashTrace.Open(host, path) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return RunResult.Failed($"could not write the hash trace to {options.HashTrace}: {e.Message}");
+        }
+        using (trace) return PlayHeadless(runtime, host, scene, options, playtest, watch);
+    }
+
+    private static RunResult PlayHeadless(Runtime runtime, HeadlessHost host, string scene, LaunchOptions options, Playtest playtest, LaunchWatch watch)
+    {
         watch.Headless?.Invoke(host);
         host.Start(scene);
         while (!playtest.IsDone)

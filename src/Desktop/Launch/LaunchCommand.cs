@@ -23,6 +23,7 @@ public static class LaunchCommand
     private static readonly Option<BotKind?> Autoplay = new("--autoplay") { Description = "A scripted player on the touch and button input: smart plays to win, crash steers into walls, idle never steers.", HelpName = "BOT", CustomParser = ParseBot };
     private static readonly Option<int?> Levels = new("--levels") { Description = "Stop after N levels have ended, won or failed.", HelpName = "N", CustomParser = a => ParseAtLeast(a, "--levels", 1) };
     private static readonly Option<bool> CheckContent = new("--check-content") { Description = "Validate every content file (assets, scene list, levels) and exit." };
+    private static readonly Option<string?> HashTrace = new("--hash-trace") { Hidden = true };
 
     public static ParseOutcome Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -46,7 +47,7 @@ public static class LaunchCommand
 
     private static RootCommand Build() => new("Glaceway: steer a row of popsicle moulds through the machines.")
     {
-        DataDir, Headless, MaxSeconds, Seed, Screenshot, ScreenshotAt, Window, Scene, SetLevel, SetCoin, Report, Autoplay, Levels, CheckContent,
+        DataDir, Headless, MaxSeconds, Seed, Screenshot, ScreenshotAt, Window, Scene, SetLevel, SetCoin, Report, Autoplay, Levels, CheckContent, HashTrace,
     };
 
     private static LaunchOptions ToOptions(ParseResult r) => new()
@@ -65,6 +66,7 @@ public static class LaunchCommand
         Autoplay = r.GetValue(Autoplay),
         Levels = r.GetValue(Levels),
         CheckContent = r.GetValue(CheckContent),
+        HashTrace = r.GetValue(HashTrace),
     };
 
     // Combinations a single option cannot judge alone.
@@ -75,6 +77,7 @@ public static class LaunchCommand
         if (screenshotAtGiven && o.Screenshot is null) return "--screenshot-at needs --screenshot FILE.";
         if (o.Window is not null && o.Headless) return "--window needs a window; drop --headless.";
         if (o.SetCoin is not null && o.SetLevel is null) return "--set-coin needs --set-level N.";
+        if (o.HashTrace is not null && !o.Headless) return "--hash-trace needs --headless: only its fixed frames repeat exactly.";
         return null;
     }
 

@@ -17,4 +17,5 @@ public sealed record LaunchOptions
     public BotKind? Autoplay { get; init; }
     public int? Levels { get; init; }
     public bool CheckContent { get; init; }
+    public string? HashTrace { get; init; }
 }

@@ -1,0 +1,32 @@
+using System.Diagnostics;
+
+namespace Glaceway.Desktop.Tests.Reliability;
+
+// The shipped program run as a child process, the way a player or a script starts it.
+internal static class GameProcess
+{
+    private const int TimeoutMilliseconds = 300_000;
+
+    public static GameRun Run(IReadOnlyDictionary<string, string> environment, string workingDirectory, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = workingDirectory,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Glaceway.dll"));
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        foreach (var (name, value) in environment) start.Environment[name] = value;
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start Glaceway.dll");
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeoutMilliseconds))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"glaceway {string.Join(' ', args)} did not finish within {TimeoutMilliseconds / 1000} s");
+        }
+        return new GameRun(process.ExitCode, stdout.Result, stderr.Result);
+    }
+}

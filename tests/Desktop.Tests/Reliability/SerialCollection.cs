@@ -1,0 +1,9 @@
+namespace Glaceway.Desktop.Tests.Reliability;
+
+// In-process runs of the game set process-wide services and measure the whole heap: they run
+// alone, after the parallel tests.
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class SerialCollection
+{
+    public const string Name = "Reliability, alone";
+}
