@@ -51,6 +51,7 @@ public class LaunchCommandTests
     [InlineData("--headless --window 540x960", "--window needs a window")]
     [InlineData("--screenshot-at 2", "--screenshot-at needs --screenshot")]
     [InlineData("--screenshot a.jpg", "expects a .png file name")]
+    [InlineData("--hash-trace t.txt", "--hash-trace needs --headless")]
     public void Wrong_command_lines_fail_with_one_line_naming_the_fault(string line, string expected)
     {
         var (outcome, _, error) = Parse(line.Split(' '));

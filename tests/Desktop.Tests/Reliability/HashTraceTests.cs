@@ -1,0 +1,39 @@
+using Quayforge.Glaceway;
+
+namespace Glaceway.Desktop.Tests.Reliability;
+
+// The shipped program, run with the same seed in this process and in a second one, draws the same
+// scene frame by frame: nothing in a run depends on the process it runs in.
+[Collection(SerialCollection.Name)]
+public sealed class HashTraceTests
+{
+    private static readonly string[] Play = ["--headless", "--seed", "5", "--max-seconds", "20"];
+
+    [Fact]
+    public void A_second_process_gives_the_same_hash_trace_as_this_one()
+    {
+        using var sandbox = new Sandbox();
+        var here = Path.Combine(sandbox.Root, "here.trace");
+        var there = Path.Combine(sandbox.Root, "there.trace");
+
+        var saved = GameServices.Current;
+        try
+        {
+            var options = LaunchCommand.Parse([.. Play, "--data-dir", Path.Combine(sandbox.Root, "here"), "--hash-trace", here], TextWriter.Null, TextWriter.Null).Options!;
+            Assert.Equal(RunResult.Ok, GameLauncher.Run(options));
+        }
+        finally
+        {
+            GameServices.Current = saved;
+        }
+        var run = sandbox.Run(sandbox.Environment(), [.. Play, "--data-dir", Path.Combine(sandbox.Root, "there"), "--hash-trace", there]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var expected = File.ReadAllLines(here);
+        var actual = File.ReadAllLines(there);
+        Assert.Equal(20 * 60, expected.Length);
+        var parted = Enumerable.Range(0, expected.Length).FirstOrDefault(i => expected[i] != actual[i], -1);
+        Assert.True(parted < 0, $"the processes part at frame {parted}");
+        Assert.True(expected.Distinct().Count() > expected.Length / 2, "the scene hardly changed, so an equal trace proves little");
+    }
+}
