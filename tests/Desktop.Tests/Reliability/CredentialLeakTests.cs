@@ -51,13 +51,8 @@ public sealed class CredentialLeakTests
             var runtime = new Runtime(new RuntimeOptions { DataFolder = sandbox.Data, Log = new Log(logText) });
             var deployment = DeploymentSettings.Load(_ => null, deploymentFile, runtime.Log);
             GlacewayGame.Register(runtime, new GameSetup { Services = GameServices.Local(runtime.Data, runtime.Log, deployment) });
-            var report = new RunReport(runtime);
-            var host = new HeadlessHost(runtime);
-            host.FrameCompleted += () => overlayLines.UnionWith(GameServices.Current.Reports.Recent.Select(r => r.Summary));
-            host.Start(GlacewayGame.BootScene);
-            host.RunSeconds(30f);
-            GameServices.Current.Reports.Flush();
-            Assert.Equal(RunResult.Ok, report.Write(sandbox.Report));
+            BotPlay.Levels(runtime, Sandbox.PlayedLevels, sandbox.Report,
+                host => host.FrameCompleted += () => overlayLines.UnionWith(GameServices.Current.Reports.Recent.Select(r => r.Summary)));
         }
         finally
         {

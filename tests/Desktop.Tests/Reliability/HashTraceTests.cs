@@ -7,7 +7,7 @@ namespace Glaceway.Desktop.Tests.Reliability;
 [Collection(SerialCollection.Name)]
 public sealed class HashTraceTests
 {
-    private static readonly string[] Play = ["--headless", "--seed", "5", "--max-seconds", "20"];
+    private static readonly string[] Play = ["--headless", "--seed", "5", "--autoplay", "smart", "--levels", "2"];
 
     [Fact]
     public void A_second_process_gives_the_same_hash_trace_as_this_one()
@@ -31,7 +31,7 @@ public sealed class HashTraceTests
         Assert.True(run.ExitCode == 0, run.ToString());
         var expected = File.ReadAllLines(here);
         var actual = File.ReadAllLines(there);
-        Assert.Equal(20 * 60, expected.Length);
+        Assert.Equal(expected.Length, actual.Length);
         var parted = Enumerable.Range(0, expected.Length).FirstOrDefault(i => expected[i] != actual[i], -1);
         Assert.True(parted < 0, $"the processes part at frame {parted}");
         Assert.True(expected.Distinct().Count() > expected.Length / 2, "the scene hardly changed, so an equal trace proves little");

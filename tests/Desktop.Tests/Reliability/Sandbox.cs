@@ -29,9 +29,12 @@ internal sealed class Sandbox : IDisposable
         ["DISPLAY"] = "",
     };
 
-    // Boot, then a level played for a while, with a report.
+    // Enough to win a level, save, and play into the next.
+    public const int PlayedLevels = 2;
+
+    // Boot, then levels played by the smart bot, with a report.
     public string[] PlayArgs(params string[] dataDir) =>
-        ["--headless", "--max-seconds", "30", .. dataDir, "--report", Report];
+        ["--headless", "--autoplay", "smart", "--levels", $"{PlayedLevels}", .. dataDir, "--report", Report];
 
     public GameRun Run(IReadOnlyDictionary<string, string> environment, params string[] args) =>
         GameProcess.Run(environment, WorkingDirectory, args);
