@@ -9,9 +9,14 @@ public sealed class BotFrameTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "glaceway-botframe-" + Guid.NewGuid().ToString("N"));
     private readonly GameServices _saved = GameServices.Current;
+    private Runtime? _runtime;
 
+    // A level left running keeps its components on the game's static events, where a later
+    // in-process run would still reach them.
     public void Dispose()
     {
+        _runtime?.Scenes.Register("Empty", _ => { });
+        _runtime?.Scenes.LoadNow("Empty");
         GameServices.Current = _saved;
         if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
     }
@@ -21,7 +26,7 @@ public sealed class BotFrameTests : IDisposable
     [InlineData(BotKind.Crash)]
     public void Steering_a_running_level_allocates_nothing(BotKind bot)
     {
-        var runtime = new Runtime(new RuntimeOptions { DataFolder = _dir, Log = new Log(null) });
+        var runtime = _runtime = new Runtime(new RuntimeOptions { DataFolder = _dir, Log = new Log(null) });
         GlacewayGame.Register(runtime, new GameSetup { Services = GameServices.InMemory(runtime.Log, DeploymentSettings.None), Boot = new BootOverride(8, 0) });
         using var playtest = new Playtest(runtime, bot, levels: null);
         var host = new HeadlessHost(runtime);

@@ -27,6 +27,16 @@ internal static class BotPlay
         }
         GameServices.Current.Reports.Flush();
         Assert.Equal(RunResult.Ok, report.Write(reportPath));
+        Leave(runtime);
         return playtest.Levels.Records.ToList();
+    }
+
+    // A level left running keeps its components on the game's static events, where the next
+    // in-process run would still reach them.
+    public static void Leave(Runtime runtime)
+    {
+        const string empty = "Empty";
+        if (!runtime.Scenes.Contains(empty)) runtime.Scenes.Register(empty, _ => { });
+        runtime.Scenes.LoadNow(empty);
     }
 }

@@ -2,6 +2,8 @@ namespace Glaceway.Desktop.Tests.Reliability;
 
 // Everything the game writes (save, events file, window state) lands in its data
 // folder: the one --data-dir names, or the per-user default when it names none.
+// Alone, so its window's virtual display is not raced by the window smoke test's.
+[Collection(SerialCollection.Name)]
 public sealed class DataFolderTests
 {
     // The data-folder arguments ({root} is the sandbox), and where the data must land.

@@ -1,3 +1,4 @@
+using Quayforge.Engine;
 using Quayforge.Glaceway;
 
 namespace Glaceway.Desktop.Tests.Reliability;
@@ -17,13 +18,15 @@ public sealed class HashTraceTests
         var there = Path.Combine(sandbox.Root, "there.trace");
 
         var saved = GameServices.Current;
+        HeadlessHost? host = null;
         try
         {
             var options = LaunchCommand.Parse([.. Play, "--data-dir", Path.Combine(sandbox.Root, "here"), "--hash-trace", here], TextWriter.Null, TextWriter.Null).Options!;
-            Assert.Equal(RunResult.Ok, GameLauncher.Run(options));
+            Assert.Equal(RunResult.Ok, GameLauncher.Run(options, new LaunchWatch { Headless = h => host = h }));
         }
         finally
         {
+            if (host is not null) BotPlay.Leave(host.Runtime);
             GameServices.Current = saved;
         }
         var run = sandbox.Run(sandbox.Environment(), [.. Play, "--data-dir", Path.Combine(sandbox.Root, "there"), "--hash-trace", there]);
