@@ -16,6 +16,9 @@ internal sealed class VirtualDisplay : IDisposable
 
     public string Name { get; }
 
+    // Whether this is an Xvfb of our own rather than the session's display.
+    public bool Started => _xvfb is not null;
+
     public static VirtualDisplay? Open(out string reason)
     {
         reason = "";

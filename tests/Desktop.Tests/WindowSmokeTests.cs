@@ -59,6 +59,21 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.DoesNotContain("   at ", output);
     }
 
+    // Mesa's loader honours LIBGL_DRIVERS_PATH, so pointing it at nothing takes the driver away;
+    // only on our own Xvfb, where Mesa is certain to be the OpenGL in use.
+    [SkippableFact]
+    public void Without_an_OpenGL_driver_the_program_says_so_in_one_line()
+    {
+        using var display = VirtualDisplay.Open(out var reason);
+        Skip.If(display is null, reason);
+        Skip.IfNot(display.Started, "the session's own display may not use Mesa.");
+        var (exitCode, output) = RunGame(display.Name, [("LIBGL_DRIVERS_PATH", "/nonexistent")], "--scene", "Demo", "--data-dir", Path.Combine(_dir, "data"));
+        Assert.Equal(1, exitCode);
+        var line = Assert.Single(output.Split('\n'), l => l.StartsWith("glaceway: ", StringComparison.Ordinal));
+        Assert.Contains("cannot draw with OpenGL 3.3", line);
+        Assert.Contains("libgl1-mesa-dri", line);
+    }
+
     private static int DistinctColours(Raylib_cs.Image image)
     {
         var seen = new HashSet<int>();
@@ -71,7 +86,9 @@ public sealed class WindowSmokeTests : IDisposable
         return seen.Count;
     }
 
-    private static (int ExitCode, string Output) RunGame(string display, params string[] args)
+    private static (int ExitCode, string Output) RunGame(string display, params string[] args) => RunGame(display, [], args);
+
+    private static (int ExitCode, string Output) RunGame(string display, (string Name, string Value)[] environment, params string[] args)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Glaceway.dll");
         var start = new ProcessStartInfo("dotnet", [program, .. args])
@@ -82,6 +99,7 @@ public sealed class WindowSmokeTests : IDisposable
         };
         if (display.Length == 0) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         using var process = Process.Start(start)!;
         var stderr = process.StandardError.ReadToEndAsync();
         var stdout = process.StandardOutput.ReadToEndAsync();

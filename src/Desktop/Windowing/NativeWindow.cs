@@ -44,6 +44,11 @@ internal static class NativeWindow
         var display = X11Display.Open();
         if (display == IntPtr.Zero)
             throw new WindowStartError($"cannot open the X display '{name}' on Linux (no server there, or no permission: see xauth); {Remedy}");
+        if (GlxCheck.Problem(display) is { } problem)
+        {
+            X11Display.Close(display);
+            throw new WindowStartError($"cannot draw with OpenGL 3.3 on the X display '{name}': {problem}. {InstallHint()}");
+        }
         return display;
     }
 
