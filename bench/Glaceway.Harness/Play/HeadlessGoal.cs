@@ -1,28 +1,50 @@
 using System.Diagnostics;
+using System.Runtime;
 using Glaceway.Desktop;
 
 namespace Glaceway.Harness;
 
 // Goal 1: a whole level played headless, against the real time it stands for, on one core.
+// The goal is the steady state: the level is played until the JIT has finished tiering the
+// game's code up (three plays in a row compile nothing), then measured. The first, cold play
+// of the process is printed beside it.
 internal static class HeadlessGoal
 {
     private const float Seconds = 60f;
+    private const int MaxWarmUpPlays = 60;
 
     public static bool Run(bool quick)
     {
         using var process = Process.GetCurrentProcess();
         var core = Environment.ProcessorCount - 1;
         if (OperatingSystem.IsLinux() || OperatingSystem.IsWindows()) process.ProcessorAffinity = 1 << core;
-        Play();
+        var cold = Play();
+        var warmUps = WarmUp();
         var runs = new List<PlayTimer>();
-        for (var i = 0; i < (quick ? 1 : 5); i++) runs.Add(Play());
-        runs.Sort((a, b) => (a.GameSeconds / a.WallSeconds).CompareTo(b.GameSeconds / b.WallSeconds));
+        for (var i = 0; i < (quick ? 3 : 9); i++) runs.Add(Play());
+        runs.Sort((a, b) => Speed(a).CompareTo(Speed(b)));
         var median = runs[runs.Count / 2];
-        var ratio = median.GameSeconds / median.WallSeconds;
-        return Verdict.Print("1", $"headless play of {PlayOptions.What} vs real time, core {core} only, median of {runs.Count}",
-            $"{median.Frames} frames = {median.GameSeconds:F1} s of game in {median.WallSeconds * 1000:F1} ms = {ratio:F0}× real time (goal ≥ 1,000×)",
-            ratio >= 1000);
+        Console.WriteLine($"        the cold first play of the process: {cold.WallSeconds * 1000:F1} ms = {Speed(cold):F0}× real time; steady after {warmUps} more plays.");
+        return Verdict.Print("1", $"headless play of {PlayOptions.What} vs real time, core {core} only, steady state, median of {runs.Count}",
+            $"{median.Frames} frames = {median.GameSeconds:F1} s of game in {median.WallSeconds * 1000:F1} ms = {Speed(median):F0}× real time (goal ≥ 1,000×)",
+            Speed(median) >= 1000);
     }
+
+    private static int WarmUp()
+    {
+        var quiet = 0;
+        var plays = 0;
+        while (quiet < 3 && plays < MaxWarmUpPlays)
+        {
+            var compiled = JitInfo.GetCompiledMethodCount();
+            Play();
+            plays++;
+            quiet = JitInfo.GetCompiledMethodCount() == compiled ? quiet + 1 : 0;
+        }
+        return plays;
+    }
+
+    private static double Speed(PlayTimer t) => t.GameSeconds / t.WallSeconds;
 
     private static PlayTimer Play()
     {
