@@ -11,8 +11,7 @@ internal static class AllocationGoal
         const int warmUp = 600;
         var watch = new AllocationWatch(warmUp, frames);
         var dir = PlayOptions.NewDataDir();
-        var seconds = (warmUp + frames + 600) * Quayforge.Engine.HeadlessHost.FrameTime;
-        PlayOptions.Check(GameLauncher.Run(PlayOptions.Headless(dir, seconds), new LaunchWatch { Headless = watch.Watch }));
+        PlayOptions.Check(GameLauncher.Run(PlayOptions.Headless(dir, quick ? 3 : 15), new LaunchWatch { Headless = watch.Watch }));
         Directory.Delete(dir, recursive: true);
         if (!watch.Done) throw new InvalidOperationException($"the run ended after {watch.Counted} counted frames; {frames} were asked for.");
         var perFrame = (double)watch.Bytes / watch.Counted;

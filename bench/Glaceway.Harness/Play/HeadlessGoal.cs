@@ -10,7 +10,6 @@ namespace Glaceway.Harness;
 // of the process is printed beside it.
 internal static class HeadlessGoal
 {
-    private const float Seconds = 60f;
     private const int MaxWarmUpPlays = 60;
 
     public static bool Run(bool quick)
@@ -25,7 +24,7 @@ internal static class HeadlessGoal
         runs.Sort((a, b) => Speed(a).CompareTo(Speed(b)));
         var median = runs[runs.Count / 2];
         Console.WriteLine($"        the cold first play of the process: {cold.WallSeconds * 1000:F1} ms = {Speed(cold):F0}× real time; steady after {warmUps} more plays.");
-        return Verdict.Print("1", $"headless play of {PlayOptions.What} vs real time, core {core} only, steady state, median of {runs.Count}",
+        return Verdict.Print("1", $"headless play of level 1 by the smart bot vs real time, core {core} only, steady state, median of {runs.Count}",
             $"{median.Frames} frames = {median.GameSeconds:F1} s of game in {median.WallSeconds * 1000:F1} ms = {Speed(median):F0}× real time (goal ≥ 1,000×)",
             Speed(median) >= 1000);
     }
@@ -50,7 +49,7 @@ internal static class HeadlessGoal
     {
         var timer = new PlayTimer();
         var dir = PlayOptions.NewDataDir();
-        PlayOptions.Check(GameLauncher.Run(PlayOptions.Headless(dir, Seconds), new LaunchWatch { Headless = timer.Watch }));
+        PlayOptions.Check(GameLauncher.Run(PlayOptions.Headless(dir, levels: 1), new LaunchWatch { Headless = timer.Watch }));
         Directory.Delete(dir, recursive: true);
         return timer;
     }

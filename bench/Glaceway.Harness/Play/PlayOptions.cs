@@ -3,16 +3,16 @@ using Glaceway.Desktop;
 namespace Glaceway.Harness;
 
 // How the harness asks the game to play: the same launch the command line makes, from the boot
-// scene and the save in a fresh data folder, so level 1.
+// scene and the save in a fresh data folder (so from level 1), with the smart bot playing.
 internal static class PlayOptions
 {
-    public const string What = "level 1 from boot, no bot";
+    public const string What = "the smart bot from level 1";
 
-    public static LaunchOptions Headless(string dataDir, float seconds) =>
-        new() { DataDir = dataDir, Headless = true, MaxSeconds = seconds };
+    public static LaunchOptions Headless(string dataDir, int levels) =>
+        new() { DataDir = dataDir, Headless = true, Autoplay = BotKind.Smart, Levels = levels };
 
-    public static LaunchOptions Windowed(string dataDir) =>
-        new() { DataDir = dataDir, Window = WindowSize.Default };
+    public static LaunchOptions Windowed(string dataDir, BotKind? bot) =>
+        new() { DataDir = dataDir, Window = WindowSize.Default, Autoplay = bot };
 
     public static string NewDataDir() => Path.Combine(Path.GetTempPath(), "glaceway-harness-" + Guid.NewGuid().ToString("N"));
 

@@ -11,7 +11,7 @@ internal static class FirstFrame
 
     public static int Game(string dataDir)
     {
-        var options = PlayOptions.Windowed(dataDir);
+        var options = PlayOptions.Windowed(dataDir, bot: null);
         var watch = new LaunchWatch
         {
             Window = (runtime, window) => window.Presented += () =>

@@ -9,7 +9,7 @@ internal static class WindowGoal
     {
         var timer = new PresentTimer(quick ? 600 : 3_600);
         var dir = PlayOptions.NewDataDir();
-        PlayOptions.Check(GameLauncher.Run(PlayOptions.Windowed(dir), new LaunchWatch { Window = (_, window) => timer.Watch(window) }));
+        PlayOptions.Check(GameLauncher.Run(PlayOptions.Windowed(dir, BotKind.Smart), new LaunchWatch { Window = (_, window) => timer.Watch(window) }));
         Directory.Delete(dir, recursive: true);
         var t = timer.Times;
         var ratio = t.P99 / t.Median;
