@@ -6,11 +6,13 @@ namespace Glaceway.Harness;
 
 // Goal 1: a whole level played headless, against the real time it stands for, on one core.
 // The goal is the steady state: the level is played until the JIT has finished tiering the
-// game's code up (three plays in a row compile nothing), then measured. The first, cold play
-// of the process is printed beside it.
+// game's code up (a few seconds of play, the last three plays compiling nothing), then measured.
+// Tiering waits for a lull in compiling, so quiet plays alone do not prove it is done.
+// The first, cold play of the process is printed beside it.
 internal static class HeadlessGoal
 {
-    private const int MaxWarmUpPlays = 60;
+    private const int MaxWarmUpPlays = 200;
+    private static readonly TimeSpan MinWarmUp = TimeSpan.FromSeconds(4);
 
     public static bool Run(bool quick)
     {
@@ -33,7 +35,8 @@ internal static class HeadlessGoal
     {
         var quiet = 0;
         var plays = 0;
-        while (quiet < 3 && plays < MaxWarmUpPlays)
+        var clock = Stopwatch.StartNew();
+        while ((quiet < 3 || clock.Elapsed < MinWarmUp) && plays < MaxWarmUpPlays)
         {
             var compiled = JitInfo.GetCompiledMethodCount();
             Play();
