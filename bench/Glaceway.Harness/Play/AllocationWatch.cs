@@ -3,11 +3,12 @@ using Quayforge.Engine;
 namespace Glaceway.Harness;
 
 // Managed bytes and gen-0 collections of each frame of play after the warm-up, leaving out the
-// frames that loaded a scene. Counts this thread's allocations: the game runs on it.
+// scene loads: the frame that loaded a scene and the next, where the new scene's Start callbacks
+// set the level up. Counts this thread's allocations: the game runs on it.
 internal sealed class AllocationWatch(int warmUpFrames, int frames)
 {
     private HeadlessHost _host = null!;
-    private bool _loading;
+    private int _loadFramesLeft;
     private long _bytesBefore;
     private int _collectionsBefore;
 
@@ -23,7 +24,7 @@ internal sealed class AllocationWatch(int warmUpFrames, int frames)
     public void Watch(HeadlessHost host)
     {
         _host = host;
-        host.Runtime.Scenes.Loaded += _ => _loading = true;
+        host.Runtime.Scenes.Loaded += _ => _loadFramesLeft = 2;
         host.FrameCompleted += OnFrame;
     }
 
@@ -33,10 +34,10 @@ internal sealed class AllocationWatch(int warmUpFrames, int frames)
         var collections = GC.CollectionCount(0);
         if (_host.Frames > warmUpFrames && !Done)
         {
-            if (_loading) LoadFramesSkipped++;
+            if (_loadFramesLeft > 0) LoadFramesSkipped++;
             else Count(bytes - _bytesBefore, collections - _collectionsBefore);
         }
-        _loading = false;
+        if (_loadFramesLeft > 0) _loadFramesLeft--;
         _bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         _collectionsBefore = collections;
     }

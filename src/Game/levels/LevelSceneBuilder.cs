@@ -135,8 +135,9 @@ public sealed class LevelSceneBuilder
 
         var pool = _Scene.CreateObject("Pool").AddComponent<PoolScript>();
         var templates = _Scene.Runtime.Templates;
-        foreach (var burst in BurstNames) Record(pool, templates.Get(burst), BurstCopies);
         var popsicles = _Level.StartRow.Count + _Level.LooseMoulds.Count;
+        // A whole row can pass through one machine at once: a copy per mould, so none is built during play.
+        foreach (var burst in BurstNames) Record(pool, templates.Get(burst), Math.Max(BurstCopies, popsicles));
         var perName = line.Names.Count == 0 ? 0 : (popsicles + line.Names.Count - 1) / line.Names.Count;
         foreach (var name in line.Names.Distinct()) Record(pool, templates.Get(name), perName);
         Record(pool, templates.Get(line.FinalName), 1);

@@ -45,7 +45,7 @@ public sealed class PoolScript : Component
 
     public GameObject GetPooledObject(string name)
     {
-        var details = SpawnDetailsList.Find(d => d.Prefab.Name == name)
+        var details = DetailsFor(name)
             ?? throw new KeyNotFoundException(
                 $"The pool on '{GameObject.Name}' holds no template named '{name}'; it knows: {string.Join(", ", SpawnDetailsList.Select(d => d.Prefab.Name).Distinct())}.");
         // A copy dies with whatever it was attached to; those are gone for good.
@@ -60,6 +60,14 @@ public sealed class PoolScript : Component
         var made = GameObject.Scene.Instantiate(details.Prefab, details.Parent);
         details.PooledObjects.Add(made);
         return made;
+    }
+
+    // A plain loop: a lambda capturing the name would allocate on every copy handed out.
+    private SpawnDetails? DetailsFor(string name)
+    {
+        foreach (var details in SpawnDetailsList)
+            if (details.Prefab.Name == name) return details;
+        return null;
     }
 
     public void AddObjectToPool(Template _PoolObject, int _Count)
