@@ -63,9 +63,9 @@ internal sealed class Autoplayer
             _plan = CoursePlan.Build(CourseReader.Read(view.Scene, _kind), view.Stack.GetPopsicleAmount(), view.Movement.m_MaxX, view.Movement.m_MoveSpeed / LateralSpeed);
             _aim = lead.X;
         }
-        var step = LateralSpeed * _runtime.Clock.FrameDeltaTime;
-        _aim = MoveTowards(_aim, _plan.AimAt(lead.Z), step);
-        _finger.Steer(lead.X, _aim, view.Slide.m_TouchMultiplier);
+        var heading = _plan.AimAt(lead.Z);
+        _aim = MoveTowards(_aim, heading, LateralSpeed * _runtime.Clock.FrameDeltaTime);
+        _finger.Steer(lead.X, _aim, heading, view.Slide.m_TouchMultiplier);
     }
 
     private static float MoveTowards(float from, float to, float step) =>

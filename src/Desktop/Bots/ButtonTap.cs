@@ -2,14 +2,18 @@ using Quayforge.Engine;
 
 namespace Glaceway.Desktop;
 
-// A finger that taps a button the way a player does: down on its middle in one frame, up the next.
+// A finger that taps a button the way a player does: a moment after the button has popped in,
+// down on its middle in one frame, up the next.
 internal sealed class ButtonTap
 {
     private const int Finger = 0;
     private const float SettledScale = 0.01f;
+    private const double ReadTime = 0.5;
 
     private readonly Runtime _runtime;
     private bool _down;
+    private LayoutRect? _watched;
+    private double _upSince;
 
     public ButtonTap(Runtime runtime) => _runtime = runtime;
 
@@ -22,15 +26,26 @@ internal sealed class ButtonTap
         return true;
     }
 
-    // Taps the button once it has popped in and nothing else lies over its middle.
+    // Taps the button once it has been up a moment with nothing else over its middle.
     public bool TryTap(LayoutRect button)
     {
-        if (!button.GameObject.ActiveInHierarchy) return false;
-        if (MathF.Abs(button.Transform.LocalScale.X - 1f) > SettledScale) return false;
+        var now = _runtime.Clock.TimeExact;
+        if (!button.GameObject.ActiveInHierarchy || MathF.Abs(button.Transform.LocalScale.X - 1f) > SettledScale)
+        {
+            _watched = null;
+            return false;
+        }
+        if (_watched != button)
+        {
+            _watched = button;
+            _upSince = now;
+        }
+        if (now - _upSince < ReadTime) return false;
         var middle = button.ScreenRect.Center;
         if (_runtime.Widgets.Raycast(middle)?.GetComponentInParent<Button>()?.GameObject != button.GameObject) return false;
         _runtime.Input.Press(Finger, middle);
         _down = true;
+        _watched = null;
         return true;
     }
 }

@@ -4,7 +4,7 @@ using Quayforge.Glaceway;
 namespace Glaceway.Desktop.Tests;
 
 // The bots and the level log run every frame beside the game: once a level's plan is made they
-// must allocate nothing.
+// must allocate nothing, and they must play as well in a slow window as in the headless host.
 public sealed class BotFrameTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "glaceway-botframe-" + Guid.NewGuid().ToString("N"));
@@ -47,6 +47,26 @@ public sealed class BotFrameTests : IDisposable
         }
 
         Assert.Equal(0L, allocated);
+    }
+
+    // A window on a slow machine runs long frames; level 1 needs the lead moved far across in few of them.
+    [Fact]
+    public void At_twenty_frames_a_second_the_smart_bot_still_wins_level_one()
+    {
+        var runtime = new Runtime(new RuntimeOptions { DataFolder = _dir, Log = new Log(null) });
+        GlacewayGame.Register(runtime, new GameSetup { Services = GameServices.InMemory(runtime.Log, DeploymentSettings.None) });
+        using var playtest = new Playtest(runtime, BotKind.Smart, levels: 1);
+        runtime.Scenes.LoadNow(GlacewayGame.BootScene);
+        while (!playtest.IsDone && runtime.Clock.Time < 60f)
+        {
+            playtest.BeforeFrame();
+            runtime.Frame(0.05f);
+            playtest.AfterFrame();
+        }
+
+        var level = Assert.Single(playtest.Levels.Records);
+        Assert.True(level.Won, $"level 1 ended {level}");
+        Assert.Equal(0, level.Lost);
     }
 
     private static void Frame(Playtest playtest, HeadlessHost host)
