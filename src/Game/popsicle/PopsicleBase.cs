@@ -20,6 +20,11 @@ public abstract partial class PopsicleBase : Component
 
     private RoutineHandle m_RotateRoutine;
 
+    // Made once, so a machine handing it on at every enter and leave allocates nothing.
+    protected internal readonly Action m_AfterMachineDone;
+
+    protected PopsicleBase() => m_AfterMachineDone = AfterMachineDone;
+
     public MeshRenderer m_PopsicleMesh = null!;
     public MeshRenderer m_CoveredMesh = null!;
 
