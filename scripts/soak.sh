@@ -1,0 +1,24 @@
+#!/usr/bin/env bash
+# The full soak: the smart bot plays 300 levels (or the number given) headless in one process;
+# every save must keep the progress rules and the heap after a full collection must stay near
+# its level-10 figure. CI runs the same test over 30 levels.
+set -uo pipefail
+cd "$(dirname "$0")/.."
+levels="${1:-300}"
+case "$levels" in
+  ''|*[!0-9]*|?|1[0-5]) echo "usage: scripts/soak.sh [LEVELS]  (a whole number above 15; default 300)" >&2; exit 2 ;;
+esac
+log=$(mktemp)
+trap 'rm -f "$log"' EXIT
+GLACEWAY_SOAK_LEVELS="$levels" dotnet test tests/Desktop.Tests -c Release \
+  --filter "FullyQualifiedName~Reliability.SoakTests" --logger "console;verbosity=detailed" >"$log" 2>&1
+status=$?
+if [ "$status" -eq 0 ]; then
+  grep -E "levels \(" "$log"
+  echo "soak passed"
+else
+  sed -n '/Error Message/,/Stack Trace/p' "$log"
+  grep -E "error" "$log" | head -5
+  echo "soak failed"
+fi
+exit "$status"
