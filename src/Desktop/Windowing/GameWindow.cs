@@ -58,7 +58,7 @@ internal sealed class GameWindow : IDisposable
             var running = !_pause.IsOpen && _focus.Update(Raylib.IsWindowFocused());
             if (running)
             {
-                if (!_playtest.BotPlays) _mouse.Feed(_runtime.Input, box);
+                if (!_playtest.BotPlays) _mouse.Feed(_runtime.Input, box, PointerSample.FromMouse());
                 _playtest.BeforeFrame();
                 _runtime.Frame(Raylib.GetFrameTime());
                 _playtest.AfterFrame();

@@ -1,5 +1,4 @@
 using Quayforge.Engine;
-using Raylib_cs;
 
 namespace Glaceway.Desktop;
 
@@ -10,20 +9,19 @@ internal sealed class MouseTouchSource
     private const int Finger = 0;
     private bool _ignoring;
 
-    public void Feed(TouchInput input, Letterbox box)
+    public void Feed(TouchInput input, Letterbox box, PointerSample pointer)
     {
-        var position = box.ToTouch(Raylib.GetMousePosition());
-        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (_ignoring)
         {
-            _ignoring = down;
+            _ignoring = pointer.Down;
             return;
         }
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) || (down && !input.IsDown(Finger)))
+        var position = box.ToTouch(pointer.Position);
+        if (pointer.Pressed || (pointer.Down && !input.IsDown(Finger)))
             input.Press(Finger, position);
-        else if (down)
+        else if (pointer.Down)
             input.Move(Finger, position);
-        if (!down && input.IsDown(Finger))
+        if (!pointer.Down && input.IsDown(Finger))
             input.Release(Finger);
     }
 
