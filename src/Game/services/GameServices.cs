@@ -14,6 +14,7 @@ public sealed class GameServices
         Publisher = new LocalPublisherAnalytics(reports);
         Attribution = new LocalAttributionService(reports, log);
         AdMediation = new LocalAdMediationService(reports, log);
+        Browser = UrlOpener.System(log, () => Platform);
     }
 
     public static GameServices Current { get; set; } = InMemory(new Log(null), DeploymentSettings.None);
@@ -26,6 +27,8 @@ public sealed class GameServices
     public IPublisherAnalytics Publisher { get; }
     public IAttributionService Attribution { get; }
     public IAdMediationService AdMediation { get; }
+    // Link buttons open addresses through it; a test puts in one that records instead of starting.
+    public UrlOpener Browser { get; set; }
 
     // Read by the game at each use, so a test can stand on another platform.
     public RuntimePlatform Platform { get; set; } = DetectPlatform();

@@ -95,6 +95,8 @@ public sealed class UIManager : Component
 
     public void StartNextLevel() => OnNextLevelStart?.Invoke();
 
+    public void OpenURL(string _URL) => GameServices.Current.Browser.Open(_URL);
+
     // The icon is the only record of whether the panel is open.
     public void OpenSettingsMenu()
     {
