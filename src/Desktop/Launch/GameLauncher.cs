@@ -1,5 +1,6 @@
 using Quayforge.Engine;
 using Quayforge.Glaceway;
+using Raylib_cs;
 
 namespace Glaceway.Desktop;
 
@@ -14,13 +15,46 @@ public static class GameLauncher
     internal static RunResult Run(LaunchOptions options, LaunchWatch watch)
     {
         if (options.CheckContent) return ContentValidation.Run(ContentFolder.BesideExecutable(), Console.Out);
-        var runtime = CreateRuntime(options);
+        if (options.Headless) return Play(CreateRuntime(options), null, options, watch);
+        StartupJit.Begin(options);
+        // Building the game and opening the window each take a good part of the start: overlap them.
+        var building = Task.Run(() => CreateRuntime(options));
+        WindowSettings window;
+        try
+        {
+            window = GameWindow.OpenNative(options, new DataFolder(options.DataDir ?? DataFolder.DefaultPath()), new Log());
+        }
+        catch (WindowStartError e)
+        {
+            // Let the build end, so nothing of this run still changes the process after it returns.
+            ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
+            return RunResult.Failed(e.Message);
+        }
+        Runtime runtime;
+        try
+        {
+            runtime = building.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
+        return Play(runtime, window, options, watch);
+    }
+
+    // With window settings, the window is open already.
+    private static RunResult Play(Runtime runtime, WindowSettings? window, LaunchOptions options, LaunchWatch watch)
+    {
         var scene = options.Scene ?? GlacewayGame.BootScene;
         if (!runtime.Scenes.Contains(scene))
+        {
+            if (window is not null) Raylib.CloseWindow();
             return RunResult.Failed($"no scene named '{scene}'; known scenes: {string.Join(", ", runtime.Scenes.Names)}.");
+        }
         using var playtest = new Playtest(runtime, options.Autoplay, options.Levels);
         var report = new RunReport(runtime, playtest.Levels);
-        var result = RunGuarded(runtime, () => options.Headless ? RunHeadless(runtime, scene, options, playtest, watch) : RunWindowed(runtime, scene, options, playtest, watch));
+        var result = RunGuarded(runtime, () => window is null ? RunHeadless(runtime, scene, options, playtest, watch) : RunWindowed(runtime, window, scene, options, playtest, watch));
         GameServices.Current.Reports.Flush();
         return options.Report is { } path && result.ExitCode == 0 ? report.Write(path) : result;
     }
@@ -79,23 +113,12 @@ public static class GameLauncher
         return RunResult.Ok;
     }
 
-    private static RunResult RunWindowed(Runtime runtime, string scene, LaunchOptions options, Playtest playtest, LaunchWatch watch)
+    private static RunResult RunWindowed(Runtime runtime, WindowSettings settings, string scene, LaunchOptions options, Playtest playtest, LaunchWatch watch)
     {
-        GameWindow window;
-        try
-        {
-            window = new GameWindow(runtime, options, playtest);
-        }
-        catch (WindowStartError e)
-        {
-            return RunResult.Failed(e.Message);
-        }
+        using var window = new GameWindow(runtime, options, playtest, settings);
         GameServices.Current.Haptics = new RumbleHaptics(runtime.Cameras.Shake);
-        using (window)
-        {
-            watch.Window?.Invoke(runtime, window);
-            runtime.Scenes.LoadNow(scene);
-            return window.Run();
-        }
+        watch.Window?.Invoke(runtime, window);
+        runtime.Scenes.LoadNow(scene);
+        return window.Run();
     }
 }

@@ -23,17 +23,23 @@ internal sealed class GameWindow : IDisposable
     private WindowSettings _settings;
     private bool _stopped;
 
-    public GameWindow(Runtime runtime, LaunchOptions options, Playtest playtest)
+    // The window itself opens first, on its own, so the game can be built meanwhile; the rest needs the runtime.
+    public static WindowSettings OpenNative(LaunchOptions options, DataFolder data, Log log)
+    {
+        var settings = WindowSettings.Load(data, log);
+        NativeWindow.Open(options.Window ?? settings.Size, "Glaceway");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 320);
+        if (settings.Fullscreen && options.Window is null) Raylib.ToggleBorderlessWindowed();
+        return settings;
+    }
+
+    public GameWindow(Runtime runtime, LaunchOptions options, Playtest playtest, WindowSettings settings)
     {
         _runtime = runtime;
         _options = options;
         _playtest = playtest;
-        _settings = WindowSettings.Load(runtime.Data, runtime.Log);
-        var size = options.Window ?? _settings.Size;
-        NativeWindow.Open(size, "Glaceway");
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(180, 320);
-        if (_settings.Fullscreen && options.Window is null) Raylib.ToggleBorderlessWindowed();
+        _settings = settings;
         _target = Raylib.LoadRenderTexture(TargetWidth, TargetHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         _font = new UiFont(runtime.Log);
