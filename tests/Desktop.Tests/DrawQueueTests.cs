@@ -40,6 +40,17 @@ public class DrawQueueTests
         Assert.Equal([20f, 5f, 1f], Depths(_queue.Transparent));
     }
 
+    // Sixty see-through parts at one distance: an unstable sort would shuffle them from frame to frame.
+    [Fact]
+    public void Parts_at_the_same_distance_keep_their_hierarchy_order()
+    {
+        var parts = Enumerable.Range(0, 60).Select(_ => Part(5, transparent: true)).ToArray();
+        for (var i = 0; i < parts.Length; i++) parts[i].SharedMaterial.Color = new Color(i / 100f, 0, 0);
+        foreach (var r in parts) _queue.Add(r, Vector3.Zero);
+        _queue.Sort();
+        Assert.Equal(parts.Select(p => p.SharedMaterial.Color), _queue.Transparent.ToArray().Select(i => i.Surface.Color));
+    }
+
     [Fact]
     public void Each_material_of_a_renderer_is_drawn_and_the_queue_grows_past_its_first_size()
     {

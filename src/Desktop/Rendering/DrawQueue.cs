@@ -4,13 +4,28 @@ using Quayforge.Engine;
 namespace Glaceway.Desktop;
 
 // Opaque parts front to back (the software rasteriser then skips hidden pixels early),
-// transparent parts after them, back to front, each with its alpha.
+// transparent parts after them, back to front, each with its alpha. Parts at the same distance
+// keep the order they came in (hierarchy order), so overlapping see-through parts never swap
+// from one frame to the next.
 internal sealed class DrawQueue
 {
+    private readonly record struct SortKey(float Distance, int Order);
+
+    private sealed class KeyOrder : IComparer<SortKey>
+    {
+        public int Compare(SortKey a, SortKey b)
+        {
+            var byDistance = a.Distance.CompareTo(b.Distance);
+            return byDistance != 0 ? byDistance : a.Order.CompareTo(b.Order);
+        }
+    }
+
+    private static readonly KeyOrder Order = new();
+
     private DrawItem[] _opaque = new DrawItem[256];
-    private float[] _opaqueKeys = new float[256];
+    private SortKey[] _opaqueKeys = new SortKey[256];
     private DrawItem[] _transparent = new DrawItem[64];
-    private float[] _transparentKeys = new float[64];
+    private SortKey[] _transparentKeys = new SortKey[64];
 
     public int OpaqueCount { get; private set; }
     public int TransparentCount { get; private set; }
@@ -49,11 +64,11 @@ internal sealed class DrawQueue
 
     public void Sort()
     {
-        Array.Sort(_opaqueKeys, _opaque, 0, OpaqueCount);
-        Array.Sort(_transparentKeys, _transparent, 0, TransparentCount);
+        Array.Sort(_opaqueKeys, _opaque, 0, OpaqueCount, Order);
+        Array.Sort(_transparentKeys, _transparent, 0, TransparentCount, Order);
     }
 
-    private static void Push(ref DrawItem[] items, ref float[] keys, int index, DrawItem item, float key)
+    private static void Push(ref DrawItem[] items, ref SortKey[] keys, int index, DrawItem item, float distance)
     {
         if (index == items.Length)
         {
@@ -61,6 +76,6 @@ internal sealed class DrawQueue
             Array.Resize(ref keys, keys.Length * 2);
         }
         items[index] = item;
-        keys[index] = key;
+        keys[index] = new SortKey(distance, index);
     }
 }
