@@ -13,9 +13,8 @@ public class ContentCheckTests
         var content = new TempContent();
         foreach (var file in Directory.GetFiles(Path.Combine(ContentFolder.BesideExecutable().Path, ContentFolder.AssetsFolder)))
             File.Copy(file, Path.Combine(content.Path, ContentFolder.AssetsFolder, Path.GetFileName(file)));
-        content.WithAsset("game-manager", $$"""{ "maxLevel": {{maxLevel}}, "randomStartLevel": 1 }""");
-        var names = Enumerable.Range(1, scenes).Select(i => $"Level{i:00}").ToArray();
-        content.WithAsset("scene-list", $$"""{ "scenesOrder": [{{string.Join(", ", names.Select(n => $"\"{n}\""))}}] }""");
+        var names = LevelNames.First(scenes);
+        content.WithLevelList(maxLevel, randomStartLevel: 1, names);
         foreach (var name in names) content.WithLevel(name, Level);
         var runtime = new Runtime(new RuntimeOptions { DataFolder = Path.Combine(content.Path, "data"), Log = new Log(null) });
         foreach (var template in new[] { "CustomerA", "CustomerB", "CustomerC", "FinalCustomer" })

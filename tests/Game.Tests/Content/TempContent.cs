@@ -19,6 +19,11 @@ public sealed class TempContent : IDisposable
         return this;
     }
 
+    // The level count and the scene list the flow reads at boot.
+    public TempContent WithLevelList(int maxLevel, int randomStartLevel, IEnumerable<string> scenes) =>
+        WithAsset(FlowAssets.ParametersAsset, $$"""{ "maxLevel": {{maxLevel}}, "randomStartLevel": {{randomStartLevel}} }""")
+            .WithAsset(FlowAssets.SceneListAsset, $$"""{ "scenesOrder": [{{string.Join(", ", scenes.Select(n => $"\"{n}\""))}}] }""");
+
     public TempContent WithLevel(string sceneName, string json)
     {
         var path = System.IO.Path.Combine(Path, LevelFile.PathFor(sceneName));

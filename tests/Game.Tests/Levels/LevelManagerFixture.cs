@@ -5,54 +5,39 @@ using Quayforge.Glaceway;
 // carry only their name and services that keep reports in memory.
 public sealed class LevelManagerFixture : IDisposable
 {
-    private readonly GameServices _saved = GameServices.Current;
+    private readonly TestServices _services = new();
     private readonly TempDataFolder _data = new();
 
     public LevelManagerFixture(int level = 1, int attempt = 0, int coin = 0, bool haptics = true)
     {
-        GameServices.Current = Services;
         Runtime = new Runtime(new RuntimeOptions { DataFolder = _data.Path, Log = new Log(null) });
         var scenes = new SceneDataBase(Runtime.Scenes);
-        for (var n = 1; n <= 15; n++)
+        foreach (var name in LevelNames.First(15))
         {
-            var name = $"Level{n:00}";
             scenes.m_ScenesOrder.Add(name);
             Runtime.Scenes.Register(name, scene => Build(scene, scenes));
         }
         Runtime.Scenes.Register("Empty", _ => { });
         Host = new HeadlessHost(Runtime);
-        WriteSave(level, attempt, coin, haptics);
+        SavedProgress.Write(Runtime.Saves, level, attempt, coin, haptics);
         Host.Start("Level01");
         Manager.Initialize();
     }
 
     public Runtime Runtime { get; }
     public HeadlessHost Host { get; }
-    public GameServices Services { get; } = GameServices.InMemory(new Log(null), DeploymentSettings.None);
+    public GameServices Services => _services.Services;
     public LevelManager Manager => Runtime.Scene.FindObjectOfType<LevelManager>()!;
     public UIManager UI => Runtime.Scene.FindObjectOfType<UIManager>()!;
     public IEnumerable<string> Publisher => Services.Reports.All.Where(r => r.Service == "publisher" && r.Event.StartsWith("level")).Select(r => r.Summary);
 
-    public (int Level, int Attempt, int Coin, bool Haptics) ReadSave() => (
-        Runtime.Saves.Load("level", -1, SaveLoadManager.FileName),
-        Runtime.Saves.Load("attemptNumber", -1, SaveLoadManager.FileName),
-        Runtime.Saves.Load("coin", -1, SaveLoadManager.FileName),
-        Runtime.Saves.Load("haptics", false, SaveLoadManager.FileName));
+    public (int Level, int Attempt, int Coin, bool Haptics) ReadSave() => SavedProgress.Read(Runtime.Saves);
 
     public void Dispose()
     {
         Runtime.Scenes.LoadNow("Empty");
-        GameServices.Current = _saved;
+        _services.Dispose();
         _data.Dispose();
-    }
-
-    private void WriteSave(int level, int attempt, int coin, bool haptics)
-    {
-        var saves = Runtime.Saves;
-        saves.Save("coin", coin, SaveLoadManager.FileName);
-        saves.Save("level", level, SaveLoadManager.FileName);
-        saves.Save("attemptNumber", attempt, SaveLoadManager.FileName);
-        saves.Save("haptics", haptics, SaveLoadManager.FileName);
     }
 
     private static void Build(Scene scene, SceneDataBase scenes)

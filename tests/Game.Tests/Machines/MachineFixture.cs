@@ -14,19 +14,17 @@ internal sealed class MachineFixture : IDisposable
     public const float OutsideZ = -20f;
     private const float EndZ = 100f;
 
-    private readonly GameServices _savedServices = GameServices.Current;
+    private readonly TestServices _services = new();
 
     public MachineFixture()
     {
-        GameServices.Current = GameServices.InMemory(new Log(null), DeploymentSettings.None);
-        GameServices.Current.Haptics = Haptics;
         Moulds = new MouldFixture();
         Moulds.Row.AddComponent<Rigidbody>().IsKinematic = true;
         Moulds.Mould.Transform.Position = new Vector3(0f, 0f, OutsideZ);
     }
 
     public MouldFixture Moulds { get; }
-    public RecordedHaptics Haptics { get; } = new();
+    public RecordedHaptics Haptics => _services.Haptics;
     public Runtime Runtime => Moulds.Runtime;
     public Scene Scene => Runtime.Scene;
     public RecipeSet Recipe => Moulds.Recipe;
@@ -35,7 +33,7 @@ internal sealed class MachineFixture : IDisposable
     public void Dispose()
     {
         Moulds.Dispose();
-        GameServices.Current = _savedServices;
+        _services.Dispose();
     }
 
     public T Machine<T>(MachineType type, float z, float width = MachineTemplates.DefaultWidth) where T : MachineBase

@@ -7,14 +7,14 @@ using Quayforge.Glaceway;
 // Driven only by touches.
 public sealed class LevelFixture : IDisposable
 {
-    private readonly GameServices _saved = GameServices.Current;
+    private readonly TestServices _services;
 
     public LevelFixture()
     {
         Log = new Log(null);
         Runtime = new Runtime(new RuntimeOptions { DataFolder = Data.Path, Log = Log });
-        Services = GameServices.InMemory(Log, DeploymentSettings.None);
-        GlacewayGame.Register(Runtime, new GameSetup { Services = Services, Levels = FixtureLevel.ForScenes(Enumerable.Range(1, 15).Select(i => $"Level{i:00}")) });
+        _services = new TestServices(Log);
+        GlacewayGame.Register(Runtime, new GameSetup { Services = Services, Levels = FixtureLevel.ForScenes(LevelNames.First(15)) });
         Runtime.Scenes.Register("Empty", _ => { });
         Host = new HeadlessHost(Runtime);
         Host.Start(GlacewayGame.BootScene);
@@ -25,7 +25,7 @@ public sealed class LevelFixture : IDisposable
     public TempDataFolder Data { get; } = new();
     public Log Log { get; }
     public Runtime Runtime { get; }
-    public GameServices Services { get; }
+    public GameServices Services => _services.Services;
     public HeadlessHost Host { get; }
 
     public Scene Scene => Runtime.Scene;
@@ -42,7 +42,7 @@ public sealed class LevelFixture : IDisposable
     public void Dispose()
     {
         Runtime.Scenes.LoadNow("Empty");
-        GameServices.Current = _saved;
+        _services.Dispose();
         Data.Dispose();
     }
 

@@ -86,8 +86,8 @@ public sealed class WinPlaythroughTests : IDisposable
 
     private (int Level, int Attempt, int Coin) ReadSave()
     {
-        var saves = _f.Runtime.Saves;
-        return (saves.Load("level", -1, SaveLoadManager.FileName), saves.Load("attemptNumber", -1, SaveLoadManager.FileName), saves.Load("coin", -1, SaveLoadManager.FileName));
+        var (level, attempt, coin, _) = SavedProgress.Read(_f.Runtime.Saves);
+        return (level, attempt, coin);
     }
 
     private void AssertFacesCamera(CustomerController customer)

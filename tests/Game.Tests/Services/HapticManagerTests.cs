@@ -2,16 +2,9 @@ using Quayforge.Core;
 
 public sealed class HapticManagerTests : IDisposable
 {
-    private readonly GameServices _saved = GameServices.Current;
-    private readonly RecordedHaptics _haptics = new();
+    private readonly TestServices _services = new();
 
-    public HapticManagerTests()
-    {
-        GameServices.Current = GameServices.InMemory(new Quayforge.Engine.Log(null), DeploymentSettings.None);
-        GameServices.Current.Haptics = _haptics;
-    }
-
-    public void Dispose() => GameServices.Current = _saved;
+    public void Dispose() => _services.Dispose();
 
     [Theory]
     [InlineData(Haptics.LightImpact, RuntimePlatform.LinuxPlayer, Haptics.LightImpact)]
@@ -24,7 +17,7 @@ public sealed class HapticManagerTests : IDisposable
     {
         GameServices.Current.Platform = platform;
         HapticManager.SetVibration(kind);
-        Assert.Equal([played], _haptics.Calls);
+        Assert.Equal([played], _services.Haptics.Calls);
     }
 
     [Theory]
@@ -43,7 +36,7 @@ public sealed class HapticManagerTests : IDisposable
             GameServices.Current.Platform = platform;
             HapticManager.SetVibration(kind);
         }
-        Assert.Empty(_haptics.Calls);
+        Assert.Empty(_services.Haptics.Calls);
     }
 
     [Fact]
@@ -53,6 +46,6 @@ public sealed class HapticManagerTests : IDisposable
         HapticManager.SetVibration(Haptics.RigidImpact);
         GameServices.Current.Platform = RuntimePlatform.WindowsPlayer;
         HapticManager.SetVibration(Haptics.RigidImpact);
-        Assert.Equal([Haptics.MediumImpact, Haptics.RigidImpact], _haptics.Calls);
+        Assert.Equal([Haptics.MediumImpact, Haptics.RigidImpact], _services.Haptics.Calls);
     }
 }

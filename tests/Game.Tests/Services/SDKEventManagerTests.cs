@@ -2,14 +2,12 @@ using Quayforge.Engine;
 
 public sealed class SDKEventManagerTests : IDisposable
 {
-    private readonly GameServices _saved = GameServices.Current;
+    private readonly TestServices _installed = new();
     private readonly TempDataFolder _data = new();
-    private readonly GameServices _services = GameServices.InMemory(new Log(null), DeploymentSettings.None);
     private readonly SDKEventManager _manager;
 
     public SDKEventManagerTests()
     {
-        GameServices.Current = _services;
         var runtime = new Runtime(new RuntimeOptions { DataFolder = _data.Path, Log = new Log(null) });
         runtime.Scenes.Register("Level", scene =>
         {
@@ -25,11 +23,11 @@ public sealed class SDKEventManagerTests : IDisposable
 
     public void Dispose()
     {
-        GameServices.Current = _saved;
+        _installed.Dispose();
         _data.Dispose();
     }
 
-    private List<string> Reports() => _services.Reports.All.Select(r => r.Summary).ToList();
+    private List<string> Reports() => _installed.Services.Reports.All.Select(r => r.Summary).ToList();
 
     public static TheoryData<string, Action<SDKEventManager, int>, string[]> LevelReports => new()
     {
@@ -60,7 +58,7 @@ public sealed class SDKEventManagerTests : IDisposable
     public void AStartingLevelHidesTheDebugOverlay()
     {
         Assert.Equal("publisher debugOverlay visible=false", Assert.Single(Reports()));
-        Assert.False(_services.Publisher.DebugOverlayVisible);
+        Assert.False(_installed.Services.Publisher.DebugOverlayVisible);
     }
 
     [Fact]
@@ -68,7 +66,7 @@ public sealed class SDKEventManagerTests : IDisposable
     {
         _manager.LevelCompleted(12, 0, 1);
 
-        var sent = _services.Reports.All.TakeLast(2).ToList();
+        var sent = _installed.Services.Reports.All.TakeLast(2).ToList();
         Assert.All(sent, r => Assert.Equal(0, r["score"]));
     }
 

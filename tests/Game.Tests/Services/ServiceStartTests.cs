@@ -109,9 +109,7 @@ public sealed class ServiceStartTests : IDisposable
     // The whole start: process-start hook, boot scene, a level's reports, flushed to the events file.
     private GameServices BootWith(DeploymentSettings settings)
     {
-        using var content = new TempContent()
-            .WithAsset(FlowAssets.ParametersAsset, """{ "maxLevel": 1, "randomStartLevel": 1 }""")
-            .WithAsset(FlowAssets.SceneListAsset, """{ "scenesOrder": ["Level01"] }""");
+        using var content = new TempContent().WithLevelList(maxLevel: 1, randomStartLevel: 1, ["Level01"]);
         var runtime = new Runtime(new RuntimeOptions { DataFolder = _data.Path, Log = _log });
         var services = GameServices.Local(runtime.Data, _log, settings);
         GlacewayGame.Register(runtime, new GameSetup { Content = content.Folder, Services = services, Levels = new Dictionary<string, LevelDefinition>() });

@@ -9,16 +9,9 @@ namespace Glaceway.Game.Tests.Stack;
 // Loose moulds meet the row through the physics step, as in play.
 public sealed class StackJoiningTests : IDisposable
 {
-    private readonly GameServices _previousServices = GameServices.Current;
-    private readonly RecordedHaptics _haptics = new();
+    private readonly TestServices _services = new();
 
-    public StackJoiningTests()
-    {
-        GameServices.Current = GameServices.InMemory(new Log(null), DeploymentSettings.None);
-        GameServices.Current.Haptics = _haptics;
-    }
-
-    public void Dispose() => GameServices.Current = _previousServices;
+    public void Dispose() => _services.Dispose();
 
     [Fact]
     public void LooseMouldTouchedByTheLeadJoinsInLineOneMouldLengthAhead()
@@ -35,7 +28,7 @@ public sealed class StackJoiningTests : IDisposable
         Assert.True(joined);
         Assert.Same(loose.Transform, row.Stack.GetLeadPopsicle());
         Assert.Equal(new Vector3(-0.2f, 0f, 3f), loose.Transform.LocalPosition);
-        Assert.Equal(new[] { Haptics.RigidImpact }, _haptics.Calls);
+        Assert.Equal(new[] { Haptics.RigidImpact }, _services.Haptics.Calls);
     }
 
     [Fact]
@@ -51,7 +44,7 @@ public sealed class StackJoiningTests : IDisposable
 
         Assert.Equal(4, row.Stack.GetPopsicleAmount());
         Assert.Single(row.InRow, p => p == loose);
-        Assert.Single(_haptics.Calls);
+        Assert.Single(_services.Haptics.Calls);
     }
 
     [Theory]
@@ -70,7 +63,7 @@ public sealed class StackJoiningTests : IDisposable
         row.FixedSteps(3);
 
         Assert.Equal(2, row.Stack.GetPopsicleAmount());
-        Assert.Empty(_haptics.Calls);
+        Assert.Empty(_services.Haptics.Calls);
     }
 
     private static bool RunUntil(RowFixture row, Func<bool> condition, int maxSteps)

@@ -4,11 +4,10 @@ using Quayforge.Engine;
 // The level's interface canvas alone in a scene, with haptics and reports kept in memory.
 public sealed class InterfaceFixture : IDisposable
 {
-    private readonly GameServices _saved = GameServices.Current;
+    private readonly TestServices _services = new();
 
     public InterfaceFixture()
     {
-        GameServices.Current = Services;
         Runtime.Scenes.Register("Interface", scene => UI = InterfaceCanvas.Build(scene));
         Runtime.Scenes.Register("Empty", _ => { });
         Host = new HeadlessHost(Runtime);
@@ -17,14 +16,14 @@ public sealed class InterfaceFixture : IDisposable
 
     public Runtime Runtime { get; } = new();
     public HeadlessHost Host { get; }
-    public GameServices Services { get; } = GameServices.InMemory(new Log(null), DeploymentSettings.None);
-    public RecordedHaptics Haptics => (RecordedHaptics)Services.Haptics;
+    public GameServices Services => _services.Services;
+    public RecordedHaptics Haptics => _services.Haptics;
     public UIManager UI { get; private set; } = null!;
 
     public void Dispose()
     {
         Runtime.Scenes.LoadNow("Empty");
-        GameServices.Current = _saved;
+        _services.Dispose();
     }
 
     public static float Scale(LayoutRect rect) => rect.Transform.LocalScale.X;
