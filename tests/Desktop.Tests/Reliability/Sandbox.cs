@@ -33,8 +33,8 @@ internal sealed class Sandbox : IDisposable
     public const int PlayedLevels = 2;
 
     // Boot, then levels played by the smart bot, with a report.
-    public string[] PlayArgs(params string[] dataDir) =>
-        ["--headless", "--autoplay", "smart", "--levels", $"{PlayedLevels}", .. dataDir, "--report", Report];
+    public string[] PlayArgs(params string[] dataArgs) =>
+        ["--headless", "--autoplay", "smart", "--levels", $"{PlayedLevels}", .. dataArgs, "--report", Report];
 
     public GameRun Run(IReadOnlyDictionary<string, string> environment, params string[] args) =>
         GameProcess.Run(environment, WorkingDirectory, args);
