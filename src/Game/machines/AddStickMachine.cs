@@ -35,15 +35,7 @@ public sealed class AddStickMachine : MachineBase
         base.Initialize();
         m_InitialLocalPos = m_StickPlacer.LocalPosition;
         StartMachineAnimation();
-        EndLevelEnterance.OnLevelEndStart += m_StopAnimation;
-        StackController.OnPopsiclesConsumed += m_StopAnimation;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        EndLevelEnterance.OnLevelEndStart -= m_StopAnimation;
-        StackController.OnPopsiclesConsumed -= m_StopAnimation;
+        PowerDownWhenLineEnds(m_StopAnimation);
     }
 
     // The stick's position is taken once, at entry: the mould runs on while the placer travels.

@@ -17,6 +17,7 @@ public abstract class MachineBase : Component
     // Held so that the disable handler removes the very delegates Initialize added.
     private readonly Action<PopsicleBase> m_EnterHandler;
     private readonly Action<PopsicleBase> m_ExitHandler;
+    private Action? m_OnLineEnd;
 
     protected MachineBase()
     {
@@ -35,6 +36,17 @@ public abstract class MachineBase : Component
     {
         m_collider.OnTriggerEnterEvent -= m_EnterHandler;
         m_collider.OnTriggerExitEvent -= m_ExitHandler;
+        EndLevelEnterance.OnLevelEndStart -= m_OnLineEnd;
+        StackController.OnPopsiclesConsumed -= m_OnLineEnd;
+    }
+
+    // For machines that move on their own: once no mould can come (the row has reached the end or
+    // is gone) the line powers down. Pass a cached delegate; disabling removes it.
+    protected void PowerDownWhenLineEnds(Action _PowerDown)
+    {
+        m_OnLineEnd = _PowerDown;
+        EndLevelEnterance.OnLevelEndStart += _PowerDown;
+        StackController.OnPopsiclesConsumed += _PowerDown;
     }
 
     public void SetProperties(CoverType _CoverType, FruitType _FruitType, LiquidType _LiquidType, ToppingType _ToppingType)

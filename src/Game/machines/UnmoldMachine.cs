@@ -29,15 +29,7 @@ public sealed class UnmoldMachine : MachineBase
                 .SetDelay(m_PistonUpTime * (i % 2))
                 .SetLoops(-1, LoopType.Yoyo));
         }
-        EndLevelEnterance.OnLevelEndStart += m_StopAnimation;
-        StackController.OnPopsiclesConsumed += m_StopAnimation;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        EndLevelEnterance.OnLevelEndStart -= m_StopAnimation;
-        StackController.OnPopsiclesConsumed -= m_StopAnimation;
+        PowerDownWhenLineEnds(m_StopAnimation);
     }
 
     private void StopAnimation()
