@@ -14,7 +14,7 @@ internal sealed unsafe class NativeText : IDisposable
     public sbyte* Get(string text)
     {
         if (_buffers.TryGetValue(text, out var existing)) return (sbyte*)existing;
-        if (_buffers.Count >= MaxEntries) Dispose();
+        if (_buffers.Count >= MaxEntries) Clear();
         var byteCount = Encoding.UTF8.GetByteCount(text);
         var buffer = (byte*)NativeMemory.Alloc((nuint)byteCount + 1);
         Encoding.UTF8.GetBytes(text, new Span<byte>(buffer, byteCount));
@@ -23,7 +23,9 @@ internal sealed unsafe class NativeText : IDisposable
         return (sbyte*)buffer;
     }
 
-    public void Dispose()
+    public void Dispose() => Clear();
+
+    private void Clear()
     {
         foreach (var buffer in _buffers.Values) NativeMemory.Free((void*)buffer);
         _buffers.Clear();

@@ -12,15 +12,8 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
     {
         var shapes = Enum.GetValues<MeshShape>();
         _meshes = new Raylib_cs.Mesh[shapes.Length];
-        Geometries = new Geometry[shapes.Length];
-        foreach (var shape in shapes)
-        {
-            Geometries[(int)shape] = PrimitiveGeometry.Build(shape);
-            _meshes[(int)shape] = Upload(Geometries[(int)shape]);
-        }
+        foreach (var shape in shapes) _meshes[(int)shape] = Upload(PrimitiveGeometry.Build(shape));
     }
-
-    public Geometry[] Geometries { get; }
 
     public Raylib_cs.Mesh this[MeshShape shape] => _meshes[(int)shape];
 

@@ -17,13 +17,10 @@ internal sealed class SceneRenderer : IDisposable
 
     public SceneRenderer(UiFont font) => _widgets = new WidgetRenderer(font);
 
-    public int MeshDraws { get; private set; }
-
     public void Draw(Runtime runtime, int width, int height)
     {
         _walker.Walk(runtime.Scene, runtime.Cameras.Output);
         var camera = _walker.Camera;
-        MeshDraws = 0;
         Sky.Clear(camera?.Background ?? Quayforge.Engine.Color.Black);
         if (camera is not null) Draw3D(camera, width / (float)height, runtime.Physics.GroundHeight ?? 0f);
         _widgets.Draw(runtime.Widgets, height);
@@ -61,7 +58,6 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawAll(ReadOnlySpan<DrawItem> items)
     {
         foreach (ref readonly var item in items) _drawer.Draw(_meshes[item.Shape], item.Surface, item.World);
-        MeshDraws += items.Length;
     }
 
     private void DrawParticles(bool seeThrough)

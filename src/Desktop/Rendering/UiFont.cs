@@ -27,11 +27,9 @@ internal sealed unsafe class UiFont : IDisposable
             Font = Raylib.GetFontDefault();
         }
         Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
-        Path = _owned ? path : null;
     }
 
     public Font Font { get; }
-    public string? Path { get; }
 
     public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(Font, _text.Get(text), size, Spacing(size));
 

@@ -47,8 +47,6 @@ internal sealed class GameWindow : IDisposable
         runtime.Input.SetScreenSize(TargetWidth, TargetHeight);
     }
 
-    public SceneRenderer Renderer => _renderer;
-
     // After each frame is shown: the measuring harness times frames here.
     public event Action? Presented;
 
