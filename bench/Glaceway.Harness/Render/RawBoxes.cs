@@ -26,13 +26,17 @@ internal sealed unsafe class RawBoxes : IDisposable
     public void Draw(Quayforge.Engine.Camera camera, int width, int height)
     {
         Raylib.ClearBackground(ColorConvert.ToRaylib(camera.Background));
-        ViewSetup.Begin(camera, width / (float)height);
+        var viewProjection = ViewSetup.Begin(camera, width / (float)height);
         _program.BeginFrame(camera.Transform.Position, ColorConvert.ToVector(camera.Background));
         for (var i = 0; i < _matrices.Length; i++)
         {
             _material.Maps[(int)MaterialMapIndex.Albedo].Color = _colors[i];
             Raylib.DrawMesh(_cube, _material, _matrices[i]);
         }
+        // The sky strip our renderer lays behind the boxes is geometry too: the same quad, immediate mode.
+        Rlgl.Begin(DrawMode.Quads);
+        Sky.AddStrip(viewProjection, camera.Background, Vector2.Zero);
+        Rlgl.End();
         ViewSetup.End();
     }
 
