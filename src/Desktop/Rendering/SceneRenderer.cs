@@ -15,6 +15,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly BackdropBatch _backdrop = new();
     private readonly WidgetRenderer _widgets;
 
+    // rlgl's face names for SetCullFace.
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
     public SceneRenderer(UiFont font) => _widgets = new WidgetRenderer(font);
 
     public void Draw(Runtime runtime, int width, int height)
@@ -49,7 +53,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawParticles(seeThrough: false);
         _backdrop.Draw(_walker.Renderers, ground, viewProjection, camera.Background);
         Rlgl.DisableDepthMask();
-        DrawAll(_queue.Transparent);
+        DrawSeeThrough(_queue.Transparent);
         DrawParticles(seeThrough: true);
         Rlgl.EnableDepthMask();
         ViewSetup.End();
@@ -58,6 +62,18 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawAll(ReadOnlySpan<DrawItem> items)
     {
         foreach (ref readonly var item in items) _drawer.Draw(_meshes[item.Shape], item.Surface, item.World);
+    }
+
+    // Each see-through part shows its far side through its near side: inner walls first, then the outside.
+    private void DrawSeeThrough(ReadOnlySpan<DrawItem> items)
+    {
+        foreach (ref readonly var item in items)
+        {
+            Rlgl.SetCullFace(CullFront);
+            _drawer.Draw(_meshes[item.Shape], item.Surface, item.World);
+            Rlgl.SetCullFace(CullBack);
+            _drawer.Draw(_meshes[item.Shape], item.Surface, item.World);
+        }
     }
 
     private void DrawParticles(bool seeThrough)
