@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
-# The full soak: the smart bot plays 300 levels (or the number given) headless in one process;
-# every save must keep the progress rules and the heap after a full collection must stay near
-# its level-10 figure. CI runs the same test over 30 levels.
+# The full soak: the smart bot plays 300 levels (or the number given) headless in one process, and
+# the crash bot fails and restarts as many times; every save must keep the progress rules and the
+# heap after a full collection must stay near its level-10 figure. CI runs the same tests over 30.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 levels="${1:-300}"

@@ -3,16 +3,16 @@ using Quayforge.Glaceway;
 
 namespace Glaceway.Desktop.Tests.Reliability;
 
-// The game played in this process from boot by a bot until it has finished a number of levels,
+// The game played in this process from boot by a bot (the smart one unless told) until it has finished a number of levels,
 // frame by frame as `--headless --autoplay` plays it.
 internal static class BotPlay
 {
     // Far more than any level takes, so only a bot that stopped playing runs out.
     private const int FramesPerLevel = 60 * 180;
 
-    public static IReadOnlyList<LevelRecord> Levels(Runtime runtime, int levels, string reportPath, Action<HeadlessHost>? watch = null)
+    public static IReadOnlyList<LevelRecord> Levels(Runtime runtime, int levels, string reportPath, Action<HeadlessHost>? watch = null, BotKind bot = BotKind.Smart)
     {
-        using var playtest = new Playtest(runtime, BotKind.Smart, levels);
+        using var playtest = new Playtest(runtime, bot, levels);
         var report = new RunReport(runtime, playtest.Levels);
         var host = new HeadlessHost(runtime);
         watch?.Invoke(host);

@@ -1,12 +1,10 @@
-using Quayforge.Engine;
-using Quayforge.Glaceway;
 using Xunit.Abstractions;
 
 namespace Glaceway.Desktop.Tests.Reliability;
 
-// The smart bot plays level after level on the shipped game, through the repeating range, with
-// the events file and the save on disk as a player has them. CI plays a short run; scripts/soak.sh
-// sets GLACEWAY_SOAK_LEVELS=300.
+// Level after level headless: the smart bot winning on through the repeating range, and the
+// crash bot failing and restarting. CI plays a short run; scripts/soak.sh sets
+// GLACEWAY_SOAK_LEVELS=300.
 [Collection(SerialCollection.Name)]
 public sealed class SoakTests(ITestOutputHelper output)
 {
@@ -17,43 +15,44 @@ public sealed class SoakTests(ITestOutputHelper output)
     private const int ShippedLevels = 15;
     private const long HeapGrowthBound = 2L << 20;
 
+    private static int Levels =>
+        int.TryParse(Environment.GetEnvironmentVariable(LevelsVariable), out var n) && n > ShippedLevels ? n : ShortRun;
+
     [Fact]
-    public void The_smart_bot_plays_on_with_progress_saved_by_the_rules_and_the_heap_flat()
+    public void The_smart_bot_wins_on_with_progress_saved_by_the_rules_and_the_heap_flat()
     {
-        var levels = int.TryParse(Environment.GetEnvironmentVariable(LevelsVariable), out var n) && n > ShippedLevels ? n : ShortRun;
-        using var sandbox = new Sandbox();
-        var problems = new List<string>();
-        var log = new Log(null);
-        log.Written += (level, message) => { if (level != LogLevel.Info) problems.Add($"{level}: {message}"); };
-        var saved = GameServices.Current;
-        IReadOnlyList<LevelRecord> records;
-        ProgressWatch progress;
-        MemoryWatch? memory = null;
-        try
-        {
-            var runtime = new Runtime(new RuntimeOptions { DataFolder = sandbox.Data, Log = log });
-            GlacewayGame.Register(runtime, new GameSetup { Services = GameServices.Local(runtime.Data, log, DeploymentSettings.None) });
-            progress = new ProgressWatch(runtime);
-            records = BotPlay.Levels(runtime, levels, sandbox.Report, host => memory = new MemoryWatch(host));
-        }
-        finally
-        {
-            GameServices.Current = saved;
-        }
+        var run = SoakRun.Play(BotKind.Smart, Levels);
 
-        Assert.Empty(problems);
-        Assert.True(progress.Faults.Count == 0, string.Join('\n', progress.Faults));
-        Assert.Equal(levels, records.Count);
-        Assert.Contains(records, r => r.Level > ShippedLevels);
-        Assert.Equal(records.Count(r => r.Won), progress.Wins);
-        Assert.Equal(1 + progress.Wins, progress.Last!.Value.Level);
-        Assert.Equal(records.Where(r => r.Won).Sum(r => r.Coins), progress.Last.Value.Coin);
+        AssertHeld(run);
+        Assert.Contains(run.Records, r => r.Level > ShippedLevels);
+        Assert.Equal(run.Records.Count(r => r.Won), run.Progress.Wins);
+        Assert.Equal(1 + run.Progress.Wins, run.Progress.Last!.Value.Level);
+        Assert.Equal(run.Records.Where(r => r.Won).Sum(r => r.Coins), run.Progress.Last.Value.Coin);
+    }
 
-        var heap = memory!.AfterLevels;
-        Assert.True(heap.Count > levels, $"the heap was measured after {heap.Count} level loads");
+    // Every restart reloads the same scene and counts one more attempt; nothing else may change.
+    [Fact]
+    public void The_crash_bot_fails_and_restarts_on_with_only_the_attempts_growing_and_the_heap_flat()
+    {
+        var run = SoakRun.Play(BotKind.Crash, Levels);
+
+        AssertHeld(run);
+        Assert.All(run.Records, r => Assert.False(r.Won, $"the crash bot won level {r.Level}"));
+        Assert.Equal(new Progress(1, 0, run.Records.Count), run.Progress.Last);
+    }
+
+    private void AssertHeld(SoakRun run)
+    {
+        var records = run.Records;
+        Assert.Empty(run.Problems);
+        Assert.True(run.Progress.Faults.Count == 0, string.Join('\n', run.Progress.Faults));
+        Assert.Equal(Levels, records.Count);
+
+        var heap = run.Memory.AfterLevels;
+        Assert.True(heap.Count > records.Count, $"the heap was measured after {heap.Count} level loads");
         var baseline = heap[BaselineLevels];
         var worst = heap.Skip(BaselineLevels).Select((bytes, i) => (Bytes: bytes, Levels: BaselineLevels + i)).MaxBy(h => h.Bytes);
-        output.WriteLine($"{records.Count} levels ({records.Count(r => r.Won)} won, up to level {records.Max(r => r.Level)}), {progress.Saves} saves; " +
+        output.WriteLine($"{records.Count} levels ({records.Count(r => r.Won)} won, up to level {records.Max(r => r.Level)}), {run.Progress.Saves} saves; " +
             $"heap {baseline >> 10} KiB after {BaselineLevels} levels, at most {worst.Bytes >> 10} KiB after {worst.Levels}, {heap[^1] >> 10} KiB at the end");
         Assert.True(worst.Bytes - baseline <= HeapGrowthBound,
             $"the heap grew by {(worst.Bytes - baseline) >> 10} KiB from {baseline >> 10} KiB after {BaselineLevels} levels to {worst.Bytes >> 10} KiB after {worst.Levels}");
