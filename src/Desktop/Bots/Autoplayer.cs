@@ -63,8 +63,10 @@ internal sealed class Autoplayer
             _plan = CoursePlan.Build(CourseReader.Read(view.Scene, _kind), view.Stack.GetPopsicleAmount(), view.Movement.m_MaxX, view.Movement.m_MoveSpeed / LateralSpeed);
             _aim = lead.X;
         }
-        var heading = _plan.AimAt(lead.Z);
-        _aim = MoveTowards(_aim, heading, LateralSpeed * _runtime.Clock.FrameDeltaTime);
+        // The frame about to run carries the row on before the lead can answer, so the plan is read there.
+        var frame = _runtime.Clock.FrameDeltaTime;
+        var heading = _plan.AimAt(lead.Z + view.Movement.m_MoveSpeed * frame);
+        _aim = MoveTowards(_aim, heading, LateralSpeed * frame);
         _finger.Steer(lead.X, _aim, heading, view.Slide.m_TouchMultiplier);
     }
 
