@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Quayforge.Engine;
 
 // Where new particles start and which way they fly, in the system's local frame. With the system's

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quayforge.Engine;
 
 namespace Engine.Tests.UI;

@@ -1,5 +1,4 @@
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 // The four values the game keeps in its save file, under the keys the game uses.
 public static class SavedProgress

@@ -1,5 +1,4 @@
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 // A level manager with the scene parts it finds, on a fresh save, with stub level scenes that
 // carry only their name and services that keep reports in memory.

@@ -1,5 +1,3 @@
-using Quayforge.Glaceway;
-
 public sealed class LevelManagerTests
 {
     [Fact]

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Glaceway.Game.Tests.Popsicle;
-using Quayforge.Core;
 using Quayforge.Engine;
 using Quayforge.Glaceway;
 

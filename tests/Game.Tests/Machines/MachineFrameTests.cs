@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quayforge.Core;
 using Quayforge.Engine;
 using Quayforge.Glaceway;

@@ -1,5 +1,3 @@
-using Quayforge.Glaceway;
-
 public sealed class FailPlaythroughTests : IDisposable
 {
     private readonly LevelFixture _f = new();

@@ -1,5 +1,4 @@
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 using Game.Tests.Reliability;
 
 public sealed class SceneUnloadTests

@@ -1,4 +1,3 @@
-using Quayforge.Core;
 using Quayforge.Engine;
 
 // Fresh in-memory services installed as the game's for one test, the previous ones put back after.

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quayforge.Core;
-using Quayforge.Engine;
 
 public sealed class ButtonAnimationTests : IDisposable
 {

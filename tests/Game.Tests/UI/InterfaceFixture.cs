@@ -1,4 +1,3 @@
-using Quayforge.Core;
 using Quayforge.Engine;
 
 // The level's interface canvas alone in a scene, with haptics and reports kept in memory.
