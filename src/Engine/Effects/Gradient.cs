@@ -20,9 +20,6 @@ public sealed class Gradient
         SetKeys([new GradientColorKey(from, 0f), new GradientColorKey(to, 1f)], [new GradientAlphaKey(from.A, 0f), new GradientAlphaKey(to.A, 1f)]);
     }
 
-    public IReadOnlyList<GradientColorKey> ColorKeys => _colorKeys;
-    public IReadOnlyList<GradientAlphaKey> AlphaKeys => _alphaKeys;
-
     public void SetKeys(IEnumerable<GradientColorKey> colorKeys, IEnumerable<GradientAlphaKey> alphaKeys)
     {
         var colors = colorKeys.ToArray();

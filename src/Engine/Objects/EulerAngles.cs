@@ -39,13 +39,4 @@ public static class EulerAngles
         if (d < 0f) d += 360f;
         return d >= 359.9995f ? 0f : d;
     }
-
-    // Signed difference from a to b in (-180, 180].
-    public static float DeltaAngle(float a, float b)
-    {
-        var d = (b - a) % 360f;
-        if (d > 180f) d -= 360f;
-        else if (d <= -180f) d += 360f;
-        return d;
-    }
 }

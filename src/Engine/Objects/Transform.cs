@@ -160,8 +160,6 @@ public sealed class Transform
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
 
-    public int GetSiblingIndex() => (_parent is null ? GameObject.Scene.RootList : _parent._children).IndexOf(this);
-
     public bool IsChildOf(Transform other)
     {
         for (var t = this; t is not null; t = t._parent)

@@ -16,7 +16,6 @@ public sealed class SceneManager
 
     public Scene Active { get; private set; }
     public IReadOnlyList<string> Names => _order;
-    public bool IsLoadRequested => _requested is not null;
     public event Action<Scene>? Loaded;
 
     public void Register(string name, Action<Scene> builder)

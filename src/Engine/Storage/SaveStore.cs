@@ -71,12 +71,6 @@ public sealed class SaveStore
         File.Move(temp, path, overwrite: true);
     }
 
-    public void DeleteFile(string fileName)
-    {
-        var path = _folder.Resolve(fileName);
-        if (File.Exists(path)) File.Delete(path);
-    }
-
     private JsonObject? Read(string fileName, string key)
     {
         var values = ReadValues(fileName);

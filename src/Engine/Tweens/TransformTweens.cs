@@ -9,8 +9,6 @@ public static class TransformTweens
         Service(transform).StartTransform(transform, TweenProperty.Position, end, duration);
 
     public static Tween TweenPositionX(this Transform transform, float end, float duration) => Axis(transform, TweenProperty.PositionAxis, 0, end, duration);
-    public static Tween TweenPositionY(this Transform transform, float end, float duration) => Axis(transform, TweenProperty.PositionAxis, 1, end, duration);
-    public static Tween TweenPositionZ(this Transform transform, float end, float duration) => Axis(transform, TweenProperty.PositionAxis, 2, end, duration);
 
     public static Tween TweenLocalPosition(this Transform transform, Vector3 end, float duration) =>
         Service(transform).StartTransform(transform, TweenProperty.LocalPosition, end, duration);
