@@ -18,8 +18,6 @@ internal sealed class CoursePlan
 
     private CoursePlan(Gate[] gates) => _gates = gates;
 
-    public IReadOnlyList<Gate> Gates => _gates;
-
     // runPerMetreAcross: how far along the track the lead runs while it moves one metre across.
     public static CoursePlan Build(IReadOnlyList<CourseFeature> features, int rowCount, float maxX, float runPerMetreAcross)
     {
