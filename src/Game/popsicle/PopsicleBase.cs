@@ -22,8 +22,14 @@ public abstract partial class PopsicleBase : Component
 
     // Made once, so a machine handing it on at every enter and leave allocates nothing.
     protected internal readonly Action m_AfterMachineDone;
+    private readonly Action m_PulseBack;
+    private readonly Queue<Vector3> m_PulseRests = new();
 
-    protected PopsicleBase() => m_AfterMachineDone = AfterMachineDone;
+    protected PopsicleBase()
+    {
+        m_AfterMachineDone = AfterMachineDone;
+        m_PulseBack = PulseBack;
+    }
 
     public MeshRenderer m_PopsicleMesh = null!;
     public MeshRenderer m_CoveredMesh = null!;
@@ -142,16 +148,19 @@ public abstract partial class PopsicleBase : Component
         if (machineType == MachineType.Sprinkle) ExitFromToppingMachine();
     }
 
-    // The machine-hit pulse. Each pulse returns to the scale it found, even if another was running.
+    // The machine-hit pulse. Each pulse returns to the scale it found, even if another was running:
+    // every pulse lasts as long, so they end in the order they began and a queue pairs each with its rest.
     private void CollectSizeChange()
     {
-        var parameters = m_PopsicleParameter;
-        var pivot = m_PopsiclePivot;
-        var rest = pivot.LocalScale;
-        pivot.TweenLocalScale(rest * parameters.m_InteractSizeRatio, parameters.m_InteractSizeDuration)
+        var rest = m_PopsiclePivot.LocalScale;
+        m_PulseRests.Enqueue(rest);
+        m_PopsiclePivot.TweenLocalScale(rest * m_PopsicleParameter.m_InteractSizeRatio, m_PopsicleParameter.m_InteractSizeDuration)
             .SetEase(Ease.OutSine)
-            .OnComplete(() => pivot.TweenLocalScale(rest, parameters.m_InteractSizeResetDuration).SetEase(Ease.OutSine));
+            .OnComplete(m_PulseBack);
     }
+
+    private void PulseBack() =>
+        m_PopsiclePivot.TweenLocalScale(m_PulseRests.Dequeue(), m_PopsicleParameter.m_InteractSizeResetDuration).SetEase(Ease.OutSine);
 
     // Each mould recolours and refills its own copy, never the material the template shares.
     private void CorrectLiquidProperties()
