@@ -1,10 +1,11 @@
+using Game.Tests.Reliability;
 using Quayforge.Engine;
 using Quayforge.Glaceway;
 
 namespace Glaceway.Desktop.Tests.Reliability;
 
-// The game played in this process from boot by a bot (the smart one unless told) until it has finished a number of levels,
-// frame by frame as `--headless --autoplay` plays it.
+// The game played in this process from boot by a bot (the smart one unless told) until it has
+// finished a number of levels, frame by frame as `--headless --autoplay` plays it.
 internal static class BotPlay
 {
     // Far more than any level takes, so only a bot that stopped playing runs out.
@@ -12,6 +13,7 @@ internal static class BotPlay
 
     public static IReadOnlyList<LevelRecord> Levels(Runtime runtime, int levels, string reportPath, Action<HeadlessHost>? watch = null, BotKind bot = BotKind.Smart)
     {
+        AssertNoLevelRunning();
         using var playtest = new Playtest(runtime, bot, levels);
         var report = new RunReport(runtime, playtest.Levels);
         var host = new HeadlessHost(runtime);
@@ -33,6 +35,8 @@ internal static class BotPlay
 
     // A level left running keeps its components on the game's static events, where the next
     // in-process run would still reach them.
+    public static void AssertNoLevelRunning() => Assert.Empty(StaticEvents.WithSubscribers());
+
     public static void Leave(Runtime runtime)
     {
         const string empty = "Empty";

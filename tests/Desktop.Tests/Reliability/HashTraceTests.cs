@@ -17,6 +17,7 @@ public sealed class HashTraceTests
         var here = Path.Combine(sandbox.Root, "here.trace");
         var there = Path.Combine(sandbox.Root, "there.trace");
 
+        BotPlay.AssertNoLevelRunning();
         var saved = GameServices.Current;
         HeadlessHost? host = null;
         try
