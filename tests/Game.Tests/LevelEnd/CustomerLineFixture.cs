@@ -12,7 +12,6 @@ public sealed class CustomerLineFixture : IDisposable
         PopsicleTemplates.Register(Runtime, () => new PopsicleParameters { m_MoldLength = 1f });
         LevelPhysics.Apply(Runtime.Physics);
         Runtime.Scenes.Register("Line", scene => Build(scene, moulds, names));
-        Runtime.Scenes.Register("Empty", _ => { });
         Host = new HeadlessHost(Runtime);
         Host.Start("Line");
         Host.Step();
@@ -27,7 +26,7 @@ public sealed class CustomerLineFixture : IDisposable
     public List<Popsticle1> Moulds { get; } = new();
     public IReadOnlyList<CustomerController> Line => Manager.WaitingCustomers;
 
-    public void Dispose() => Runtime.Scenes.LoadNow("Empty");
+    public void Dispose() => Runtime.UnloadScene();
 
     // Puts the mould at the customer's place in the row body, so the next physics step finds the touch.
     public void Touch(CustomerController customer, Popsticle1 mould)

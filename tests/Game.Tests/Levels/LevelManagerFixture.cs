@@ -16,7 +16,6 @@ public sealed class LevelManagerFixture : IDisposable
             scenes.m_ScenesOrder.Add(name);
             Runtime.Scenes.Register(name, scene => Build(scene, scenes));
         }
-        Runtime.Scenes.Register("Empty", _ => { });
         Host = new HeadlessHost(Runtime);
         SavedProgress.Write(Runtime.Saves, level, attempt, coin, haptics);
         Host.Start("Level01");
@@ -34,7 +33,7 @@ public sealed class LevelManagerFixture : IDisposable
 
     public void Dispose()
     {
-        Runtime.Scenes.LoadNow("Empty");
+        Runtime.UnloadScene();
         _services.Dispose();
         _data.Dispose();
     }

@@ -12,11 +12,10 @@ public sealed class ParticleHitColliderTests : IDisposable
     public ParticleHitColliderTests()
     {
         _runtime.Scenes.Register("Tank", Build);
-        _runtime.Scenes.Register("Empty", _ => { });
         new HeadlessHost(_runtime).Start("Tank");
     }
 
-    public void Dispose() => _runtime.Scenes.LoadNow("Empty");
+    public void Dispose() => _runtime.UnloadScene();
 
     [Theory]
     [InlineData(1f, true)]

@@ -15,7 +15,6 @@ public sealed class LevelFixture : IDisposable
         Runtime = new Runtime(new RuntimeOptions { DataFolder = Data.Path, Log = Log });
         _services = new TestServices(Log);
         GlacewayGame.Register(Runtime, new GameSetup { Services = Services, Levels = FixtureLevel.ForScenes(LevelNames.First(15)) });
-        Runtime.Scenes.Register("Empty", _ => { });
         Host = new HeadlessHost(Runtime);
         Host.Start(GlacewayGame.BootScene);
         Host.Step();
@@ -41,7 +40,7 @@ public sealed class LevelFixture : IDisposable
 
     public void Dispose()
     {
-        Runtime.Scenes.LoadNow("Empty");
+        Runtime.UnloadScene();
         _services.Dispose();
         Data.Dispose();
     }

@@ -21,7 +21,6 @@ internal sealed class MouldFixture : IDisposable
         PopsicleTemplates.Register(Runtime, () => Parameters);
         Runtime.Physics.GroundHeight = 0f;
         Runtime.Scenes.Register("Moulds", Build);
-        Runtime.Scenes.Register("Empty", _ => { });
         Host = new HeadlessHost(Runtime);
         Host.Start("Moulds");
         foreach (var burst in new[] { "ObstacleHitParticle", "FreezerHitParticle", "CoverHitParticle" })
@@ -41,8 +40,7 @@ internal sealed class MouldFixture : IDisposable
     public int Sprinkles => Mould.m_Toppings.ParticleCount;
     public bool Pulsing => Mould.m_PopsiclePivot.LocalScale.X > 1.0001f;
 
-    // Unloading disables every component, so no static subscription outlives the test.
-    public void Dispose() => Runtime.Scenes.LoadNow("Empty");
+    public void Dispose() => Runtime.UnloadScene();
 
     public Popsticle1 Spawn(Action<Popsticle1>? switches = null, float z = 0f)
     {

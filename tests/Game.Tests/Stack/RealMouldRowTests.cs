@@ -25,7 +25,6 @@ public sealed class RealMouldRowTests : IDisposable
     {
         PopsicleTemplates.Register(_runtime, () => new PopsicleParameters { m_MoldLength = MoldLength });
         _runtime.Scenes.Register("Row", Build);
-        _runtime.Scenes.Register("Empty", _ => { });
         _host = new HeadlessHost(_runtime);
         _host.Start("Row");
         _host.Step();
@@ -35,7 +34,7 @@ public sealed class RealMouldRowTests : IDisposable
         _manager.LevelStart();
     }
 
-    public void Dispose() => _runtime.Scenes.LoadNow("Empty");
+    public void Dispose() => _runtime.UnloadScene();
 
     [Fact]
     public void LooseMouldAheadJoinsAtTheFront()

@@ -19,7 +19,6 @@ internal sealed class RowFixture : IDisposable
         _loosePositions = loosePositions;
         Runtime = new Runtime();
         Runtime.Scenes.Register("Row", Build);
-        Runtime.Scenes.Register("Empty", _ => { });
         Host = new HeadlessHost(Runtime);
         Host.Start("Row");
     }
@@ -37,8 +36,7 @@ internal sealed class RowFixture : IDisposable
     public List<PopsicleBase> InRow => Stack.GetPopsicleReferences();
     public Transform Lead => InRow[^1].Transform;
 
-    // Unloading disables every component, so no static subscription outlives the test.
-    public void Dispose() => Runtime.Scenes.LoadNow("Empty");
+    public void Dispose() => Runtime.UnloadScene();
 
     public void Wire() => Manager.Initialize();
 

@@ -8,7 +8,6 @@ public sealed class InterfaceFixture : IDisposable
     public InterfaceFixture()
     {
         Runtime.Scenes.Register("Interface", scene => UI = InterfaceCanvas.Build(scene));
-        Runtime.Scenes.Register("Empty", _ => { });
         Host = new HeadlessHost(Runtime);
         Host.Start("Interface");
     }
@@ -21,7 +20,7 @@ public sealed class InterfaceFixture : IDisposable
 
     public void Dispose()
     {
-        Runtime.Scenes.LoadNow("Empty");
+        Runtime.UnloadScene();
         _services.Dispose();
     }
 
