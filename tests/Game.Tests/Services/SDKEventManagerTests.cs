@@ -1,30 +1,24 @@
-using Quayforge.Engine;
-
 public sealed class SDKEventManagerTests : IDisposable
 {
     private readonly TestServices _installed = new();
-    private readonly TempDataFolder _data = new();
+    private readonly ServiceScene _world = new((scene, _) =>
+    {
+        var root = scene.CreateObject("SDK");
+        root.AddComponent<AnalyticsEvents>();
+        root.AddComponent<SDKEventManager>();
+    });
     private readonly SDKEventManager _manager;
 
     public SDKEventManagerTests()
     {
-        var runtime = new Runtime(new RuntimeOptions { DataFolder = _data.Path, Log = new Log(null) });
-        runtime.Scenes.Register("Level", scene =>
-        {
-            var root = scene.CreateObject("SDK");
-            root.AddComponent<AnalyticsEvents>();
-            root.AddComponent<SDKEventManager>();
-        });
-        var host = new HeadlessHost(runtime);
-        host.Start("Level");
-        host.Step();
-        _manager = runtime.Scene.FindObjectOfType<SDKEventManager>()!;
+        _world.Host.Step();
+        _manager = _world.Find<SDKEventManager>();
     }
 
     public void Dispose()
     {
+        _world.Dispose();
         _installed.Dispose();
-        _data.Dispose();
     }
 
     private List<string> Reports() => _installed.Services.Reports.All.Select(r => r.Summary).ToList();

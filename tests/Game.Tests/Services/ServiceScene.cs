@@ -19,5 +19,9 @@ public sealed class ServiceScene : IDisposable
 
     public T Find<T>() where T : class => Scene.FindObjectOfType<T>()!;
 
-    public void Dispose() => _data.Dispose();
+    public void Dispose()
+    {
+        Runtime.UnloadScene();
+        _data.Dispose();
+    }
 }
