@@ -5,8 +5,6 @@ namespace Game.Tests.Content;
 
 public class LevelFileTests
 {
-    private static readonly RecipeLibrary Recipes = RecipeLibrary.Load(ContentFolder.BesideExecutable());
-
     private const string Full = """
         {
           "recipe": { "liquid": "Mango", "fruit": "Kiwi", "cover": "DarkChocolate", "topping": "Mint" },
@@ -25,7 +23,7 @@ public class LevelFileTests
     private static LevelDefinition Read(string json)
     {
         using var content = new TempContent().WithLevel("Level07", json);
-        return LevelFile.Read(content.Folder, "Level07", Recipes);
+        return LevelFile.Read(content.Folder, "Level07", ShippedRecipes.Library);
     }
 
     private static string ErrorOf(string json) => Assert.Throws<ContentException>(() => Read(json)).Message;
@@ -82,7 +80,7 @@ public class LevelFileTests
     public void A_missing_level_file_is_named()
     {
         using var content = new TempContent();
-        var e = Assert.Throws<ContentException>(() => LevelFile.Read(content.Folder, "Level03", Recipes));
+        var e = Assert.Throws<ContentException>(() => LevelFile.Read(content.Folder, "Level03", ShippedRecipes.Library));
         Assert.Contains("content/levels/level03.json", e.Message);
     }
 }

@@ -30,7 +30,7 @@ public sealed class FruitDisplayTests : IDisposable
     [Fact]
     public void TheFruitComesFromTheAssetPassedIn()
     {
-        var other = RecipeLibrary.Load(ContentFolder.BesideExecutable()).Fruit("Kiwi");
+        var other = ShippedRecipes.Library.Fruit("Kiwi");
 
         Display.ShowInstant(other);
         _world.Host.RunFrames(6);

@@ -12,8 +12,6 @@ internal sealed class MouldFixture : IDisposable
 
     private FrameHook _hook = null!;
 
-    private static readonly RecipeLibrary Library = RecipeLibrary.Load(ContentFolder.BesideExecutable());
-
     public MouldFixture(PopsicleParameters? parameters = null)
     {
         Parameters = parameters ?? new PopsicleParameters();
@@ -31,7 +29,7 @@ internal sealed class MouldFixture : IDisposable
     public Runtime Runtime { get; }
     public HeadlessHost Host { get; }
     public PopsicleParameters Parameters { get; }
-    public RecipeSet Recipe { get; } = Library.Set(SetName);
+    public RecipeSet Recipe { get; } = ShippedRecipes.Library.Set(SetName);
     public GameObject Row { get; private set; } = null!;
     public PoolScript Pool { get; private set; } = null!;
     public Popsticle1 Mould { get; }

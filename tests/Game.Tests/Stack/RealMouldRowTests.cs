@@ -11,8 +11,6 @@ public sealed class RealMouldRowTests : IDisposable
 {
     private const float MoldLength = 1.2f;
 
-    private static readonly RecipeLibrary Library = RecipeLibrary.Load(ContentFolder.BesideExecutable());
-
     private readonly Runtime _runtime = new();
     private readonly HeadlessHost _host;
     private readonly List<Popsticle1> _row = new();
@@ -28,7 +26,7 @@ public sealed class RealMouldRowTests : IDisposable
         _host = new HeadlessHost(_runtime);
         _host.Start("Row");
         _host.Step();
-        var recipe = Library.Sets.First();
+        var recipe = ShippedRecipes.Library.Sets.First();
         _manager.Initialize();
         _manager.SetupCollectables(recipe.Cover, recipe.Fruit, recipe.Liquid, recipe.Topping);
         _manager.LevelStart();

@@ -1,0 +1,7 @@
+using Quayforge.Glaceway;
+
+// The recipe assets the game ships, read once for the tests that need real recipes.
+public static class ShippedRecipes
+{
+    public static RecipeLibrary Library { get; } = RecipeLibrary.Load(ContentFolder.BesideExecutable());
+}
