@@ -12,7 +12,7 @@ public sealed class LevelSceneBuilder
     private const float LeadMargin = 0.45f;
     private const float CorrectionPower = 0.3f;
 
-    private static readonly string[] BurstNames = ["ObstacleHitParticle", "FreezerHitParticle", "CoverHitParticle", CustomerController.ServedParticleName];
+    private static readonly string[] BurstNames = [.. Bursts.All, CustomerController.ServedParticleName];
 
     private readonly FlowAssets m_Flow;
     private readonly Func<RecipeLibrary> m_Recipes;

@@ -40,7 +40,7 @@ public static class MachineShowcase
         WallTemplate.Create(_Scene, 1.8f).Transform.Position = Slot(types.Length) + new Vector3(-1.6f, 0f, 0f);
 
         var pool = _Scene.CreateObject("Pool").AddComponent<PoolScript>();
-        foreach (var burst in new[] { Bursts.Obstacle, Bursts.Freezer, Bursts.Cover })
+        foreach (var burst in Bursts.All)
             pool.SpawnDetailsList.Add(new PoolScript.SpawnDetails { Prefab = runtime.Templates.Get(burst), Count = RowLength, Parent = pool.Transform });
 
         var row = _Scene.CreateObject("Row");

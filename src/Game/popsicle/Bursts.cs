@@ -9,5 +9,7 @@ internal static class Bursts
     public const string Freezer = "FreezerHitParticle";
     public const string Cover = "CoverHitParticle";
 
+    public static readonly string[] All = [Obstacle, Freezer, Cover];
+
     public static GameObject Take(string name) => PoolScript.Instance.GetPooledObject(name);
 }

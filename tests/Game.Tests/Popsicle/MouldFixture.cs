@@ -21,7 +21,7 @@ internal sealed class MouldFixture : IDisposable
         Runtime.Scenes.Register("Moulds", Build);
         Host = new HeadlessHost(Runtime);
         Host.Start("Moulds");
-        foreach (var burst in new[] { "ObstacleHitParticle", "FreezerHitParticle", "CoverHitParticle" })
+        foreach (var burst in Bursts.All)
             Pool.AddObjectToPool(Runtime.Templates.Get(burst), 1);
         Mould = Spawn();
     }
