@@ -17,6 +17,7 @@ public static class GlacewayGame
         var flow = FlowAssets.Load(setup.Content, runtime.Scenes);
         runtime.Scenes.Register(BootScene, scene => BuildBoot(scene, flow, setup.Boot));
         PopsicleTemplates.Register(runtime, setup.Content);
+        MouldShowcase.Register(runtime, setup.Content);
         MachineShowcase.Register(runtime, setup.Content);
         LevelScenes.Register(runtime, flow, setup.Content, setup.Levels ?? ReadLevelFiles(setup.Content, flow));
     }

@@ -10,7 +10,6 @@ public static class PopsicleTemplates
     {
         var parameters = new Lazy<PopsicleParameters>(() => RecipeLibrary.LoadParameters(content));
         Register(runtime, () => parameters.Value);
-        MouldShowcase.Register(runtime, content);
     }
 
     public static void Register(Runtime runtime, Func<PopsicleParameters> _Parameters)
