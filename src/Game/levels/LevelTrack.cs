@@ -10,8 +10,8 @@ internal static class LevelTrack
     private const float RailWidth = 0.22f;
 
     private static readonly Color Ground = Color.FromHex("#bfe8d4");
-    private static readonly Color Track = Color.FromHex("#fbf4ec");
-    private static readonly Color Seam = Color.FromHex("#efe3d6");
+    private static readonly Color Track = Color.FromHex("#dfe4f3");
+    private static readonly Color Seam = Color.FromHex("#cdd4ea");
     private static readonly Color Rail = Color.FromHex("#9fc9ff");
 
     public static void Build(Scene _Scene, float _Length, float _LaneHalfWidth)
