@@ -40,28 +40,19 @@ public sealed class CustomerLineTests
     public void The_row_emptying_at_the_second_of_five_leaves_the_rest_and_the_final_customer_sad()
     {
         using var f = new CustomerLineFixture(5, "CustomerA");
-        var haptics = new RecordedHaptics();
-        var saved = GameServices.Current.Haptics;
-        GameServices.Current.Haptics = haptics;
-        try
-        {
-            var line = f.Line.ToList();
-            f.Manager.ServeToCustomer(f.Moulds[0], line[0], false);
-            f.Manager.ServeToCustomer(f.Moulds[1], line[1], true);
-            f.Host.RunSeconds(0.5f);
+        using var services = new TestServices();
+        var line = f.Line.ToList();
+        f.Manager.ServeToCustomer(f.Moulds[0], line[0], false);
+        f.Manager.ServeToCustomer(f.Moulds[1], line[1], true);
+        f.Host.RunSeconds(0.5f);
 
-            Assert.Same(line[1].m_HandTransform, f.Moulds[1].Transform.Parent);
-            Assert.Equal(PopsicleBase.PopsicleState.Served, f.Moulds[1].m_PopsicleState);
-            Assert.False(line[1].m_Tears.ActiveSelf);
-            Assert.All(line.Skip(2), c => Assert.True(c.m_Tears.ActiveSelf));
-            Assert.All(line.Skip(2), c => Assert.Equal(CustomerController.Sad, State(c)));
-            Assert.Equal([Haptics.LightImpact, Haptics.LightImpact, Haptics.MediumImpact], haptics.Calls.Where(h => h != Haptics.RigidImpact));
-            Assert.Equal(line.Skip(2), f.Line);
-        }
-        finally
-        {
-            GameServices.Current.Haptics = saved;
-        }
+        Assert.Same(line[1].m_HandTransform, f.Moulds[1].Transform.Parent);
+        Assert.Equal(PopsicleBase.PopsicleState.Served, f.Moulds[1].m_PopsicleState);
+        Assert.False(line[1].m_Tears.ActiveSelf);
+        Assert.All(line.Skip(2), c => Assert.True(c.m_Tears.ActiveSelf));
+        Assert.All(line.Skip(2), c => Assert.Equal(CustomerController.Sad, State(c)));
+        Assert.Equal([Haptics.LightImpact, Haptics.LightImpact, Haptics.MediumImpact], services.Haptics.Calls.Where(h => h != Haptics.RigidImpact));
+        Assert.Equal(line.Skip(2), f.Line);
     }
 
     private static string? State(CustomerController customer) => customer.GetComponentInChildren<Animator>()!.GetLayerInfo(0).State;

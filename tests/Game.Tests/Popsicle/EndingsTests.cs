@@ -41,9 +41,7 @@ public sealed class EndingsTests : IDisposable
         _world.Hit(MachineType.UnMold);
         _world.Run(1f);
         var body = _world.Body.Position;
-        var haptics = new RecordedHaptics();
-        var services = GameServices.Current.Haptics;
-        GameServices.Current.Haptics = haptics;
+        using var services = new TestServices();
         var dead = new List<PopsicleBase>();
         PopsicleBase.OnPopsicleDead += dead.Add;
         try
@@ -53,11 +51,10 @@ public sealed class EndingsTests : IDisposable
         finally
         {
             PopsicleBase.OnPopsicleDead -= dead.Add;
-            GameServices.Current.Haptics = services;
         }
 
         Assert.Equal([mould], dead);
-        Assert.Equal([Haptics.HeavyImpact], haptics.Calls);
+        Assert.Equal([Haptics.HeavyImpact], services.Haptics.Calls);
         Assert.False(mould.GameObject.ActiveSelf);
         var burst = _world.Runtime.Scene.FindObject("ObstacleHitParticle")!;
         Assert.Null(burst.Transform.Parent?.GameObject.GetComponentInParent<PopsicleBase>(includeInactive: true));

@@ -8,7 +8,7 @@ namespace Glaceway.Game.Tests.Popsicle;
 // holds the bursts, a row object to carry the moulds and a ground for the mould halves.
 internal sealed class MouldFixture : IDisposable
 {
-    public const string SetName = "Strawberry";
+    private const string SetName = "Strawberry";
 
     private FrameHook _hook = null!;
 
