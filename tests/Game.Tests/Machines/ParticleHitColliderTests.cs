@@ -5,17 +5,13 @@ namespace Glaceway.Game.Tests.Machines;
 
 public sealed class ParticleHitColliderTests : IDisposable
 {
-    private readonly Runtime _runtime = new();
+    private readonly TestScene _world;
     private LiquidVolume _liquid = null!;
     private ParticleHitCollider _collider = null!;
 
-    public ParticleHitColliderTests()
-    {
-        _runtime.Scenes.Register("Tank", Build);
-        new HeadlessHost(_runtime).Start("Tank");
-    }
+    public ParticleHitColliderTests() => _world = new TestScene((scene, _) => Build(scene));
 
-    public void Dispose() => _runtime.UnloadScene();
+    public void Dispose() => _world.Dispose();
 
     [Theory]
     [InlineData(1f, true)]
@@ -24,7 +20,7 @@ public sealed class ParticleHitColliderTests : IDisposable
     {
         _collider.Transform.LocalEulerAngles = new Vector3(5f, 5f, 5f);
         _liquid.Level = level;
-        _runtime.Random.Reseed(7);
+        _world.Runtime.Random.Reseed(7);
         var draws = new RandomSource(7);
 
         _collider.HitToMoveRotation(_liquid);

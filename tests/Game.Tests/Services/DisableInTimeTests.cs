@@ -5,7 +5,7 @@ public class DisableInTimeTests
     [Fact]
     public void TheObjectGoesBackUnderItsFirstParentSwitchedOffWhereItWas()
     {
-        using var world = new ServiceScene((scene, _) =>
+        using var world = new TestScene((scene, _) =>
         {
             var a = scene.CreateObject("A");
             scene.CreateObject("B").Transform.Position = new Vector3(3, 0, 10);
@@ -32,7 +32,7 @@ public class DisableInTimeTests
     [Fact]
     public void WithNoTimeTheObjectIsOffAtTheNextRunOfDelayedCalls()
     {
-        using var world = new ServiceScene((scene, _) => scene.CreateObject("Effect").AddComponent<DisableInTime>());
+        using var world = new TestScene((scene, _) => scene.CreateObject("Effect").AddComponent<DisableInTime>());
 
         world.Host.Step();
 

@@ -6,7 +6,7 @@ public class ExtensionsTests
     [Fact]
     public void SetLayerRecursivelyReachesEveryDescendantIncludingInactiveOnes()
     {
-        using var world = new ServiceScene((scene, _) =>
+        using var world = new TestScene((scene, _) =>
         {
             var parent = scene.CreateObject("Root").Transform;
             for (var depth = 0; depth < 5; depth++)
@@ -33,7 +33,7 @@ public class ExtensionsTests
     [Fact]
     public void GetOrAddComponentAddsOnlyWhenMissing()
     {
-        using var world = new ServiceScene((scene, _) => scene.CreateObject("Box"));
+        using var world = new TestScene((scene, _) => scene.CreateObject("Box"));
         var box = world.Scene.FindObject("Box")!;
 
         var body = box.GetOrAddRigidbody();

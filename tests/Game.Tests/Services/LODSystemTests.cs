@@ -3,7 +3,7 @@ using Quayforge.Engine;
 
 public class LODSystemTests
 {
-    private static ServiceScene LodScene(float z, int levels = 3, bool useFade = true) => new((scene, _) =>
+    private static TestScene LodScene(float z, int levels = 3, bool useFade = true) => new((scene, _) =>
     {
         scene.CreateObject("Camera").AddComponent<Camera>();
         var thing = scene.CreateObject("Thing");
@@ -12,10 +12,10 @@ public class LODSystemTests
         thing.AddComponent<LODSystem>().m_UseFade = useFade;
     });
 
-    private static string Drawn(ServiceScene world) =>
+    private static string Drawn(TestScene world) =>
         string.Concat(world.Scene.FindObject("Thing")!.GetComponentsInChildren<SkinnedMeshRenderer>().Select(r => r.Enabled ? "1" : "0"));
 
-    private static void MoveTo(ServiceScene world, float z) => world.Scene.FindObject("Thing")!.Transform.Position = new Vector3(0, 0, z);
+    private static void MoveTo(TestScene world, float z) => world.Scene.FindObject("Thing")!.Transform.Position = new Vector3(0, 0, z);
 
     [Theory]
     [InlineData(5f, "100")]

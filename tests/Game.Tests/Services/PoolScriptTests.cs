@@ -6,7 +6,7 @@ public class PoolScriptTests
     private static readonly Template OtherBurst = new("ServedParticle", scene => scene.CreateObject("other"));
     private static readonly Template Customer = new("Customer1", scene => scene.CreateObject("customer"));
 
-    private static ServiceScene PoolScene(params (Template Prefab, int Count)[] records) => new((scene, _) =>
+    private static TestScene PoolScene(params (Template Prefab, int Count)[] records) => new((scene, _) =>
     {
         var pool = scene.CreateObject("Pool").AddComponent<PoolScript>();
         var parent = scene.CreateObject("Copies").Transform;

@@ -1,7 +1,7 @@
 public sealed class SDKEventManagerTests : IDisposable
 {
     private readonly TestServices _installed = new();
-    private readonly ServiceScene _world = new((scene, _) =>
+    private readonly TestScene _world = new((scene, _) =>
     {
         var root = scene.CreateObject("SDK");
         root.AddComponent<AnalyticsEvents>();

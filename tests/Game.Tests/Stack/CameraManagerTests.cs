@@ -3,22 +3,18 @@ using Quayforge.Engine;
 
 namespace Glaceway.Game.Tests.Stack;
 
-public sealed class CameraManagerTests
+public sealed class CameraManagerTests : IDisposable
 {
-    private readonly HeadlessHost _host;
+    private readonly TestScene _world;
     private CameraManager _manager = null!;
     private Transform _view = null!;
     private Transform _rear = null!;
     private Transform _endFollow = null!;
     private Transform _customer = null!;
 
-    public CameraManagerTests()
-    {
-        var runtime = new Runtime();
-        runtime.Scenes.Register("Cameras", Build);
-        _host = new HeadlessHost(runtime);
-        _host.Start("Cameras");
-    }
+    public CameraManagerTests() => _world = new TestScene((scene, _) => Build(scene));
+
+    public void Dispose() => _world.Dispose();
 
     private VirtualCamera Start => _manager.m_LevelStartStillCamera;
     private VirtualCamera Follow => _manager.m_FollowPopsicleCamera;
@@ -38,12 +34,12 @@ public sealed class CameraManagerTests
         foreach (var step in steps.Split(' '))
         {
             Apply(step);
-            _host.Step();
+            _world.Host.Step();
         }
 
         Assert.Equal(new[] { start, follow, endFollow, endStill },
             new[] { Start.Priority, Follow.Priority, EndFollow.Priority, EndStill.Priority });
-        Assert.Equal(live, _host.Runtime.Cameras.Live!.GameObject.Name);
+        Assert.Equal(live, _world.Host.Runtime.Cameras.Live!.GameObject.Name);
     }
 
     [Fact]
@@ -92,7 +88,7 @@ public sealed class CameraManagerTests
     {
         _manager.Initialize();
         _manager.StartFollowingStack(_rear);
-        _host.RunFrames(30);
+        _world.Host.RunFrames(30);
         var viewBefore = _view.Position;
 
         Apply(step);
@@ -111,7 +107,7 @@ public sealed class CameraManagerTests
         _manager.StartFollowingStack(_rear);
 
         _rear.Position = new Vector3(3f, 1f, 40f);
-        _host.Step();
+        _world.Host.Step();
 
         Assert.Equal(new Vector3(2f, 7f, 40f - 6f), Follow.Transform.Position);
     }

@@ -5,16 +5,12 @@ namespace Glaceway.Game.Tests.Stack;
 
 public sealed class SlideControllerTests : IDisposable
 {
-    private readonly HeadlessHost _host;
+    private readonly TestScene _world = new((scene, _) => scene.CreateObject("Input").AddComponent<SlideController>());
     private readonly List<string> _events = new();
     private readonly List<Vector2> _slides = new();
 
     public SlideControllerTests()
     {
-        var runtime = new Runtime();
-        runtime.Scenes.Register("Slide", scene => scene.CreateObject("Input").AddComponent<SlideController>());
-        _host = new HeadlessHost(runtime);
-        _host.Start("Slide");
         SlideController.OnStartTouch += Started;
         SlideController.OnSlide += Slid;
         SlideController.OnFinishTouch += Finished;
@@ -25,14 +21,15 @@ public sealed class SlideControllerTests : IDisposable
         SlideController.OnStartTouch -= Started;
         SlideController.OnSlide -= Slid;
         SlideController.OnFinishTouch -= Finished;
+        _world.Dispose();
     }
 
-    private TouchInput Input => _host.Runtime.Input;
+    private TouchInput Input => _world.Host.Runtime.Input;
 
     [Fact]
     public void NoFingerRaisesNothing()
     {
-        _host.RunFrames(3);
+        _world.Host.RunFrames(3);
         Assert.Empty(_events);
     }
 
@@ -44,11 +41,11 @@ public sealed class SlideControllerTests : IDisposable
     {
         Input.SetScreenSize(width, height);
         Input.Press(0, new Vector2(0, 0));
-        _host.Step();
+        _world.Host.Step();
         Input.Move(0, new Vector2(width, 0));
-        _host.Step();
+        _world.Host.Step();
         Input.Move(0, new Vector2(0, width));
-        _host.Step();
+        _world.Host.Step();
 
         Assert.Equal(new[] { "start", "slide", "slide" }, _events);
         Assert.Equal(3f, _slides[0].X, 5);
@@ -61,9 +58,9 @@ public sealed class SlideControllerTests : IDisposable
     public void RestingFingerRepeatsTheLastDisplacementEveryFrame()
     {
         Input.Press(0, new Vector2(540, 900));
-        _host.Step();
+        _world.Host.Step();
         Input.Move(0, new Vector2(810, 900));
-        _host.RunFrames(4);
+        _world.Host.RunFrames(4);
 
         Assert.Equal(new[] { "start", "slide", "slide", "slide", "slide" }, _events);
         Assert.All(_slides, d => Assert.Equal(new Vector2(0.75f, 0f), d));
@@ -75,9 +72,9 @@ public sealed class SlideControllerTests : IDisposable
     public void LiftOrCancelRaisesFinishOnce(bool canceled)
     {
         Input.Press(0, new Vector2(100, 100));
-        _host.Step();
+        _world.Host.Step();
         Input.Release(0, canceled);
-        _host.RunFrames(3);
+        _world.Host.RunFrames(3);
 
         Assert.Equal(new[] { "start", "finish" }, _events);
     }
@@ -86,11 +83,11 @@ public sealed class SlideControllerTests : IDisposable
     public void SecondFingerIsIgnoredWhileTheFirstStaysDown()
     {
         Input.Press(0, new Vector2(0, 0));
-        _host.Step();
+        _world.Host.Step();
         Input.Press(1, new Vector2(900, 900));
-        _host.Step();
+        _world.Host.Step();
         Input.Move(1, new Vector2(1080, 1080));
-        _host.Step();
+        _world.Host.Step();
 
         Assert.Equal(new[] { "start", "slide", "slide" }, _events);
         Assert.All(_slides, d => Assert.Equal(Vector2.Zero, d));
@@ -100,14 +97,14 @@ public sealed class SlideControllerTests : IDisposable
     public void FingerLeftFirstAfterALiftIsMeasuredFromTheEarlierStart()
     {
         Input.Press(0, new Vector2(0, 0));
-        _host.Step();
+        _world.Host.Step();
         Input.Press(1, new Vector2(540, 0));
-        _host.Step();
+        _world.Host.Step();
         Input.Release(0);
-        _host.Step();
+        _world.Host.Step();
         _events.Clear();
         _slides.Clear();
-        _host.Step();
+        _world.Host.Step();
 
         Assert.Equal(new[] { "slide" }, _events);
         Assert.Equal(1.5f, _slides[0].X, 5);

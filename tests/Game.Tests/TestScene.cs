@@ -1,11 +1,11 @@
 using Quayforge.Engine;
 
 // One scene on a runtime of its own, built by the test, driven by a headless host.
-public sealed class ServiceScene : IDisposable
+public sealed class TestScene : IDisposable
 {
     private readonly TempDataFolder _data = new();
 
-    public ServiceScene(Action<Scene, Runtime> build)
+    public TestScene(Action<Scene, Runtime> build)
     {
         Runtime = new Runtime(new RuntimeOptions { DataFolder = _data.Path, Log = new Log(null) });
         Runtime.Scenes.Register("Test", scene => build(scene, Runtime));
