@@ -54,12 +54,9 @@ public sealed class PopsicleManager : Component
 
     private void FindReferences()
     {
-        var scene = GameObject.Scene;
-        m_MovementController = scene.FindObjectOfType<MovementController>()
-            ?? throw new InvalidOperationException($"Level scene '{scene.Name}' has no MovementController.");
-        m_StackController = scene.FindObjectOfType<StackController>()
-            ?? throw new InvalidOperationException($"Level scene '{scene.Name}' has no StackController.");
-        m_Popsicles = scene.FindObjectsOfType<PopsicleBase>().ToArray();
+        m_MovementController = SceneLookup.Require<MovementController>(this);
+        m_StackController = SceneLookup.Require<StackController>(this);
+        m_Popsicles = GameObject.Scene.FindObjectsOfType<PopsicleBase>().ToArray();
     }
 
     private void SyncPopsicleReferences() => m_MovementController.PassPopsiclesReference(m_StackController.GetPopsicleReferences());
