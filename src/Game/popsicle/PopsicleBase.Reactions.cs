@@ -10,6 +10,7 @@ public abstract partial class PopsicleBase
     private const float HalfImpulse = 20f;
     private const float RiseHeight = 1f;
     private const float StickPush = 0.5f;
+    private const float StickLiftDuration = 0.15f;
     private static readonly Vector3 BurstLift = new(0f, 0.5f, 0f);
 
     private Action? m_StartSpin;
@@ -51,6 +52,7 @@ public abstract partial class PopsicleBase
 
     public virtual void HitToAddStickMachine()
     {
+        StandOnStick();
         var pivot = m_PopsiclePivot;
         var x0 = pivot.LocalPosition.X;
         Runtime.Tweens.Sequence()
@@ -130,6 +132,16 @@ public abstract partial class PopsicleBase
         m_liquidVolume.Enabled = false;
         m_PopsicleMesh.Materials.Clear();
         m_PopsicleMesh.Materials.Add(_LiquidType.m_FrozenMaterial);
+    }
+
+    // Without a stick the upright body stands on the track; the stick lifts it by the stick's reach.
+    protected void StandOnStick()
+    {
+        if (m_stick.ActiveSelf) return;
+        m_stick.SetActive(true);
+        m_VerticalPopsiclePosition.LocalPosition += new Vector3(0f, m_StickLift, 0f);
+        if (m_mold.ActiveSelf) return;
+        m_popsicle.Transform.TweenLocalPositionY(m_VerticalPopsiclePosition.LocalPosition.Y, StickLiftDuration).SetEase(Ease.OutSine);
     }
 
     protected Vector3 UprightLocalPosition(Vector3 _Current) =>

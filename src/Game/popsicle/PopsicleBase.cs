@@ -49,6 +49,7 @@ public abstract partial class PopsicleBase : Component
     public Transform m_VerticalPopsiclePosition = null!;
     public Transform m_RotatingPopsiclePosition = null!;
     public Transform m_PopsiclePivot = null!;
+    protected internal float m_StickLift;
     public PopsicleParameters m_PopsicleParameter = null!;
 
     public bool m_LiquidIn;

@@ -32,7 +32,7 @@ public sealed class Popsticle1 : PopsicleBase
         }
         if (m_UnmoldedCollectable)
         {
-            m_stick.SetActive(true);
+            StandOnStick();
             var body = m_popsicle.Transform;
             body.LocalRotation = m_VerticalPopsiclePosition.LocalRotation;
             body.LocalPosition = UprightLocalPosition(body.LocalPosition);
@@ -55,11 +55,5 @@ public sealed class Popsticle1 : PopsicleBase
 
     public override void AfterMachineDone()
     {
-    }
-
-    public override void HitToAddStickMachine()
-    {
-        base.HitToAddStickMachine();
-        m_stick.SetActive(true);
     }
 }

@@ -11,7 +11,9 @@ public static class PopsicleTemplate
     public const string Name = "Popsicle";
 
     private static readonly Vector3 BodySize = new(0.9f, 0.3f, 0.5f);
-    private static readonly Vector3 UprightPosition = new(0f, 1.05f, 0f);
+    // Standing on the track without its stick; the stick reaches this much further down.
+    private static readonly Vector3 UprightPosition = new(0f, 0.47f, 0f);
+    private const float StickLift = 0.58f;
     private static readonly Vector3 UprightAngles = new(0f, 90f, 90f);
     private static readonly Vector3 SpinningPosition = new(0f, 1.1f, 0f);
 
@@ -68,6 +70,7 @@ public static class PopsicleTemplate
         popsicle.m_Toppings = BuildSprinkles(scene, body.Transform, SprinkleRoom(parameters), look);
         popsicle.m_Fruits = BuildFruitDisplay(scene, body.Transform, look);
 
+        popsicle.m_StickLift = StickLift;
         popsicle.m_VerticalPopsiclePosition = Marker(scene, "Upright", pivot.Transform, UprightPosition, UprightAngles);
         popsicle.m_RotatingPopsiclePosition = Marker(scene, "Spinning", pivot.Transform, SpinningPosition, Vector3.Zero);
 
