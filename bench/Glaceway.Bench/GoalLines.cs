@@ -24,7 +24,7 @@ internal static class GoalLines
 
     public static bool Print(IEnumerable<Summary> summaries)
     {
-        var reports = summaries.SelectMany(s => s.Reports.Select(r => (Summary: s, Report: r))).ToList();
+        var reports = summaries.SelectMany(s => s.Reports.Select(r => (Summary: s, Report: r))).DistinctBy(r => r.Report.BenchmarkCase.DisplayInfo).ToList();
         var met = true;
         foreach (var goal in Goals) met &= goal.Print(reports);
         return met;

@@ -16,19 +16,31 @@ internal static class HeadlessGoal
 
     public static bool Run(bool quick)
     {
-        using var process = Process.GetCurrentProcess();
         var core = Environment.ProcessorCount - 1;
-        if (OperatingSystem.IsLinux() || OperatingSystem.IsWindows()) process.ProcessorAffinity = 1 << core;
-        var cold = Play();
-        var warmUps = WarmUp();
-        var runs = new List<PlayTimer>();
-        for (var i = 0; i < (quick ? 3 : 9); i++) runs.Add(Play());
+        var (cold, warmUps, runs) = OnOneCore(core, () => (Play(), WarmUp(), Enumerable.Range(0, quick ? 3 : 9).Select(_ => Play()).ToList()));
         runs.Sort((a, b) => Speed(a).CompareTo(Speed(b)));
         var median = runs[runs.Count / 2];
         Console.WriteLine($"        the cold first play of the process: {cold.WallSeconds * 1000:F1} ms = {Speed(cold):F0}× real time; steady after {warmUps} more plays.");
         return Verdict.Print("1", $"headless play of level 1 by the smart bot vs real time, core {core} only, steady state, median of {runs.Count}",
             $"{median.Frames} frames = {median.GameSeconds:F1} s of game in {median.WallSeconds * 1000:F1} ms = {Speed(median):F0}× real time (goal ≥ 1,000×)",
             Speed(median) >= 1000);
+    }
+
+    // The goals that follow, and the processes they start, inherit the affinity: it is put back.
+    private static T OnOneCore<T>(int core, Func<T> run)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsWindows()) return run();
+        using var process = Process.GetCurrentProcess();
+        var all = process.ProcessorAffinity;
+        process.ProcessorAffinity = 1 << core;
+        try
+        {
+            return run();
+        }
+        finally
+        {
+            process.ProcessorAffinity = all;
+        }
     }
 
     private static int WarmUp()
