@@ -92,7 +92,7 @@ public sealed class GameObject
         if (!includeInactive && !_activeInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
@@ -111,7 +111,7 @@ public sealed class GameObject
     {
         if (!includeInactive && !_activeInHierarchy) return;
         GetComponents(results);
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
             child.GameObject.GetComponentsInChildren(results, includeInactive);
     }
 
@@ -148,7 +148,7 @@ public sealed class GameObject
             if (!active) Runtime.Routines.StopAllOf(this);
             foreach (var c in _components) c.RefreshLife();
         }
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
             child.GameObject.SetHierarchyActive(active && child.GameObject._activeSelf);
     }
 
@@ -167,13 +167,13 @@ public sealed class GameObject
         PendingDestroy = true;
         Runtime.Routines.StopAllOf(this);
         foreach (var c in _components) c.RefreshLife();
-        foreach (var child in Transform.Children) child.GameObject.DisableTree();
+        foreach (var child in Transform.ChildList) child.GameObject.DisableTree();
     }
 
     internal void DestroyTree()
     {
         foreach (var c in _components) c.CallDestroy();
         IsDestroyed = true;
-        foreach (var child in Transform.Children) child.GameObject.DestroyTree();
+        foreach (var child in Transform.ChildList) child.GameObject.DestroyTree();
     }
 }

@@ -22,6 +22,9 @@ public sealed class Transform
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
     public IReadOnlyList<Transform> Children => _children;
+    // The list itself: a foreach over the interface boxes its enumerator, and the engine walks
+    // subtrees at every activation.
+    internal List<Transform> ChildList => _children;
     public Transform Root => _parent is null ? this : _parent.Root;
 
     // Grows whenever the world pose may have changed (own, a parent's, re-parenting), so the

@@ -120,7 +120,7 @@ public sealed class Scene
     {
         if (!t.GameObject.ActiveInHierarchy) return null;
         if (t.GameObject.Name == name) return t.GameObject;
-        foreach (var child in t.Children)
+        foreach (var child in t.ChildList)
         {
             var found = Find(child, name);
             if (found is not null) return found;

@@ -136,6 +136,33 @@ public class LifecycleTests
         }
     }
 
+    // Pooled copies are switched on and off during play, so walking a subtree must not allocate.
+    [Fact]
+    public void Switching_a_tree_off_and_on_and_searching_it_allocate_nothing_once_warm()
+    {
+        using var world = new TestWorld();
+        var root = world.Scene.CreateObject("Root");
+        for (var i = 0; i < 3; i++)
+            world.Scene.CreateObject("Leaf", world.Scene.CreateObject("Branch", root.Transform).Transform).AddComponent<Quiet>();
+        world.Host.Step();
+        var found = new List<Quiet>();
+        void Cycle()
+        {
+            root.SetActive(false);
+            root.SetActive(true);
+            root.GetComponentInChildren<Camera>();
+            found.Clear();
+            root.GetComponentsInChildren(found);
+        }
+        Cycle();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) Cycle();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, found.Count);
+    }
+
     private sealed class Quiet : Component
     {
     }
