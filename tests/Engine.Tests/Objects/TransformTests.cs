@@ -18,6 +18,15 @@ public class TransformTests
     private static void Near(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < Tolerance, $"expected {expected}, got {actual}");
 
+    private static Transform Parent(TestWorld world, Vector3 position, Vector3 euler, Vector3 scale)
+    {
+        var parent = world.Scene.CreateObject("parent").Transform;
+        parent.Position = position;
+        parent.LocalEulerAngles = euler;
+        parent.LocalScale = scale;
+        return parent;
+    }
+
     private static void SameRotation(Quaternion expected, Quaternion actual) =>
         Assert.True(MathF.Abs(Quaternion.Dot(expected, actual)) > 1 - Tolerance, $"expected {expected}, got {actual}");
 
@@ -26,10 +35,7 @@ public class TransformTests
     public void World_and_local_positions_round_trip_under_rotated_and_scaled_parents(Vector3 position, Vector3 euler, Vector3 scale)
     {
         using var world = new TestWorld();
-        var parent = world.Scene.CreateObject("parent").Transform;
-        parent.Position = position;
-        parent.LocalEulerAngles = euler;
-        parent.LocalScale = scale;
+        var parent = Parent(world, position, euler, scale);
         var child = world.Scene.CreateObject("child", parent).Transform;
 
         var target = new Vector3(1.5f, -0.25f, 8f);
@@ -48,10 +54,7 @@ public class TransformTests
     public void Reparenting_keeps_the_world_pose_when_asked_and_the_local_pose_otherwise(Vector3 position, Vector3 euler, Vector3 scale)
     {
         using var world = new TestWorld();
-        var parent = world.Scene.CreateObject("parent").Transform;
-        parent.Position = position;
-        parent.LocalEulerAngles = euler;
-        parent.LocalScale = scale;
+        var parent = Parent(world, position, euler, scale);
         var child = world.Scene.CreateObject("child").Transform;
         child.Position = new Vector3(2, 3, 4);
         child.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0, 0);
