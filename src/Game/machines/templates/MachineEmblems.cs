@@ -8,7 +8,10 @@ namespace Quayforge.Glaceway;
 // camera before the colours of the streams are.
 internal static class MachineEmblems
 {
-    private const float BadgeSize = 0.62f;
+    // The badge fills the housing's face above the brim; the pictures are laid out for a smaller one and scaled up.
+    private const float BadgeSize = 0.7f;
+    private const float PictureBadge = 0.62f;
+    private const float BadgeLift = 0.06f;
     private const float Proud = 0.05f;
 
     private static readonly Color Drop = Color.FromHex("#42a8ff");
@@ -22,11 +25,12 @@ internal static class MachineEmblems
 
     public static void Add(Scene _Scene, Transform _Root, MachineType _Type)
     {
-        var front = new Vector3(0f, MachineFrame.Clearance + MachineFrame.HousingHeight / 2f, -MachineFrame.Depth / 2f);
+        var front = new Vector3(0f, MachineFrame.Clearance + MachineFrame.HousingHeight / 2f + BadgeLift, -MachineFrame.Depth / 2f);
         var badge = MeshParts.Add(_Scene, "Badge", _Root, Mesh.Cylinder, front, new Vector3(BadgeSize, 0.04f, BadgeSize), Badge());
         badge.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         var picture = _Scene.CreateObject("Emblem", _Root);
         picture.Transform.LocalPosition = front - new Vector3(0f, 0f, Proud);
+        picture.Transform.LocalScale = new Vector3(BadgeSize / PictureBadge);
         Draw(_Scene, picture.Transform, _Type);
     }
 
