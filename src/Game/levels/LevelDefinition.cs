@@ -70,5 +70,5 @@ public sealed record LevelCameras
     public CameraFraming LevelStartStill { get; init; } = new(new Vector3(0f, 8.5f, -9.5f), Vector3.Zero, new Vector3(32f, 0f, 0f));
     public CameraFraming FollowPopsicle { get; init; } = new(new Vector3(0f, 8f, -6.5f), new Vector3(0.3f, 0.3f, 0.1f), new Vector3(32f, 0f, 0f));
     public CameraFraming LevelEndFollow { get; init; } = new(new Vector3(6f, 7f, -6f), new Vector3(0.4f, 0.4f, 0.2f), new Vector3(35f, -35f, 0f));
-    public CameraFraming LevelEndStill { get; init; } = new(new Vector3(2.2f, 3f, -5.5f), new Vector3(0.6f, 0.6f, 0.6f), new Vector3(10f, -22f, 0f));
+    public CameraFraming LevelEndStill { get; init; } = new(new Vector3(2.2f, 3.6f, -5.5f), new Vector3(0.6f, 0.6f, 0.6f), new Vector3(18f, -22f, 0f));
 }
