@@ -12,7 +12,7 @@ internal static class LiquidMachineLooks
         var machine = MachineFrame.Build<WaterMachine>(_Scene, MachineType.Water, _Width, MachinePalette.Water);
         MachineParts.Tank(_Scene, machine.Transform, TankPosition, TankSize(_Width), 0.7f, MachineParts.Paint("Liquid", Color.White, 0.6f));
         Nozzles(_Scene, machine.Transform, _Width);
-        machine.m_LiquidParticle = Curtain(_Scene, machine.Transform, _Width, 0.08f, MachineParts.Paint("Drop", Color.White, 0.7f));
+        machine.m_LiquidParticle = Curtain(_Scene, machine.Transform, _Width, 0.08f, Drop());
         return machine;
     }
 
@@ -23,6 +23,14 @@ internal static class LiquidMachineLooks
         Nozzles(_Scene, machine.Transform, _Width);
         machine.m_LiquidParticle = Curtain(_Scene, machine.Transform, _Width, 0.1f, MachineParts.Paint("ChocolateDrop", Color.White, 0.9f));
         return machine;
+    }
+
+    // A glow keeps small, far drops their pale colour instead of reading as grey specks.
+    private static Material Drop()
+    {
+        var drop = MachineParts.Paint("Drop", Color.White, 0.7f);
+        drop.Emission = Color.White * 0.25f;
+        return drop;
     }
 
     private static Vector3 TankPosition => new(0f, MachineFrame.HousingTop + 0.55f, 0f);
