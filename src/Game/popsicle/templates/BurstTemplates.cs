@@ -13,7 +13,7 @@ public static class BurstTemplates
     public static Template Obstacle() => new(Bursts.Obstacle, scene =>
     {
         var burst = Burst(scene, Bursts.Obstacle, count: 28, speed: 4.5f, lifetime: 0.7f, size: 0.13f, Mesh.Cube,
-            ParticleColor.Between(Color.FromHex("#ffd0de"), Color.White));
+            ParticleColor.Between(Color.FromHex("#ff6b7a"), Color.White));
         var particles = burst.GetComponent<ParticleSystem>()!;
         particles.GravityModifier = 1.4f;
         particles.ShapeRadius = 0.3f;
