@@ -17,6 +17,7 @@ public static class GameLauncher
         if (options.CheckContent) return ContentValidation.Run(ContentFolder.BesideExecutable(), Console.Out);
         if (options.Headless) return Play(CreateRuntime(options), null, options, watch);
         StartupJit.Begin(options);
+        FontFinder.BeginFind();
         // Building the game and opening the window each take a good part of the start: overlap them.
         var building = Task.Run(() => CreateRuntime(options));
         WindowSettings window;

@@ -18,7 +18,19 @@ internal static class FontFinder
         "C:\\Windows\\Fonts\\segoeuib.ttf",
     ];
 
+    private static Task<string?>? _lookup;
+
+    // Asking fontconfig starts a process; begun early, the answer arrives while the window opens.
+    // The system's fonts do not change while the program runs, so one answer serves every window.
+    public static void BeginFind() => _lookup ??= Task.Run(Search);
+
     public static string? Find()
+    {
+        BeginFind();
+        return _lookup!.GetAwaiter().GetResult();
+    }
+
+    private static string? Search()
     {
         var matched = AskFontconfig();
         if (matched is not null) return matched;
