@@ -27,7 +27,7 @@ public static class InterfaceCanvas
         BuildLevel(ui, root);
         BuildMoney(ui, root);
         BuildSettings(ui, root);
-        ui.m_PlayButton = PulsingButton(ui, root, "PlayButton", new Vector2(0f, 430f), "PLAY", UIPalette.Play, ui.StartLevel);
+        ui.m_PlayButton = PulsingButton(ui, root, "PlayButton", new Vector2(0f, 220f), "PLAY", UIPalette.Play, ui.StartLevel);
         BuildEndScreens(ui, root);
         return ui;
     }
