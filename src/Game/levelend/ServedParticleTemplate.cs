@@ -22,12 +22,13 @@ public static class ServedParticleTemplate
         particles.GravityModifier = 0.9f;
         particles.RandomStartRotation = true;
         particles.SimulationSpace = ParticleSimulationSpace.World;
-        particles.StartColor = ParticleColor.Between(Color.FromHex("#ff8fb8"), Color.FromHex("#ffe066"));
+        particles.StartColor = ParticleColor.Between(Color.FromHex("#ff5fa2"), Color.FromHex("#ffd23f"));
         particles.MaxParticles = 48;
         burst.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
         var renderer = burst.AddComponent<ParticleSystemRenderer>();
         renderer.Mesh = Mesh.Cube;
-        renderer.SharedMaterial = new Material(CustomerController.ServedParticleName, Color.White) { Gloss = 0.5f };
+        // A glow keeps the shaded faces of the tiny cubes bright instead of brown.
+        renderer.SharedMaterial = new Material(CustomerController.ServedParticleName, Color.White) { Gloss = 0.5f, Emission = Color.White * 0.15f };
         burst.AddComponent<DisableInTime>().disableTime = 1.3f;
         return burst;
     });
