@@ -13,7 +13,6 @@ public class EffectsBenchmark
 {
     private HeadlessHost _host = null!;
     private Animator[] _animators = [];
-    private string _data = "";
 
     private sealed class Runner : Component
     {
@@ -28,8 +27,7 @@ public class EffectsBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _data = Path.Combine(Path.GetTempPath(), "glaceway-bench-" + Guid.NewGuid().ToString("N"));
-        var runtime = new Runtime(new RuntimeOptions { DataFolder = _data, Log = new Log(null) });
+        var runtime = BenchRuntime.Create();
         var animators = new List<Animator>();
         runtime.Scenes.Register("Bench", scene => Build(scene, animators));
         _host = new HeadlessHost(runtime);
@@ -41,7 +39,7 @@ public class EffectsBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        if (Directory.Exists(_data)) Directory.Delete(_data, true);
+        BenchRuntime.Remove(_host.Runtime);
     }
 
     [Benchmark]

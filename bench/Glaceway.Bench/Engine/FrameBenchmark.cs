@@ -9,7 +9,6 @@ namespace Glaceway.Bench.Engine;
 public class FrameBenchmark
 {
     private HeadlessHost _host = null!;
-    private string _data = "";
 
     private sealed class Spinner : Component
     {
@@ -42,8 +41,7 @@ public class FrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _data = Path.Combine(Path.GetTempPath(), "glaceway-bench-" + Guid.NewGuid().ToString("N"));
-        var runtime = new Runtime(new RuntimeOptions { DataFolder = _data, Log = new Log(null) });
+        var runtime = BenchRuntime.Create();
         runtime.Scenes.Register("Bench", scene =>
         {
             for (var i = 0; i < 1000; i++)
@@ -61,7 +59,7 @@ public class FrameBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        if (Directory.Exists(_data)) Directory.Delete(_data, true);
+        BenchRuntime.Remove(_host.Runtime);
     }
 
     [Benchmark]

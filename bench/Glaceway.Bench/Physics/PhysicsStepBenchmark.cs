@@ -21,7 +21,6 @@ public class PhysicsStepBenchmark
     private Transform _row = null!;
     private float _trackLength;
     private float _direction = 1;
-    private string _data = "";
 
     [Params(200, 500, 800, 1_600, 5_000)]
     public int Colliders { get; set; }
@@ -29,8 +28,7 @@ public class PhysicsStepBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _data = Path.Combine(Path.GetTempPath(), "glaceway-bench-" + Guid.NewGuid().ToString("N"));
-        _runtime = new Runtime(new RuntimeOptions { DataFolder = _data, Log = new Log(null) });
+        _runtime = BenchRuntime.Create();
         _trackLength = Colliders * 0.5f;
         _runtime.Scenes.Register("Track", Build);
         _runtime.Scenes.LoadNow("Track");
@@ -43,7 +41,7 @@ public class PhysicsStepBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
+        BenchRuntime.Remove(_runtime);
     }
 
     [Benchmark(Baseline = true)]

@@ -12,7 +12,6 @@ namespace Glaceway.Bench.Popsicle;
 public class SprinkleSpinBenchmark
 {
     private HeadlessHost _host = null!;
-    private string _data = "";
 
     [Params(10, 40)]
     public int Moulds { get; set; }
@@ -20,8 +19,7 @@ public class SprinkleSpinBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _data = Path.Combine(Path.GetTempPath(), "glaceway-bench-" + Guid.NewGuid().ToString("N"));
-        var runtime = new Runtime(new RuntimeOptions { DataFolder = _data, Log = new Log(null) });
+        var runtime = BenchRuntime.Create();
         var recipe = RecipeLibrary.Load(ContentFolder.BesideExecutable());
         // The maximum is never reached, so every frame runs the whole of each spin.
         var parameters = new PopsicleParameters { m_MaxToppingAmount = int.MaxValue, m_ToppingStickRate = 1f };
@@ -35,7 +33,7 @@ public class SprinkleSpinBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        if (Directory.Exists(_data)) Directory.Delete(_data, true);
+        BenchRuntime.Remove(_host.Runtime);
     }
 
     [Benchmark]

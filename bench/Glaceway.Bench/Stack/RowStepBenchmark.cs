@@ -11,7 +11,6 @@ namespace Glaceway.Bench.Stack;
 public class RowStepBenchmark
 {
     private Runtime _runtime = null!;
-    private string _data = "";
 
     [Params(10, 100, 1_000, 10_000)]
     public int Moulds { get; set; }
@@ -35,8 +34,7 @@ public class RowStepBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _data = Path.Combine(Path.GetTempPath(), "glaceway-bench-" + Guid.NewGuid().ToString("N"));
-        _runtime = new Runtime(new RuntimeOptions { DataFolder = _data, Log = new Log(null) });
+        _runtime = BenchRuntime.Create();
         var parameters = new PopsicleParameters { m_MoldLength = 1.2f };
         MovementController movement = null!;
         StackController stack = null!;
@@ -65,7 +63,7 @@ public class RowStepBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        if (Directory.Exists(_data)) Directory.Delete(_data, true);
+        BenchRuntime.Remove(_runtime);
     }
 
     // A frame exactly one fixed step long runs exactly one physics step.

@@ -6,11 +6,9 @@ namespace Glaceway.Bench.Tweens;
 // nothing else in the scene a frame costs little more than the tween service.
 internal sealed class TweenBench : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "glaceway-bench-" + Guid.NewGuid().ToString("N"));
-
     public TweenBench(int objects)
     {
-        Runtime = new Runtime(new RuntimeOptions { DataFolder = _data, Log = new Log(null) });
+        Runtime = BenchRuntime.Create();
         Runtime.Scenes.Register("Tweens", _ => { });
         Runtime.Scenes.LoadNow("Tweens");
         Targets = new Transform[objects];
@@ -23,10 +21,7 @@ internal sealed class TweenBench : IDisposable
 
     public void Frame(float deltaTime) => Runtime.Frame(deltaTime);
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_data)) Directory.Delete(_data, true);
-    }
+    public void Dispose() => BenchRuntime.Remove(Runtime);
 }
 
 public sealed class Level
