@@ -47,6 +47,7 @@ internal static class MachineFrame
         trigger.Center = new Vector3(0f, Clearance / 2f, 0f);
         trigger.Size = new Vector3(_Width, Clearance, Depth);
         machine.m_collider = volume.AddComponent<MachineCollider>();
+        root.AddComponent<MachineFade>();
         return machine;
     }
 }
