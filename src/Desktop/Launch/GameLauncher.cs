@@ -57,7 +57,10 @@ public static class GameLauncher
         var report = new RunReport(runtime, playtest.Levels);
         var result = RunGuarded(runtime, () => window is null ? RunHeadless(runtime, scene, options, playtest, watch) : RunWindowed(runtime, window, scene, options, playtest, watch));
         GameServices.Current.Reports.Flush();
-        return options.Report is { } path && result.ExitCode == 0 ? report.Write(path) : result;
+        // A run that went wrong still leaves its report: what was played is what one needs to see why.
+        if (options.Report is not { } path) return result;
+        var written = report.Write(path);
+        return result.ExitCode == 0 ? written : result;
     }
 
     // A fault in the game ends the run with one line; the whole trace goes to crash.log for whoever fixes it.

@@ -58,4 +58,17 @@ public sealed class AutoplayRunTests : IDisposable
         Assert.Equal(level.GetProperty("startRow").GetInt32(), level.GetProperty("lost").GetInt32());
         Assert.Equal(1, report.GetProperty("savedLevel").GetInt32());
     }
+
+    [Fact]
+    public void A_run_cut_short_fails_with_its_reason_and_still_reports_what_was_played()
+    {
+        var report = Path.Combine(_dir, "short.json");
+        var (code, _, error) = GameProcess.Run("--headless", "--autoplay", "smart", "--levels", "3", "--max-seconds", "30",
+            "--data-dir", Path.Combine(_dir, "data"), "--report", report);
+
+        Assert.NotEqual(0, code);
+        Assert.False(string.IsNullOrWhiteSpace(error));
+        var played = JsonDocument.Parse(File.ReadAllText(report)).RootElement.GetProperty("levels").EnumerateArray().ToList();
+        Assert.Equal("won", Assert.Single(played).GetProperty("outcome").GetString());
+    }
 }
