@@ -1,5 +1,5 @@
-using Quayforge.Engine;
 using Game.Tests.Reliability;
+using Quayforge.Engine;
 
 public sealed class SceneUnloadTests
 {
