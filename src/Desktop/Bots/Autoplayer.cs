@@ -14,16 +14,19 @@ internal sealed class Autoplayer
     private readonly BotKind _kind;
     private readonly ButtonTap _tap;
     private readonly SteeringFinger _finger;
+    private readonly Imperfection? _flaws;
     private LevelView? _view;
     private CoursePlan? _plan;
     private float _aim;
 
-    public Autoplayer(Runtime runtime, BotKind kind)
+    // A skill short of perfect plays the smart bot's plan with its flaws, from the seed given.
+    public Autoplayer(Runtime runtime, BotKind kind, BotSkill skill, int seed)
     {
         _runtime = runtime;
         _kind = kind;
         _tap = new ButtonTap(runtime);
         _finger = new SteeringFinger(runtime.Input);
+        _flaws = skill.IsPerfect ? null : new Imperfection(skill, seed);
     }
 
     // The view is the level now playing: a new one starts a new plan.
@@ -65,7 +68,10 @@ internal sealed class Autoplayer
         }
         // The frame about to run carries the row on before the lead can answer, so the plan is read there.
         var frame = _runtime.Clock.FrameDeltaTime;
-        var heading = _plan.AimAt(lead.Z + view.Movement.m_MoveSpeed * frame);
+        var speed = view.Movement.m_MoveSpeed;
+        var heading = _flaws is null
+            ? _plan.AimAt(lead.Z + speed * frame)
+            : _flaws.Apply(_plan.AimAt(lead.Z + speed * frame - _flaws.LookBack(speed)), frame);
         _aim = MoveTowards(_aim, heading, LateralSpeed * frame);
         _finger.Steer(lead.X, _aim, heading, view.Slide.m_TouchMultiplier);
     }

@@ -16,6 +16,10 @@ public sealed class LevelLog : IDisposable
     private bool _ended;
     private bool _leftLast;
     private int _startRow;
+    // Room for every mould a level could lose, so counting a loss never grows the list mid-level.
+    private const int LossCapacity = 256;
+
+    private List<float> _lostAt = new(LossCapacity);
     private int _lost;
     private int _served;
     private double _loadedAt;
@@ -63,7 +67,7 @@ public sealed class LevelLog : IDisposable
         // starting row were taken in along the way.
         var collected = Math.Max(0, _lost + _served - _startRow);
         _records.Add(new LevelRecord(_view!.Level.Level, _view.Scene.Name, won, _startRow, collected, _lost, _served,
-            _view.Level.LevelCoin, _runtime.Clock.TimeExact - _loadedAt, _runtime.Clock.FrameCount - _loadedFrame));
+            _view.Level.LevelCoin, _runtime.Clock.TimeExact - _loadedAt, _runtime.Clock.FrameCount - _loadedFrame, _lostAt));
     }
 
     private void OnLoaded(Scene scene)
@@ -73,6 +77,7 @@ public sealed class LevelLog : IDisposable
         _ended = false;
         _startRow = 0;
         _lost = 0;
+        _lostAt = new List<float>(LossCapacity);
         _served = 0;
         _loadedAt = _runtime.Clock.TimeExact;
         _loadedFrame = _runtime.Clock.FrameCount;
@@ -80,7 +85,9 @@ public sealed class LevelLog : IDisposable
 
     private void OnLost(PopsicleBase popsicle)
     {
-        if (!_ended && popsicle.GameObject.Scene == _view?.Scene) _lost++;
+        if (_ended || popsicle.GameObject.Scene != _view?.Scene) return;
+        _lost++;
+        _lostAt.Add(popsicle.Transform.Position.Z);
     }
 
     private void OnServed(PopsicleBase popsicle, CustomerController customer)

@@ -1,7 +1,7 @@
 namespace Glaceway.Desktop;
 
 // One level played to its end screen, for the report. GameSeconds and Frames run from the scene's
-// load to the end screen.
+// load to the end screen; LostAt holds how far along the track (z, metres) each lost mould was.
 public sealed record LevelRecord(
     int Level,
     string Scene,
@@ -12,4 +12,5 @@ public sealed record LevelRecord(
     int Served,
     int Coins,
     double GameSeconds,
-    int Frames);
+    int Frames,
+    IReadOnlyList<float> LostAt);

@@ -9,10 +9,10 @@ public sealed class Playtest : IDisposable
     private readonly Autoplayer? _bot;
     private readonly int? _levels;
 
-    public Playtest(Runtime runtime, BotKind? bot, int? levels)
+    public Playtest(Runtime runtime, BotKind? bot, int? levels, BotSkill? skill = null, int seed = 1)
     {
         Levels = new LevelLog(runtime);
-        _bot = bot is { } kind ? new Autoplayer(runtime, kind) : null;
+        _bot = bot is { } kind ? new Autoplayer(runtime, kind, skill ?? BotSkill.Expert, seed) : null;
         _levels = levels;
     }
 

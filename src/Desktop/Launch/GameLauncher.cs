@@ -15,6 +15,7 @@ public static class GameLauncher
     internal static RunResult Run(LaunchOptions options, LaunchWatch watch)
     {
         if (options.CheckContent) return ContentValidation.Run(ContentFolder.BesideExecutable(), Console.Out);
+        if (options.Lab is { } lab) return Lab.Run(lab, options.LabRuns, options.Levels, Console.Out, Console.Error);
         if (options.Headless) return Play(CreateRuntime(options), null, options, watch);
         StartupJit.Begin(options);
         FontFinder.BeginFind();
@@ -53,7 +54,7 @@ public static class GameLauncher
             if (window is not null) Raylib.CloseWindow();
             return RunResult.Failed($"no scene named '{scene}'; known scenes: {string.Join(", ", runtime.Scenes.Names)}.");
         }
-        using var playtest = new Playtest(runtime, options.Autoplay, options.Levels);
+        using var playtest = new Playtest(runtime, options.Autoplay, options.Levels, options.Skill, options.Seed);
         var report = new RunReport(runtime, playtest.Levels);
         var result = RunGuarded(runtime, () => window is null ? RunHeadless(runtime, scene, options, playtest, watch) : RunWindowed(runtime, window, scene, options, playtest, watch));
         GameServices.Current.Reports.Flush();

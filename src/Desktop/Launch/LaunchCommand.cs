@@ -8,6 +8,7 @@ namespace Glaceway.Desktop;
 public static class LaunchCommand
 {
     public const float DefaultScreenshotAt = 1f;
+    public const int DefaultLabRuns = 8;
 
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Persistent data folder (save file, analytics log).", HelpName = "DIR" };
     private static readonly Option<bool> Headless = new("--headless") { Description = "No window: the game loop at a fixed 1/60 s per frame, as fast as it runs." };
@@ -21,8 +22,11 @@ public static class LaunchCommand
     private static readonly Option<int?> SetCoin = new("--set-coin") { Description = "Coin total saved with --set-level (default 0).", HelpName = "C", CustomParser = a => ParseAtLeast(a, "--set-coin", 0) };
     private static readonly Option<string?> Report = new("--report") { Description = "Write a JSON report of the run to FILE.", HelpName = "FILE" };
     private static readonly Option<BotKind?> Autoplay = new("--autoplay") { Description = "A scripted player on the touch and button input: smart plays to win, crash steers into walls, idle never steers.", HelpName = "BOT", CustomParser = ParseBot };
+    private static readonly Option<BotSkill?> Skill = new("--skill") { Description = $"How well the smart bot plays: {SkillNames} (default expert, the perfect bot).", HelpName = "SKILL", CustomParser = ParseSkill };
     private static readonly Option<int?> Levels = new("--levels") { Description = "Stop after N levels have ended, won or failed.", HelpName = "N", CustomParser = a => ParseAtLeast(a, "--levels", 1) };
     private static readonly Option<bool> CheckContent = new("--check-content") { Description = "Validate every content file (assets, scene list, levels) and exit." };
+    private static readonly Option<string?> Lab = new("--lab") { Description = "Play every level (or the first --levels N) headless with the smart bot at every skill, on all cores, and write lab.json and difficulty.png to DIR.", HelpName = "DIR" };
+    private static readonly Option<int?> LabRuns = new("--lab-runs") { Description = $"Attempts per level and skill in --lab (default {DefaultLabRuns}), seeds 1..N.", HelpName = "N", CustomParser = a => ParseAtLeast(a, "--lab-runs", 1) };
     private static readonly Option<string?> HashTrace = new("--hash-trace") { Hidden = true };
 
     public static ParseOutcome Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error)
@@ -39,7 +43,7 @@ public static class LaunchCommand
             return ParseOutcome.Exit(result.Invoke(new InvocationConfiguration { Output = output, Error = error }));
 
         var options = ToOptions(result);
-        var problem = Check(options, result.GetResult(ScreenshotAt) is not null);
+        var problem = Check(options, result.GetResult(ScreenshotAt) is not null, result.GetResult(LabRuns) is not null);
         if (problem is null) return ParseOutcome.Run(options);
         error.WriteLine($"glaceway: {problem} (see --help)");
         return ParseOutcome.Exit(2);
@@ -47,7 +51,7 @@ public static class LaunchCommand
 
     private static RootCommand Build() => new("Glaceway: steer a row of popsicle moulds through the machines.")
     {
-        DataDir, Headless, MaxSeconds, Seed, Screenshot, ScreenshotAt, Window, Scene, SetLevel, SetCoin, Report, Autoplay, Levels, CheckContent, HashTrace,
+        DataDir, Headless, MaxSeconds, Seed, Screenshot, ScreenshotAt, Window, Scene, SetLevel, SetCoin, Report, Autoplay, Skill, Levels, CheckContent, Lab, LabRuns, HashTrace,
     };
 
     private static LaunchOptions ToOptions(ParseResult r) => new()
@@ -64,19 +68,24 @@ public static class LaunchCommand
         SetCoin = r.GetValue(SetCoin),
         Report = r.GetValue(Report),
         Autoplay = r.GetValue(Autoplay),
+        Skill = r.GetValue(Skill),
         Levels = r.GetValue(Levels),
         CheckContent = r.GetValue(CheckContent),
+        Lab = r.GetValue(Lab),
+        LabRuns = r.GetValue(LabRuns) ?? DefaultLabRuns,
         HashTrace = r.GetValue(HashTrace),
     };
 
     // Combinations a single option cannot judge alone.
-    private static string? Check(LaunchOptions o, bool screenshotAtGiven)
+    private static string? Check(LaunchOptions o, bool screenshotAtGiven, bool labRunsGiven)
     {
         if (o.Screenshot is not null && o.Headless) return "--screenshot needs a window; drop --headless.";
         if (o.Screenshot is not null && !o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"--screenshot expects a .png file name, got '{o.Screenshot}'.";
         if (screenshotAtGiven && o.Screenshot is null) return "--screenshot-at needs --screenshot FILE.";
         if (o.Window is not null && o.Headless) return "--window needs a window; drop --headless.";
         if (o.SetCoin is not null && o.SetLevel is null) return "--set-coin needs --set-level N.";
+        if (labRunsGiven && o.Lab is null) return "--lab-runs needs --lab DIR.";
+        if (o.Skill is not null && o.Autoplay != BotKind.Smart) return "--skill needs --autoplay smart.";
         if (o.HashTrace is not null && !o.Headless) return "--hash-trace needs --headless: only its fixed frames repeat exactly.";
         return null;
     }
@@ -103,6 +112,16 @@ public static class LaunchCommand
         if (Enum.TryParse<BotKind>(text, ignoreCase: true, out var bot) && Enum.IsDefined(bot) && !int.TryParse(text, out _)) return bot;
         a.AddError($"--autoplay expects one of {string.Join(", ", Enum.GetNames<BotKind>()).ToLowerInvariant()}, got '{text}'.");
         return null;
+    }
+
+    private static string SkillNames => string.Join(", ", BotSkill.All.Select(s => s.Name));
+
+    private static BotSkill? ParseSkill(ArgumentResult a)
+    {
+        var text = a.Tokens.Count > 0 ? a.Tokens[0].Value : "";
+        var skill = BotSkill.Find(text);
+        if (skill is null) a.AddError($"--skill expects one of {SkillNames}, got '{text}'.");
+        return skill;
     }
 
     private static WindowSize? ParseWindowSize(ArgumentResult a)

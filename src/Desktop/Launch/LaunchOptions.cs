@@ -15,7 +15,10 @@ public sealed record LaunchOptions
     public int? SetCoin { get; init; }
     public string? Report { get; init; }
     public BotKind? Autoplay { get; init; }
+    public BotSkill? Skill { get; init; }
     public int? Levels { get; init; }
     public bool CheckContent { get; init; }
+    public string? Lab { get; init; }
+    public int LabRuns { get; init; } = LaunchCommand.DefaultLabRuns;
     public string? HashTrace { get; init; }
 }

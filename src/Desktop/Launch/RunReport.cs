@@ -71,6 +71,9 @@ public sealed class RunReport
             writer.WriteNumber("coins", r.Coins);
             writer.WriteNumber("gameSeconds", Math.Round(r.GameSeconds, 3));
             writer.WriteNumber("frames", r.Frames);
+            writer.WriteStartArray("lostAt");
+            foreach (var z in r.LostAt) writer.WriteNumberValue(Math.Round(z, 1));
+            writer.WriteEndArray();
             writer.WriteEndObject();
         }
         writer.WriteEndArray();

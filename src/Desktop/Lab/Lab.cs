@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using Quayforge.Glaceway;
+
+namespace Glaceway.Desktop;
+
+// --lab DIR: every level played by the smart bot at every skill, many seeds each, attempts side by
+// side on all cores; the report (lab.json), the curve (difficulty.png) and a table on the console.
+internal static class Lab
+{
+    public const string ReportFile = "lab.json";
+    public const string PlotFile = "difficulty.png";
+
+    public static RunResult Run(string folder, int runs, int? levels, TextWriter output, TextWriter progress)
+    {
+        var count = levels ?? MaxLevel();
+        Directory.CreateDirectory(folder);
+        var work = Directory.CreateTempSubdirectory("glaceway-lab-").FullName;
+        var jobs = (from level in Enumerable.Range(1, count) from skill in BotSkill.All from seed in Enumerable.Range(1, runs) select (level, skill, seed)).ToList();
+        var attempts = new LabAttempt[jobs.Count];
+        var done = 0;
+        var wall = Stopwatch.StartNew();
+        try
+        {
+            Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
+            {
+                var (level, skill, seed) = jobs[i];
+                attempts[i] = LabRun.Play(level, skill, seed, work);
+                var n = Interlocked.Increment(ref done);
+                if (n % Math.Max(1, jobs.Count / 10) == 0 || n == jobs.Count) progress.WriteLine($"lab: {n} of {jobs.Count} attempts played");
+            });
+        }
+        catch (AggregateException e)
+        {
+            return RunResult.Failed(e.InnerExceptions[0].Message);
+        }
+        finally
+        {
+            Directory.Delete(work, recursive: true);
+        }
+        var report = LabReport.Of(attempts, runs, wall.Elapsed.TotalSeconds);
+        report.WriteJson(Path.Combine(folder, ReportFile));
+        LabPlot.Write(report, Path.Combine(folder, PlotFile));
+        report.WriteTable(output);
+        output.WriteLine($"lab: {jobs.Count} attempts in {wall.Elapsed.TotalSeconds:F0} s; {Path.Combine(folder, ReportFile)} and {Path.Combine(folder, PlotFile)} written");
+        return RunResult.Ok;
+    }
+
+    private static int MaxLevel() =>
+        ContentFolder.BesideExecutable().LoadAsset(FlowAssets.ParametersAsset).Int("maxLevel", min: 1);
+}
