@@ -100,4 +100,52 @@ public class DrawQueueTests
         Assert.Equal([1f], Depths(_queue.Transparent));
         Assert.Equal(Color.White, _queue.Transparent[0].Surface.Color);
     }
+
+    // The camera stands at the origin looking down the track (+z), as the level's cameras do.
+    private ViewFrustum FrustumFromOrigin()
+    {
+        var camera = _scene.CreateObject("camera").Transform;
+        return new ViewFrustum(ViewMath.View(camera) * ViewMath.Projection(60f, 540f / 960f, 0.3f, 500f));
+    }
+
+    [Fact]
+    public void Only_the_part_in_front_of_the_camera_is_queued_when_the_view_culls()
+    {
+        var inView = Part(10, transparent: false);
+        var behind = Part(-10, transparent: false);
+        _queue.Clear(FrustumFromOrigin());
+        _queue.Add(behind, Vector3.Zero);
+        _queue.Add(inView, Vector3.Zero);
+        Assert.Equal([10f], Depths(_queue.Opaque));
+
+        _queue.Clear();
+        _queue.Add(behind, Vector3.Zero);
+        _queue.Add(inView, Vector3.Zero);
+        Assert.Equal(2, _queue.OpaqueCount);
+    }
+
+    // Culling goes by the part's bounds, not its centre: a large part whose middle is off screen still shows.
+    [Theory]
+    [InlineData(20f, 1f, false)]
+    [InlineData(20f, 40f, true)]
+    [InlineData(0f, 1f, true)]
+    public void A_part_off_to_the_side_is_queued_only_while_some_of_it_is_in_view(float x, float width, bool queued)
+    {
+        var part = Part(10, transparent: true);
+        part.Transform.Position = new Vector3(x, 0, 10);
+        part.Transform.LocalScale = new Vector3(width, 1, 1);
+        _queue.Clear(FrustumFromOrigin());
+        _queue.Add(part, Vector3.Zero);
+        Assert.Equal(queued ? 1 : 0, _queue.TransparentCount);
+    }
+
+    [Fact]
+    public void A_liquid_out_of_view_is_left_out_with_its_container()
+    {
+        var container = Part(-5, transparent: true);
+        container.GameObject.AddComponent(new LiquidVolume { Level = 0.5f, Alpha = 0.5f });
+        _queue.Clear(FrustumFromOrigin());
+        _queue.Add(container, Vector3.Zero);
+        Assert.Equal(0, _queue.TransparentCount + _queue.OpaqueCount);
+    }
 }

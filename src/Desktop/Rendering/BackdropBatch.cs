@@ -25,7 +25,7 @@ internal sealed class BackdropBatch : IDisposable
         Raylib.SetTextureWrap(_texture, TextureWrap.Clamp);
     }
 
-    public void Draw(List<MeshRenderer> renderers, float ground, in Matrix4x4 viewProjection, Quayforge.Engine.Color background)
+    public void Draw(List<MeshRenderer> renderers, float ground, in Matrix4x4 viewProjection, Quayforge.Engine.Color background, in ViewFrustum frustum)
     {
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
@@ -37,7 +37,7 @@ internal sealed class BackdropBatch : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.CastShadow) BlobShadow.Add(r.Transform, ground, discV);
+            if (r.CastShadow) BlobShadow.Add(r.Transform, ground, discV, frustum);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Glaceway.Desktop;
@@ -11,7 +12,7 @@ internal static class BlobShadow
     private const float Spread = 1.25f;
 
     // The disc fills texture coordinates u 0..1, v 0..discV.
-    public static void Add(Quayforge.Engine.Transform t, float ground, float discV)
+    public static void Add(Quayforge.Engine.Transform t, float ground, float discV, in ViewFrustum frustum)
     {
         var centre = t.Position;
         var scale = t.LossyScale;
@@ -22,6 +23,7 @@ internal static class BlobShadow
         var hx = MathF.Abs(scale.X) * 0.5f * Spread;
         var hz = MathF.Abs(scale.Z) * 0.5f * Spread;
         var y = ground + Lift;
+        if (!frustum.Sees(new BoundingSphere(new Vector3(centre.X, y, centre.Z), MathF.Max(hx, hz) * MathF.Sqrt(2f)))) return;
         Rlgl.Color4ub(0, 0, 0, (byte)(alpha * 255));
         Corner(0, 0, centre.X - hx, y, centre.Z - hz);
         Corner(0, discV, centre.X - hx, y, centre.Z + hz);

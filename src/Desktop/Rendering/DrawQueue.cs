@@ -27,13 +27,17 @@ internal sealed class DrawQueue
     private DrawItem[] _transparent = new DrawItem[64];
     private SortKey[] _transparentKeys = new SortKey[64];
 
+    private ViewFrustum _frustum;
+
     public int OpaqueCount { get; private set; }
     public int TransparentCount { get; private set; }
     public ReadOnlySpan<DrawItem> Opaque => _opaque.AsSpan(0, OpaqueCount);
     public ReadOnlySpan<DrawItem> Transparent => _transparent.AsSpan(0, TransparentCount);
 
-    public void Clear()
+    // Parts wholly outside the frustum are left out; the default frustum keeps them all.
+    public void Clear(in ViewFrustum frustum = default)
     {
+        _frustum = frustum;
         OpaqueCount = 0;
         TransparentCount = 0;
     }
@@ -44,10 +48,12 @@ internal sealed class DrawQueue
         var liquid = renderer.GetComponent<LiquidVolume>();
         if (liquid is { IsActiveAndEnabled: true })
         {
-            if (LiquidBody.TryGet(renderer, liquid, out var body)) Add(body, body.Surface.IsSeeThrough, eye, LiquidBody.SortBias);
+            if (LiquidBody.TryGet(renderer, liquid, out var body) && _frustum.Sees(MeshBounds.Of(body.Shape).Transformed(body.World)))
+                Add(body, body.Surface.IsSeeThrough, eye, LiquidBody.SortBias);
             return;
         }
         var world = renderer.Transform.LocalToWorld;
+        if (!_frustum.Sees(MeshBounds.Of(renderer.Mesh.Shape).Transformed(world))) return;
         var materials = renderer.Materials;
         // More materials than the mesh has parts draw over it again, each in turn.
         for (var i = 0; i < materials.Count; i++)

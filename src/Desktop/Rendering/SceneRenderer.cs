@@ -11,15 +11,26 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DrawQueue _queue = new();
     private readonly PrimitiveMeshes _meshes = new();
     private readonly MeshDrawer _drawer = new();
+    private readonly InstancedDrawer _instanced = new();
+    private readonly PartBatches _batches = new();
     private readonly ParticleBatch _particles = new();
     private readonly BackdropBatch _backdrop = new();
     private readonly WidgetRenderer _widgets;
+    private readonly DrawPath _path;
 
     // rlgl's face names for SetCullFace.
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    public SceneRenderer(UiFont font) => _widgets = new WidgetRenderer(font);
+    public SceneRenderer(UiFont font) : this(font, DrawPath.Fast)
+    {
+    }
+
+    public SceneRenderer(UiFont font, DrawPath path)
+    {
+        _widgets = new WidgetRenderer(font);
+        _path = path;
+    }
 
     public void Draw(Runtime runtime, int width, int height)
     {
@@ -34,6 +45,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _backdrop.Dispose();
         _particles.Dispose();
+        _instanced.Dispose();
         _drawer.Dispose();
         _meshes.Dispose();
     }
@@ -41,17 +53,20 @@ internal sealed class SceneRenderer : IDisposable
     private void Draw3D(Camera camera, float aspect, float ground)
     {
         var eye = camera.Transform.Position;
-        _queue.Clear();
+        var viewProjection = ViewSetup.Begin(camera, aspect);
+        var frustum = _path.Cull ? new ViewFrustum(viewProjection) : default;
+        _queue.Clear(frustum);
         foreach (var r in _walker.Renderers) _queue.Add(r, eye);
         _queue.Sort();
 
         var fog = ColorConvert.ToVector(Sky.Horizon(camera.Background));
-        var viewProjection = ViewSetup.Begin(camera, aspect);
         _drawer.Program.BeginFrame(eye, fog);
+        _instanced.Program.BeginFrame(eye, fog);
         _particles.Program.BeginFrame(eye, fog);
-        DrawAll(_queue.Opaque);
+        if (_path.Instance) _batches.Draw(_queue.Opaque, _meshes, _drawer, _instanced);
+        else DrawAll(_queue.Opaque);
         DrawParticles(seeThrough: false);
-        _backdrop.Draw(_walker.Renderers, ground, viewProjection, camera.Background);
+        _backdrop.Draw(_walker.Renderers, ground, viewProjection, camera.Background, frustum);
         Rlgl.DisableDepthMask();
         DrawSeeThrough(_queue.Transparent);
         DrawParticles(seeThrough: true);
