@@ -26,8 +26,10 @@ public sealed class BootFlagsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--set-level 0", "--set-level expects a whole number of 1 or more, got '0'")]
-    [InlineData("--set-level 20 --set-coin -5", "--set-coin expects a whole number of 0 or more")]
+    [InlineData("--set-level 0", "--set-level expects a whole number from 1 to 2147483647, got '0'")]
+    [InlineData("--set-level 20 --set-coin -5", "--set-coin expects a whole number from 0 to 2147483647")]
+    [InlineData("--set-level 2147483648", "--set-level expects a whole number from 1 to 2147483647, got '2147483648'")]
+    [InlineData("--set-level 3 --set-coin 99999999999", "--set-coin expects a whole number from 0 to 2147483647")]
     [InlineData("--set-coin 5", "--set-coin needs --set-level N")]
     public void A_wrong_override_fails_with_one_line(string line, string expected)
     {

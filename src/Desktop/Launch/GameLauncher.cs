@@ -16,6 +16,25 @@ public static class GameLauncher
     {
         if (options.CheckContent) return ContentValidation.Run(ContentFolder.BesideExecutable(), Console.Out);
         if (options.Lab is { } lab) return Lab.Run(lab, options.LabRuns, options.Levels, Console.Out, Console.Error);
+        var data = new DataFolder(options.DataDir ?? DataFolder.DefaultPath());
+        DataFolderLock held;
+        try
+        {
+            held = DataFolderLock.Acquire(data);
+        }
+        catch (StorageException e)
+        {
+            return RunResult.Failed(e.Message);
+        }
+        using (held)
+        {
+            AtomicFile.RemoveLeftovers(data.Path);
+            return RunHoldingFolder(options, watch);
+        }
+    }
+
+    private static RunResult RunHoldingFolder(LaunchOptions options, LaunchWatch watch)
+    {
         if (options.Headless) return Play(CreateRuntime(options), null, options, watch);
         StartupJit.Begin(options);
         FontFinder.BeginFind();

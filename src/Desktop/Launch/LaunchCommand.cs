@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Quayforge.Engine;
 
 namespace Glaceway.Desktop;
 
@@ -87,8 +88,23 @@ public static class LaunchCommand
         if (labRunsGiven && o.Lab is null) return "--lab-runs needs --lab DIR.";
         if (o.Skill is not null && o.Autoplay != BotKind.Smart) return "--skill needs --autoplay smart.";
         if (o.HashTrace is not null && !o.Headless) return "--hash-trace needs --headless: only its fixed frames repeat exactly.";
+        return CheckPaths(o);
+    }
+
+    // Refused before anything runs: a run that cannot keep what it writes should not start.
+    private static string? CheckPaths(LaunchOptions o)
+    {
+        foreach (var (option, value) in new[] { ("--data-dir", o.DataDir), ("--report", o.Report), ("--screenshot", o.Screenshot), ("--hash-trace", o.HashTrace) })
+            if (value is not null && string.IsNullOrWhiteSpace(value)) return $"{option} expects a path, got an empty one.";
+        var data = Path.GetFullPath(o.DataDir ?? DataFolder.DefaultPath());
+        foreach (var (option, value) in new[] { ("--report", o.Report), ("--screenshot", o.Screenshot), ("--hash-trace", o.HashTrace) })
+            if (value is not null && IsInside(Path.GetFullPath(value), data))
+                return $"{option} {value} is inside the data folder {data}, where the save and the game's other files live; name a file outside it.";
         return null;
     }
+
+    private static bool IsInside(string path, string folder) =>
+        path == folder || path.StartsWith(folder.EndsWith(Path.DirectorySeparatorChar) ? folder : folder + Path.DirectorySeparatorChar, StringComparison.Ordinal);
 
     private static float? ParsePositiveSeconds(ArgumentResult a, string option)
     {
@@ -102,7 +118,7 @@ public static class LaunchCommand
     {
         var text = a.Tokens.Count > 0 ? a.Tokens[0].Value : "";
         if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= min) return n;
-        a.AddError($"{option} expects a whole number of {min} or more, got '{text}'.");
+        a.AddError($"{option} expects a whole number from {min} to {int.MaxValue}, got '{text}'.");
         return null;
     }
 

@@ -6,16 +6,21 @@ namespace Quayforge.Engine;
 
 // Typed values by key in one named JSON file in the data folder:
 //   { "format": 1, "values": { "coin": { "type": "int", "value": 0 }, ... } }
-// Writes replace the file atomically (temporary file, flushed, renamed over the old one), so a
-// crash mid-write leaves the old file. A file that cannot be read, or that a newer game wrote,
-// is moved aside (never deleted) and reads as empty; a warning is logged.
+// Writes go through AtomicFile, so a crash mid-write leaves the old file. A file that cannot be
+// read, or that a newer game wrote, is moved aside (never deleted) and reads as empty; a warning is
+// logged. Failing to write, or to move an unusable file aside, throws a StorageException.
 public sealed class SaveStore
 {
     public const int FormatVersion = 1;
     public const string Extension = ".json";
+    // A real save is a few hundred bytes with a handful of keys; these leave room for any future
+    // game while keeping a planted giant from making every level crawl.
+    public const int MaxKeys = 1024;
+    public const long MaxBytes = 4 * 1024 * 1024;
 
     private readonly DataFolder _folder;
     private readonly Log _log;
+    private readonly List<string> _keptAside = new();
 
     public SaveStore(DataFolder folder, Log log)
     {
@@ -25,6 +30,9 @@ public sealed class SaveStore
 
     // Test seam: runs after the temporary file is complete and before it replaces the save.
     internal Action<string>? BeforeReplace { get; set; }
+
+    // The names of the files this store has moved aside, oldest first: what a player should be told.
+    public IReadOnlyList<string> KeptAside => _keptAside;
 
     public static string FileNameFor(string baseName) => baseName + Extension;
 
@@ -48,27 +56,32 @@ public sealed class SaveStore
     public void Save(string key, string value, string fileName) => Save(new SaveRecord().Set(key, value), fileName);
 
     // Every value of the record replaces its key's old one in a single atomic write; other keys stay.
+    // On return the record is on disk: whatever reports the progress it holds may do so now.
     public void Save(SaveRecord record, string fileName)
     {
-        var path = _folder.EnsureDirectoryFor(fileName);
-        var values = ReadValues(fileName) ?? new JsonObject();
-        var root = new JsonObject
-        {
-            ["format"] = FormatVersion,
-            ["values"] = values.DeepClone(),
-        };
+        var values = ReadValues(fileName)?.DeepClone().AsObject() ?? new JsonObject();
         foreach (var (key, type, value) in record.Entries)
-            root["values"]![key] = new JsonObject { ["type"] = type, ["value"] = value.DeepClone() };
-        var temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            values[key] = new JsonObject { ["type"] = type, ["value"] = value.DeepClone() };
+        Write(fileName, values);
+    }
+
+    private void Write(string fileName, JsonObject values)
+    {
+        var path = _folder.Resolve(fileName);
+        var root = new JsonObject { ["format"] = FormatVersion, ["values"] = values };
+        try
         {
-            using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-            root.WriteTo(writer);
-            writer.Flush();
-            stream.Flush(flushToDisk: true);
+            _folder.EnsureDirectoryFor(fileName);
+            using var file = AtomicFile.Begin(path);
+            file.BeforeReplace = BeforeReplace;
+            using (var writer = new Utf8JsonWriter(file.Stream, new JsonWriterOptions { Indented = true }))
+                root.WriteTo(writer);
+            file.Commit();
         }
-        BeforeReplace?.Invoke(temp);
-        File.Move(temp, path, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StorageException($"could not write the save {path} ({e.Message}); the last one saved is kept. Free some space or make the folder writable.", e);
+        }
     }
 
     private JsonObject? Read(string fileName, string key)
@@ -77,25 +90,47 @@ public sealed class SaveStore
         return values?[key] as JsonObject;
     }
 
-    // Null when there is no usable file; a damaged or newer file has then been moved aside.
+    // Null when there is no usable file; a damaged or newer file has then been moved aside. One with
+    // more keys than a save could need is moved aside whole and its first MaxKeys carried on.
     private JsonObject? ReadValues(string fileName)
     {
         var path = _folder.Resolve(fileName);
+        if (Directory.Exists(path))
+        {
+            MoveAside(path, "damaged", "it is a folder, not a file");
+            return null;
+        }
         if (!File.Exists(path)) return null;
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = ReadCapped(path);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"Save file {path} could not be read ({e.Message}); using defaults.");
+            MoveAside(path, "damaged", $"it could not be read ({e.Message})");
             return null;
         }
         var problem = Validate(text, out var values, out var newer);
-        if (problem is null) return values;
-        MoveAside(path, newer ? "newer" : "damaged", problem);
-        return null;
+        if (problem is not null)
+        {
+            MoveAside(path, newer ? "newer" : "damaged", problem);
+            return null;
+        }
+        if (values!.Count <= MaxKeys) return values;
+        var carried = new JsonObject();
+        foreach (var (key, node) in values.Take(MaxKeys)) carried[key] = node!.DeepClone();
+        MoveAside(path, "oversized", $"it holds {values.Count} keys, more than the {MaxKeys} a save may carry", $"carried its first {MaxKeys} on");
+        Write(fileName, carried);
+        return carried;
+    }
+
+    private static string ReadCapped(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (stream.Length > MaxBytes) throw new IOException($"{stream.Length} bytes, more than the {MaxBytes} a save may be");
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
     }
 
     private static string? Validate(string text, out JsonObject? values, out bool newer)
@@ -149,20 +184,25 @@ public sealed class SaveStore
         return null;
     }
 
-    private void MoveAside(string path, string reason, string problem)
+    // The unusable file (or folder) keeps its bytes under a new name; if even that fails, nothing
+    // may be written over it, so the store gives up with the reason.
+    private void MoveAside(string path, string reason, string problem, string outcome = "started from defaults")
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var aside = $"{path}.{reason}-{stamp}";
-        for (var n = 1; File.Exists(aside); n++) aside = $"{path}.{reason}-{stamp}-{n}";
+        for (var n = 1; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{path}.{reason}-{stamp}-{n}";
         try
         {
-            File.Move(path, aside);
-            _log.Warning($"Save file {path} is unusable: {problem}. Kept it as {System.IO.Path.GetFileName(aside)} and started from defaults.");
+            if (Directory.Exists(path)) Directory.Move(path, aside);
+            else File.Move(path, aside);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"Save file {path} is unusable: {problem}; it could not be moved aside ({e.Message}). Using defaults.");
+            throw new StorageException($"the save {path} is unusable ({problem}) and could not be moved aside ({e.Message}); it is left as it was. Move it away or make its folder writable.", e);
         }
+        var name = System.IO.Path.GetFileName(aside);
+        _keptAside.Add(name);
+        _log.Warning($"Save file {path} is unusable: {problem}. Kept it as {name} and {outcome}.");
     }
 
     private static bool TryInt(JsonObject entry, out int value)

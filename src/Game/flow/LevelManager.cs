@@ -49,7 +49,7 @@ public sealed class LevelManager : Component
     public void LevelStart()
     {
         m_GameState = GameState.Started;
-        m_LevelAttemptNumber += 1;
+        m_LevelAttemptNumber = Saturating.Add(m_LevelAttemptNumber, 1);
         Save();
         m_SDKEventManager.LevelStarted(m_Level, m_LevelAttemptNumber);
     }
@@ -66,16 +66,20 @@ public sealed class LevelManager : Component
         Save();
     }
 
-    // Reports the level and attempt as they were; the scene is loaded by StartNextLevel.
+    // The win is saved before it is reported (with the level and attempt as they were): once
+    // anything says the level was won, a kill can no longer take it back. The scene is loaded by
+    // StartNextLevel.
     public void WinLevel()
     {
         m_GameState = GameState.Win;
-        m_Coin += m_LevelCoin;
-        m_SDKEventManager.LevelCompleted(m_Level, m_LevelCoin, m_LevelAttemptNumber);
+        var wonLevel = m_Level;
+        var attempt = m_LevelAttemptNumber;
+        m_Coin = Saturating.Add(m_Coin, m_LevelCoin);
         m_LevelAttemptNumber = 0;
-        m_Level += 1;
+        m_Level = Saturating.Add(m_Level, 1);
         SetLoadLevel();
         Save();
+        m_SDKEventManager.LevelCompleted(wonLevel, m_LevelCoin, attempt);
     }
 
     // Nothing to save: the attempt was counted when the level started.
@@ -99,8 +103,8 @@ public sealed class LevelManager : Component
     // The total itself changes only on a win; coins of a failed level are lost.
     public void SetMoneyChange(int _MoneyDiff)
     {
-        m_LevelCoin = Math.Max(0, m_LevelCoin + _MoneyDiff);
-        m_UIManager.SetMoneyChange(m_Coin + m_LevelCoin, _MoneyDiff);
+        m_LevelCoin = Math.Max(0, Saturating.Add(m_LevelCoin, _MoneyDiff));
+        m_UIManager.SetMoneyChange(Saturating.Add(m_Coin, m_LevelCoin), _MoneyDiff);
     }
 
     public void Save() => m_SaveLoadManager.SaveGameData(new GameData

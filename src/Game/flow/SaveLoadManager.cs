@@ -41,7 +41,8 @@ public sealed class SaveLoadManager : Component
         _Data.attemptNumber = Math.Max(0, _Data.attemptNumber);
     }
 
-    // Empties the whole data folder: folders first, then the files at its top.
+    // Empties the whole data folder: folders first, then the files at its top (but the lock this
+    // running game holds on it).
     public void ClearData()
     {
         // The events writer works in this folder too; let it finish first.
@@ -49,7 +50,7 @@ public sealed class SaveLoadManager : Component
         var folder = new DirectoryInfo(Runtime.Data.Path);
         if (!folder.Exists) return;
         foreach (var directory in folder.GetDirectories()) directory.Delete(recursive: true);
-        foreach (var file in folder.GetFiles()) file.Delete();
+        foreach (var file in folder.GetFiles().Where(f => f.Name != DataFolderLock.FileName)) file.Delete();
     }
 
     private void WriteFirstLaunchValues() =>

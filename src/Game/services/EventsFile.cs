@@ -72,7 +72,8 @@ internal sealed class EventsFile
     private void Write(ServiceReport[] batch)
     {
         _folder.EnsureDirectoryFor(RelativePath);
-        using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        using var stream = new FileStream(Path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+        EndTornLine(stream);
         foreach (var report in batch)
         {
             using (var writer = new Utf8JsonWriter(stream))
@@ -81,6 +82,16 @@ internal sealed class EventsFile
             }
             stream.WriteByte((byte)'\n');
         }
+    }
+
+    // A run killed mid-line leaves it unfinished; ending it keeps that one line bad instead of the
+    // next event joining it.
+    private static void EndTornLine(FileStream stream)
+    {
+        stream.Seek(0, SeekOrigin.End);
+        if (stream.Length == 0) return;
+        stream.Seek(-1, SeekOrigin.End);
+        if (stream.ReadByte() != '\n') stream.WriteByte((byte)'\n');
     }
 
     private static void WriteReport(Utf8JsonWriter writer, ServiceReport report)

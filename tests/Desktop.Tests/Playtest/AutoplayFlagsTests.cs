@@ -15,7 +15,7 @@ public sealed class AutoplayFlagsTests
     [Theory]
     [InlineData("--autoplay clever", "--autoplay expects one of smart, crash, idle, got 'clever'")]
     [InlineData("--autoplay 1", "--autoplay expects one of smart, crash, idle, got '1'")]
-    [InlineData("--levels 0", "--levels expects a whole number of 1 or more, got '0'")]
+    [InlineData("--levels 0", "--levels expects a whole number from 1 to 2147483647, got '0'")]
     public void A_wrong_value_fails_with_one_line(string line, string expected)
     {
         var error = new StringWriter();

@@ -9,7 +9,7 @@ public class SaveStoreTests
     private static string PathOf(TestWorld world) => Path.Combine(world.DataPath, File);
 
     private static string[] Aside(TestWorld world) =>
-        Directory.GetFiles(world.DataPath).Select(Path.GetFileName).Where(n => n!.StartsWith(File + ".") && !n.EndsWith(".tmp")).ToArray()!;
+        Directory.GetFileSystemEntries(world.DataPath).Select(Path.GetFileName).Where(n => n!.StartsWith(File + ".") && !n.EndsWith(".tmp")).ToArray()!;
 
     [Fact]
     public void Typed_values_round_trip_and_each_write_leaves_the_other_keys_alone()
@@ -40,7 +40,7 @@ public class SaveStoreTests
         store.Save("level", 4, File);
         store.BeforeReplace = _ => throw new IOException("power cut");
 
-        Assert.Throws<IOException>(() => store.Save("level", 5, File));
+        Assert.Throws<StorageException>(() => store.Save("level", 5, File));
         store.BeforeReplace = null;
 
         Assert.Equal(4, store.Load("level", 1, File));
@@ -74,6 +74,44 @@ public class SaveStoreTests
         store.Save("level", 2, File);
         Assert.Equal(2, store.Load("level", 1, File));
         Assert.Single(Aside(world));
+    }
+
+    // A save that could never be read as one is set aside whole; a merely overgrown one keeps its
+    // first keys, so the progress at its head survives.
+    [Theory]
+    [InlineData("folder", "damaged", 1)]
+    [InlineData("too many bytes", "damaged", 1)]
+    [InlineData("too many keys", "oversized", 7)]
+    public void A_save_that_is_a_folder_or_too_large_is_kept_aside_and_the_store_goes_on(string state, string reason, int level)
+    {
+        using var world = new TestWorld();
+        Plant(world, state);
+        var store = world.Runtime.Saves;
+
+        Assert.Equal(level, store.Load("level", 1, File));
+        store.Save("coin", 5, File);
+
+        var aside = Assert.Single(Aside(world));
+        Assert.StartsWith($"{File}.{reason}-", aside);
+        Assert.Equal([aside], store.KeptAside);
+        Assert.Equal(level, store.Load("level", 1, File));
+        Assert.True(new FileInfo(PathOf(world)).Length < 64 * 1024);
+        Assert.Contains(world.Messages, m => m.Level == LogLevel.Warning && m.Message.Contains(aside));
+    }
+
+    private static void Plant(TestWorld world, string state)
+    {
+        Directory.CreateDirectory(world.DataPath);
+        var path = PathOf(world);
+        if (state == "folder")
+        {
+            Directory.CreateDirectory(Path.Combine(path, "inside"));
+            return;
+        }
+        var values = state == "too many bytes"
+            ? "\"level\": {\"type\": \"string\", \"value\": \"" + new string('x', (int)SaveStore.MaxBytes) + "\"}"
+            : "\"level\": {\"type\": \"int\", \"value\": 7}, " + string.Join(", ", Enumerable.Range(0, 50_000).Select(n => $"\"k{n}\": {{\"type\": \"int\", \"value\": {n}}}"));
+        System.IO.File.WriteAllText(path, "{\"format\": 1, \"values\": {" + values + "}}");
     }
 
     [Theory]

@@ -38,6 +38,26 @@ public sealed class LevelManagerTests
         Assert.Equal(level <= 300 ? [$"publisher levelStart level={level} attempt=3", $"publisher levelComplete level={level} attempt=3 score=25"] : [], f.Publisher);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, 0, 0, 10, int.MaxValue, 20)]
+    [InlineData(7, int.MaxValue - 3, 0, 10, 8, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue)]
+    public void The_largest_level_coins_and_attempts_stay_at_their_limit(int level, int coin, int attempt, int earned, int savedLevel, int savedCoin)
+    {
+        using var f = new LevelManagerFixture(level: level, attempt: attempt, coin: coin);
+        f.Manager.LevelStart();
+        Assert.Equal(Saturating.Add(attempt, 1), f.ReadSave().Attempt);
+        f.Manager.SetMoneyChange(earned);
+        f.Manager.SetMoneyChange(earned);
+
+        f.Manager.WinLevel();
+
+        Assert.Equal((savedLevel, 0, savedCoin, true), f.ReadSave());
+        f.Runtime.Scenes.LoadNow("Level01");
+        f.Manager.Initialize();
+        Assert.Equal(savedLevel, f.Manager.Level);
+    }
+
     [Fact]
     public void Level_coins_never_go_below_zero_and_the_display_shows_the_saved_total_plus_them()
     {

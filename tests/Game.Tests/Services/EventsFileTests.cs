@@ -30,6 +30,24 @@ public class EventsFileTests
     }
 
     [Fact]
+    public void ALineTornByAKillStaysTheOnlyBadOneAndTheNextEventReadsWhole()
+    {
+        using var data = new TempDataFolder();
+        Directory.CreateDirectory(data.File("analytics"));
+        File.WriteAllText(data.File("analytics/events.jsonl"), "{\"time\":\"2026-01-01T00:00:00Z\",\"service\":\"publisher\"}\n{\"time\":\"2026-01-01T00:00:01Z\",\"serv");
+        var services = GameServices.Local(data.Folder, new Log(null), DeploymentSettings.None);
+
+        services.Publisher.LevelStart(3, 1);
+        services.Reports.Flush();
+
+        var lines = File.ReadAllLines(data.File("analytics/events.jsonl"));
+        Assert.Equal(3, lines.Length);
+        Assert.Equal("{\"time\":\"2026-01-01T00:00:01Z\",\"serv", lines[1]);
+        using var next = JsonDocument.Parse(lines[2]);
+        Assert.Equal("levelStart", next.RootElement.GetProperty("event").GetString());
+    }
+
+    [Fact]
     public void AnUnwritableFileIsToldOnceAndTheGameGoesOn()
     {
         using var data = new TempDataFolder();

@@ -1,0 +1,109 @@
+using System.Runtime.InteropServices;
+
+namespace Quayforge.Engine;
+
+// The one way the game writes a file: the bytes go to a new temporary file beside the target
+// (created exclusively, so a link planted at its name is never followed), are flushed to disk and
+// renamed over the target, and the folder is synced so the rename itself survives a power cut.
+// Until Commit the old file is untouched; a failure removes the temporary file and leaves it so.
+public sealed class AtomicFile : IDisposable
+{
+    public const string TemporarySuffix = ".tmp";
+
+    private readonly string _temporary;
+    private bool _committed;
+
+    private AtomicFile(string path, string temporary)
+    {
+        Path = path;
+        _temporary = temporary;
+        Stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+    }
+
+    public string Path { get; }
+    public Stream Stream { get; }
+
+    // Test seam: runs after the temporary file is complete and before it replaces the target.
+    internal Action<string>? BeforeReplace { get; set; }
+
+    public static AtomicFile Begin(string path)
+    {
+        var full = System.IO.Path.GetFullPath(path);
+        return Begin(full, $"{full}.{Random.Shared.Next():x8}{TemporarySuffix}");
+    }
+
+    // Test seam: the temporary file's name is otherwise unguessable.
+    internal static AtomicFile Begin(string path, string temporary) => new(path, temporary);
+
+    // Replaces the file at path with what write puts in the stream, or leaves it as it was and throws.
+    public static void Write(string path, Action<Stream> write)
+    {
+        using var file = Begin(path);
+        write(file.Stream);
+        file.Commit();
+    }
+
+    // On return the new content is on disk under the target's name.
+    public void Commit()
+    {
+        Stream.Flush();
+        ((FileStream)Stream).Flush(flushToDisk: true);
+        Stream.Dispose();
+        BeforeReplace?.Invoke(_temporary);
+        File.Move(_temporary, Path, overwrite: true);
+        _committed = true;
+        SyncFolder(System.IO.Path.GetDirectoryName(Path)!);
+    }
+
+    public void Dispose()
+    {
+        Stream.Dispose();
+        if (_committed) return;
+        try
+        {
+            File.Delete(_temporary);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the start-up sweep; the failure that brought us here is the one to report.
+        }
+    }
+
+    // A temporary file outlives its write only when the process died mid-write; the file it was to
+    // replace is still whole, so each one left in the folder is only clutter. One that cannot be
+    // removed now waits for the next start.
+    public static void RemoveLeftovers(string folder)
+    {
+        if (!Directory.Exists(folder)) return;
+        var everywhere = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, AttributesToSkip = 0 };
+        foreach (var file in Directory.EnumerateFiles(folder, "*" + TemporarySuffix, everywhere))
+        {
+            try
+            {
+                File.Delete(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                continue;
+            }
+        }
+    }
+
+    private static void SyncFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var handle = open(folder, 0);
+        if (handle < 0) return;
+        fsync(handle);
+        close(handle);
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc")]
+    private static extern int fsync(int handle);
+
+    [DllImport("libc")]
+    private static extern int close(int handle);
+}

@@ -1,0 +1,42 @@
+namespace Quayforge.Engine;
+
+// One running game per data folder. Two on one folder would each write progress the other never
+// read, so the saved level could go backwards; the second is refused instead. The lock is the
+// operating system's, held on an open file for as long as the game runs, so a killed game
+// leaves nothing that blocks the next start.
+public sealed class DataFolderLock : IDisposable
+{
+    public const string FileName = "instance.lock";
+
+    private readonly FileStream _held;
+
+    private DataFolderLock(FileStream held)
+    {
+        _held = held;
+    }
+
+    // Also the first test of the folder itself: one that cannot be made or written is refused here,
+    // before anything is built on it.
+    public static DataFolderLock Acquire(DataFolder folder)
+    {
+        var path = System.IO.Path.Combine(folder.Path, FileName);
+        var existed = File.Exists(path);
+        try
+        {
+            if (File.Exists(folder.Path)) throw new IOException("it is a file, not a folder");
+            Directory.CreateDirectory(folder.Path);
+            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+        }
+        // With the file there and ours to open, only a lock held elsewhere refuses it this way.
+        catch (IOException e) when (existed)
+        {
+            throw new StorageException($"another copy of the game is using the data folder {folder.Path}; close it first, or pass another data folder.", e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StorageException($"cannot use the data folder {folder.Path}: {e.Message.TrimEnd('.')}. Pass a folder you can write.", e);
+        }
+    }
+
+    public void Dispose() => _held.Dispose();
+}
