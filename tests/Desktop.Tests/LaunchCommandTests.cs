@@ -55,7 +55,7 @@ public class LaunchCommandTests
     [InlineData("--headless --autoplay crash --skill novice", "--skill needs --autoplay smart")]
     [InlineData("--headless --autoplay smart --skill sloppy", "--skill expects one of expert, good, average, novice")]
     [InlineData("--lab-runs 3", "--lab-runs needs --lab")]
-    [InlineData("--lab out --lab-runs 0", "--lab-runs expects a whole number of 1 or more")]
+    [InlineData("--lab out --lab-runs 0", "--lab-runs expects a whole number from 1 to 2147483647")]
     public void Wrong_command_lines_fail_with_one_line_naming_the_fault(string line, string expected)
     {
         var (outcome, _, error) = Parse(line.Split(' '));
