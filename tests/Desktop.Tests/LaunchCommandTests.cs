@@ -25,8 +25,13 @@ public class LaunchCommandTests
             "--screenshot-at", "3", "--window", "600x1000", "--scene", "Demo").Outcome.Options!;
         Assert.Equal(new LaunchOptions
         {
-            DataDir = "/tmp/d", MaxSeconds = 2.5f, Seed = 7, Screenshot = "shot.png", ScreenshotAt = 3f,
-            Window = new WindowSize(600, 1000), Scene = "Demo",
+            DataDir = "/tmp/d",
+            MaxSeconds = 2.5f,
+            Seed = 7,
+            Screenshot = "shot.png",
+            ScreenshotAt = 3f,
+            Window = new WindowSize(600, 1000),
+            Scene = "Demo",
         }, options);
     }
 

@@ -25,12 +25,20 @@ internal sealed class LevelView
 
     public LevelManager.GameState State => Level.m_GameState;
 
+    // The button Enter stands for on this screen: play before the start, then continue or restart.
+    public LayoutRect? MainButton =>
+        Shown(Ui.m_PlayButton) ?? Shown(Ui.m_ContinueButton) ?? Shown(Ui.m_RestartButton);
+
     // Null for scenes that are not levels (the boot scene, the showcase).
     public static LevelView? Find(Scene scene)
     {
         if (scene.FindObjectOfType<LevelManager>() is not { } level) return null;
         return new LevelView(scene, level, Require<UIManager>(scene), Require<StackController>(scene), Require<MovementController>(scene), Require<SlideController>(scene));
     }
+
+    // Shrunk-away buttons stay active at scale zero.
+    private static LayoutRect? Shown(LayoutRect button) =>
+        button.GameObject.ActiveInHierarchy && button.Transform.LocalScale.X > 0.01f ? button : null;
 
     private static T Require<T>(Scene scene) where T : class =>
         scene.FindObjectOfType<T>() ?? throw new InvalidOperationException($"Level scene '{scene.Name}' has a LevelManager but no {typeof(T).Name}.");

@@ -24,8 +24,13 @@ internal static class DemoInterface
         var amount = Widget(coins.Transform, "Amount", LayoutRect.Center, new Vector2(35, 0), new Vector2(160, 100));
         var label = amount.AddComponent(new TextLabel
         {
-            Text = "125", FontSize = 60, Color = Color.White, Alignment = TextAlignment.Center,
-            OutlineWidth = 3, OutlineColor = DemoPalette.Ink, ShadowOffset = new Vector2(0, -4),
+            Text = "125",
+            FontSize = 60,
+            Color = Color.White,
+            Alignment = TextAlignment.Center,
+            OutlineWidth = 3,
+            OutlineColor = DemoPalette.Ink,
+            ShadowOffset = new Vector2(0, -4),
         });
         var count = 125;
         coins.AddComponent<Button>().Clicked += () => label.Text = (++count).ToString(System.Globalization.CultureInfo.InvariantCulture);

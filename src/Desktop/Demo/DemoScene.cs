@@ -49,9 +49,18 @@ public static class DemoScene
         go.Transform.Position = position;
         go.AddComponent(new ParticleSystem
         {
-            Looping = true, Duration = 0.6f, RateOverTime = 0, BurstCount = 40, StartLifetime = 1.2f, StartSpeed = 4f,
-            StartSize = 0.16f, GravityModifier = 0.6f, Shape = ParticleShape.Sphere, ShapeRadius = 0.2f,
-            StartColor = ParticleColor.Between(DemoPalette.Pink, DemoPalette.Yellow), RandomStartRotation = true,
+            Looping = true,
+            Duration = 0.6f,
+            RateOverTime = 0,
+            BurstCount = 40,
+            StartLifetime = 1.2f,
+            StartSpeed = 4f,
+            StartSize = 0.16f,
+            GravityModifier = 0.6f,
+            Shape = ParticleShape.Sphere,
+            ShapeRadius = 0.2f,
+            StartColor = ParticleColor.Between(DemoPalette.Pink, DemoPalette.Yellow),
+            RandomStartRotation = true,
             SimulationSpace = ParticleSimulationSpace.World,
         });
         go.AddComponent<ParticleSystemRenderer>().Mesh = Mesh.Cube;

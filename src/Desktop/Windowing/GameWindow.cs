@@ -15,6 +15,8 @@ internal sealed class GameWindow : IDisposable
     private readonly LaunchOptions _options;
     private readonly Playtest _playtest;
     private readonly MouseTouchSource _mouse = new();
+    private readonly RaylibControls _keys = new();
+    private readonly VirtualFinger _finger;
     private readonly PauseOverlay _pause = new();
     private readonly RenderTexture2D _target;
     private readonly UiFont _font;
@@ -30,6 +32,7 @@ internal sealed class GameWindow : IDisposable
         NativeWindow.Open(options.Window ?? settings.Size, "Glaceway");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
+        ClickCapture.Install(log);
         if (settings.Fullscreen && options.Window is null) Raylib.ToggleBorderlessWindowed();
         return settings;
     }
@@ -40,6 +43,7 @@ internal sealed class GameWindow : IDisposable
         _options = options;
         _playtest = playtest;
         _settings = settings;
+        _finger = new VirtualFinger(runtime.Input);
         _target = Raylib.LoadRenderTexture(TargetWidth, TargetHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         _font = new UiFont(runtime.Log);
@@ -58,16 +62,28 @@ internal sealed class GameWindow : IDisposable
         while (!_stopped && !Raylib.WindowShouldClose())
         {
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), TargetWidth, TargetHeight);
-            if (HandleKeys(box) == PauseChoice.Quit) return RunResult.Ok;
+            _keys.Poll();
+            var controls = ControlMap.Read(_keys);
+            var pointer = PointerSample.FromMouse(ClickCapture.TakePress());
+            if (HandleKeys(box, controls, pointer) == PauseChoice.Quit) return RunResult.Ok;
             var running = !_pause.IsOpen && _focus.Update(Raylib.IsWindowFocused());
             if (running)
             {
-                if (!_playtest.BotPlays) _mouse.Feed(_runtime.Input, box, PointerSample.FromMouse());
+                var deltaTime = Raylib.GetFrameTime();
+                if (!_playtest.BotPlays)
+                {
+                    if (!_finger.IsSteering) _mouse.Feed(_runtime.Input, box, pointer);
+                    _finger.Feed(controls, _playtest.Levels.View, deltaTime);
+                }
                 _playtest.BeforeFrame();
-                _runtime.Frame(Raylib.GetFrameTime());
+                _runtime.Frame(deltaTime);
                 _playtest.AfterFrame();
             }
-            else _mouse.Cancel(_runtime.Input);
+            else
+            {
+                _mouse.Cancel(_runtime.Input);
+                _finger.Cancel();
+            }
 
             DrawTarget();
             var finished = CheckFinished();
@@ -90,16 +106,16 @@ internal sealed class GameWindow : IDisposable
         Raylib.CloseWindow();
     }
 
-    private PauseChoice HandleKeys(Letterbox box)
+    private PauseChoice HandleKeys(Letterbox box, ControlSample controls, PointerSample pointer)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) ReportsOverlay.Toggle();
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        if (_keys.WasTapped(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (_keys.WasTapped(KeyboardKey.F3)) ReportsOverlay.Toggle();
+        if (controls.Pause)
         {
             if (_pause.IsOpen) _pause.Close();
             else _pause.Open();
         }
-        if (!_pause.IsOpen || !Raylib.IsMouseButtonPressed(MouseButton.Left)) return PauseChoice.None;
+        if (!_pause.IsOpen || !pointer.Pressed) return PauseChoice.None;
         _mouse.IgnoreUntilReleased();
         var choice = _pause.Click(box.ToTarget(Raylib.GetMousePosition()), TargetWidth, TargetHeight);
         if (choice == PauseChoice.Resume) _pause.Close();

@@ -28,8 +28,12 @@ internal static class WidgetBuilder
     public static TextLabel AddLabel(LayoutRect rect, string text, float size, Color color, Color outline) =>
         rect.GameObject.AddComponent(new TextLabel
         {
-            Text = text, FontSize = size, Color = color,
-            OutlineWidth = size / 16f, OutlineColor = outline, ShadowOffset = new Vector2(0f, -size / 14f),
+            Text = text,
+            FontSize = size,
+            Color = color,
+            OutlineWidth = size / 16f,
+            OutlineColor = outline,
+            ShadowOffset = new Vector2(0f, -size / 14f),
         });
 
     public static void Hide(LayoutRect rect)

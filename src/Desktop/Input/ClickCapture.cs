@@ -1,0 +1,133 @@
+using System.Runtime.InteropServices;
+using Quayforge.Engine;
+using Raylib_cs;
+
+namespace Glaceway.Desktop;
+
+// raylib keeps only the mouse button's state at the end of each frame's event poll, so a click whose
+// press and release both arrive in one poll (a touchpad tap, a quick click on a slow frame) is lost.
+// This listens to the window system's own button events ahead of raylib and counts each left press.
+// On Linux it chains raylib's GLFW mouse-button callback (GLFW lives inside the raylib library,
+// unexported, so its setter is found in the library's symbol table); on Windows it subclasses the
+// window procedure; on macOS it reads the system's count of left-button presses while the pointer
+// is over the focused window.
+internal static unsafe class ClickCapture
+{
+    private const int LeftButton = 0;
+    private const int PressAction = 1;
+    private const int WindowProcedure = -4;
+    private const uint LeftButtonDown = 0x0201;
+    private const uint LeftButtonDoubleClick = 0x0203;
+    private const int CombinedSession = 0;
+    private const uint MouseDownEvent = 1;
+
+    private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> s_raylibCallback;
+    private static nint s_raylibProcedure;
+    private static int s_presses;
+    private static uint s_macCount;
+    private static bool s_installed;
+
+    // After the window is open; when no hook can be made, clicks are read from raylib alone.
+    public static void Install(Log log)
+    {
+        if (s_installed) return;
+        try
+        {
+            s_installed = OperatingSystem.IsLinux() ? HookGlfw() : OperatingSystem.IsWindows() ? HookWindowProcedure() : OperatingSystem.IsMacOS() && StartMacCount();
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or DllNotFoundException or EntryPointNotFoundException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+        {
+            log.Info($"quick clicks are read from raylib alone: {e.Message}");
+        }
+    }
+
+    // Whether a left press arrived since the last call.
+    public static bool TakePress()
+    {
+        if (OperatingSystem.IsMacOS() && s_installed) CountMacPresses();
+        var pressed = s_presses > 0;
+        s_presses = 0;
+        return pressed;
+    }
+
+    private static bool HookGlfw()
+    {
+        var raylib = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
+        var initWindow = NativeLibrary.GetExport(raylib, "InitWindow");
+        if (LinuxLoader.dladdr(initWindow, out var info) == 0 || info.dli_fname == 0) return false;
+        var path = Marshal.PtrToStringUTF8(info.dli_fname)!;
+        var offsets = ElfSymbols.Find(path, "InitWindow", "glfwSetMouseButtonCallback");
+        if (offsets[0] is not { } initOffset || offsets[1] is not { } setterOffset) return false;
+        var setter = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, nint>)(initWindow - (nint)initOffset + (nint)setterOffset);
+        var window = (nint)Raylib.GetWindowHandle();
+        s_raylibCallback = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)setter(window, &OnGlfwButton);
+        return true;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static void OnGlfwButton(nint window, int button, int action, int mods)
+    {
+        if (button == LeftButton && action == PressAction) s_presses++;
+        if (s_raylibCallback != null) s_raylibCallback(window, button, action, mods);
+    }
+
+    private static bool HookWindowProcedure()
+    {
+        var window = (nint)Raylib.GetWindowHandle();
+        if (window == 0) return false;
+        s_raylibProcedure = WindowsUser.SetWindowLongPtrW(window, WindowProcedure, (nint)(delegate* unmanaged[Stdcall]<nint, uint, nint, nint, nint>)&OnWindowMessage);
+        return s_raylibProcedure != 0;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvStdcall)])]
+    private static nint OnWindowMessage(nint window, uint message, nint wParam, nint lParam)
+    {
+        if (message is LeftButtonDown or LeftButtonDoubleClick) s_presses++;
+        return WindowsUser.CallWindowProcW(s_raylibProcedure, window, message, wParam, lParam);
+    }
+
+    private static bool StartMacCount()
+    {
+        s_macCount = MacEvents.CGEventSourceCounterForEventType(CombinedSession, MouseDownEvent);
+        return true;
+    }
+
+    private static void CountMacPresses()
+    {
+        var count = MacEvents.CGEventSourceCounterForEventType(CombinedSession, MouseDownEvent);
+        var mouse = Raylib.GetMousePosition();
+        var inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < Raylib.GetScreenWidth() && mouse.Y < Raylib.GetScreenHeight();
+        if (count != s_macCount && inside && Raylib.IsWindowFocused()) s_presses++;
+        s_macCount = count;
+    }
+
+    private static class LinuxLoader
+    {
+        [StructLayout(LayoutKind.Sequential)]
+        public struct DlInfo
+        {
+            public nint dli_fname;
+            public nint dli_fbase;
+            public nint dli_sname;
+            public nint dli_saddr;
+        }
+
+        [DllImport("libc.so.6", EntryPoint = "dladdr")]
+        public static extern int dladdr(nint address, out DlInfo info);
+    }
+
+    private static class WindowsUser
+    {
+        [DllImport("user32")]
+        public static extern nint SetWindowLongPtrW(nint window, int index, nint value);
+
+        [DllImport("user32")]
+        public static extern nint CallWindowProcW(nint previous, nint window, uint message, nint wParam, nint lParam);
+    }
+
+    private static class MacEvents
+    {
+        [DllImport("/System/Library/Frameworks/CoreGraphics.framework/CoreGraphics")]
+        public static extern uint CGEventSourceCounterForEventType(int state, uint eventType);
+    }
+}

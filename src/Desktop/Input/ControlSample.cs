@@ -1,0 +1,9 @@
+namespace Glaceway.Desktop;
+
+// What the keys or a gamepad asked for in one frame: how hard to steer (-1 full left to 1 full
+// right, 0 hands off) and the buttons tapped since the frame before. MenuStep moves a menu's
+// highlight: -1 up, 1 down.
+internal readonly record struct ControlSample(float Steer, bool Confirm, bool Pause, int MenuStep)
+{
+    public static ControlSample None => default;
+}
