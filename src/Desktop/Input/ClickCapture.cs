@@ -21,19 +21,19 @@ internal static unsafe class ClickCapture
     private const int CombinedSession = 0;
     private const uint MouseDownEvent = 1;
 
-    private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> s_raylibCallback;
-    private static nint s_raylibProcedure;
-    private static int s_presses;
-    private static uint s_macCount;
-    private static bool s_installed;
+    private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> _raylibCallback;
+    private static nint _raylibProcedure;
+    private static int _presses;
+    private static uint _macCount;
+    private static bool _installed;
 
     // After the window is open; when no hook can be made, clicks are read from raylib alone.
     public static void Install(Log log)
     {
-        if (s_installed) return;
+        if (_installed) return;
         try
         {
-            s_installed = OperatingSystem.IsLinux() ? HookGlfw() : OperatingSystem.IsWindows() ? HookWindowProcedure() : OperatingSystem.IsMacOS() && StartMacCount();
+            _installed = OperatingSystem.IsLinux() ? HookGlfw() : OperatingSystem.IsWindows() ? HookWindowProcedure() : OperatingSystem.IsMacOS() && StartMacCount();
         }
         catch (Exception e) when (e is IOException or InvalidDataException or DllNotFoundException or EntryPointNotFoundException or UnauthorizedAccessException or ArgumentOutOfRangeException)
         {
@@ -44,9 +44,9 @@ internal static unsafe class ClickCapture
     // Whether a left press arrived since the last call.
     public static bool TakePress()
     {
-        if (OperatingSystem.IsMacOS() && s_installed) CountMacPresses();
-        var pressed = s_presses > 0;
-        s_presses = 0;
+        if (OperatingSystem.IsMacOS() && _installed) CountMacPresses();
+        var pressed = _presses > 0;
+        _presses = 0;
         return pressed;
     }
 
@@ -60,35 +60,35 @@ internal static unsafe class ClickCapture
         if (offsets[0] is not { } initOffset || offsets[1] is not { } setterOffset) return false;
         var setter = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, nint>)(initWindow - (nint)initOffset + (nint)setterOffset);
         var window = (nint)Raylib.GetWindowHandle();
-        s_raylibCallback = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)setter(window, &OnGlfwButton);
+        _raylibCallback = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)setter(window, &OnGlfwButton);
         return true;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
     private static void OnGlfwButton(nint window, int button, int action, int mods)
     {
-        if (button == LeftButton && action == PressAction) s_presses++;
-        if (s_raylibCallback != null) s_raylibCallback(window, button, action, mods);
+        if (button == LeftButton && action == PressAction) _presses++;
+        if (_raylibCallback != null) _raylibCallback(window, button, action, mods);
     }
 
     private static bool HookWindowProcedure()
     {
         var window = (nint)Raylib.GetWindowHandle();
         if (window == 0) return false;
-        s_raylibProcedure = WindowsUser.SetWindowLongPtrW(window, WindowProcedure, (nint)(delegate* unmanaged[Stdcall]<nint, uint, nint, nint, nint>)&OnWindowMessage);
-        return s_raylibProcedure != 0;
+        _raylibProcedure = WindowsUser.SetWindowLongPtrW(window, WindowProcedure, (nint)(delegate* unmanaged[Stdcall]<nint, uint, nint, nint, nint>)&OnWindowMessage);
+        return _raylibProcedure != 0;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvStdcall)])]
     private static nint OnWindowMessage(nint window, uint message, nint wParam, nint lParam)
     {
-        if (message is LeftButtonDown or LeftButtonDoubleClick) s_presses++;
-        return WindowsUser.CallWindowProcW(s_raylibProcedure, window, message, wParam, lParam);
+        if (message is LeftButtonDown or LeftButtonDoubleClick) _presses++;
+        return WindowsUser.CallWindowProcW(_raylibProcedure, window, message, wParam, lParam);
     }
 
     private static bool StartMacCount()
     {
-        s_macCount = MacEvents.CGEventSourceCounterForEventType(CombinedSession, MouseDownEvent);
+        _macCount = MacEvents.CGEventSourceCounterForEventType(CombinedSession, MouseDownEvent);
         return true;
     }
 
@@ -97,8 +97,8 @@ internal static unsafe class ClickCapture
         var count = MacEvents.CGEventSourceCounterForEventType(CombinedSession, MouseDownEvent);
         var mouse = Raylib.GetMousePosition();
         var inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < Raylib.GetScreenWidth() && mouse.Y < Raylib.GetScreenHeight();
-        if (count != s_macCount && inside && Raylib.IsWindowFocused()) s_presses++;
-        s_macCount = count;
+        if (count != _macCount && inside && Raylib.IsWindowFocused()) _presses++;
+        _macCount = count;
     }
 
     private static class LinuxLoader
