@@ -2,8 +2,10 @@ using System.Numerics;
 
 namespace Quayforge.Engine;
 
-// A CPU particle system. Particles live in a fixed array sized by MaxParticles, so running it
-// allocates nothing; emitting past the maximum drops the extra particles.
+// A CPU particle system. Particles live in an array made when MaxParticles is set, or, left at its
+// default, at the first emission, sized for what the settings keep alive at once (and doubled, up
+// to the maximum, should that fall short); a pooled system keeps its array. Emitting past the
+// maximum drops the extra particles.
 // Playing means emitting: RateOverTime per second, BurstCount at the start of every cycle of
 // Duration seconds (repeating when Looping). Existing particles age, fall and move whether or not
 // it plays; Stop only ends the emission. Emit works at any time.
@@ -11,8 +13,13 @@ namespace Quayforge.Engine;
 public sealed class ParticleSystem : Component
 {
     public const float WorldGravity = 9.81f;
+    public const int DefaultMaxParticles = 1000;
 
-    private Particle[] _particles = new Particle[1000];
+    // A little over the estimate, for the random and the frame-rounded in emission.
+    private const int SizingMargin = 8;
+
+    private Particle[] _particles = [];
+    private int _maxParticles = DefaultMaxParticles;
     private int _count;
     private bool _playing;
     private float _cycleTime;
@@ -58,10 +65,11 @@ public sealed class ParticleSystem : Component
 
     public int MaxParticles
     {
-        get => _particles.Length;
+        get => _maxParticles;
         set
         {
             if (value < 0) throw new ArgumentOutOfRangeException(nameof(value), value, "MaxParticles must be 0 or more.");
+            _maxParticles = value;
             Array.Resize(ref _particles, value);
             _count = Math.Min(_count, value);
         }
@@ -93,12 +101,14 @@ public sealed class ParticleSystem : Component
 
     public void Emit(int count)
     {
+        Reserve(count);
         for (var i = 0; i < count && _count < _particles.Length; i++) Spawn(null);
     }
 
     // The position is in simulation space; everything else comes from the system's settings.
     public void Emit(Vector3 position, int count = 1)
     {
+        Reserve(count);
         for (var i = 0; i < count && _count < _particles.Length; i++) Spawn(position);
     }
 
@@ -173,6 +183,22 @@ public sealed class ParticleSystem : Component
         }
         _cycleTime -= Duration;
         Emit(BurstCount);
+    }
+
+    private void Reserve(int count)
+    {
+        var needed = Math.Min(_count + count, _maxParticles);
+        if (needed <= _particles.Length) return;
+        var size = _particles.Length == 0 ? Math.Max(needed, AliveAtOnce()) : Math.Max(needed, _particles.Length * 2);
+        Array.Resize(ref _particles, Math.Min(size, _maxParticles));
+    }
+
+    // The emission over one lifetime, and the bursts of every cycle that lifetime spans.
+    private int AliveAtOnce()
+    {
+        var cycles = Looping && Duration > 0f ? (int)MathF.Ceiling(StartLifetime / Duration) + 1 : 1;
+        var estimate = (double)RateOverTime * StartLifetime + (double)BurstCount * cycles + SizingMargin;
+        return (int)Math.Min(estimate, _maxParticles);
     }
 
     private void Spawn(Vector3? position)

@@ -61,6 +61,33 @@ public class ParticleSystemTests
         Assert.InRange(system.ParticleCount, 29, 30);
     }
 
+    // Left at the default maximum, the array is made at the first emission for what the settings keep
+    // alive: a steady spray must keep every particle and allocate nothing once it runs; a burst larger
+    // than the estimate still comes out whole, up to the maximum.
+    [Theory]
+    [InlineData(40f, 2f, 0, 80)]
+    [InlineData(0f, 10f, 6, 24)]
+    public void A_system_left_at_the_default_maximum_keeps_all_it_emits_and_then_allocates_nothing(float rate, float lifetime, int burst, int alive)
+    {
+        var (world, system) = Quiet(s =>
+        {
+            s.RateOverTime = rate;
+            s.StartLifetime = lifetime;
+            s.BurstCount = burst;
+            s.Duration = 1f;
+        });
+        using var _ = world;
+        system.Play();
+        world.Host.RunSeconds(2.5f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Host.RunSeconds(1f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(system.ParticleCount, alive - 2, alive + 1);
+
+        system.Emit(2_000);
+        Assert.Equal(ParticleSystem.DefaultMaxParticles, system.ParticleCount);
+    }
+
     [Fact]
     public void BurstsComeAtTheStartOfEveryLoopAndAOneShotEnds()
     {
