@@ -6,7 +6,9 @@ public sealed class Log
 {
     private readonly TextWriter? _writer;
 
+#pragma warning disable RS0030 // the one default output; hosts pass their own writer
     public Log() : this(Console.Error) { }
+#pragma warning restore RS0030
 
     public Log(TextWriter? writer) => _writer = writer;
 

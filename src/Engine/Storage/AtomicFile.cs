@@ -29,7 +29,9 @@ public sealed class AtomicFile : IDisposable
     public static AtomicFile Begin(string path)
     {
         var full = System.IO.Path.GetFullPath(path);
+#pragma warning disable RS0030 // a temporary file's name, never game state
         return Begin(full, $"{full}.{Random.Shared.Next():x8}{TemporarySuffix}");
+#pragma warning restore RS0030
     }
 
     // Test seam: the temporary file's name is otherwise unguessable.

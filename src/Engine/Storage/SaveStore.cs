@@ -188,7 +188,9 @@ public sealed class SaveStore
     // may be written over it, so the store gives up with the reason.
     private void MoveAside(string path, string reason, string problem, string outcome = "started from defaults")
     {
+#pragma warning disable RS0030 // a kept-aside save is named by when it was found unusable
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
         var aside = $"{path}.{reason}-{stamp}";
         for (var n = 1; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{path}.{reason}-{stamp}-{n}";
         try

@@ -30,7 +30,9 @@ public sealed class ServiceReports
 
     public void Add(string service, string @event, params ReportField[] fields)
     {
+#pragma warning disable RS0030 // reports are read by people, who need the time of day
         var report = new ServiceReport(DateTime.UtcNow, service, @event, fields);
+#pragma warning restore RS0030
         if (_recent.Count == RecentLimit) _recent.RemoveAt(0);
         _recent.Add(report);
         _all?.Add(report);
