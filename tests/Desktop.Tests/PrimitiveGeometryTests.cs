@@ -6,7 +6,7 @@ namespace Glaceway.Desktop.Tests;
 
 public class PrimitiveGeometryTests
 {
-    public static TheoryData<MeshShape> Shapes() => new(Enum.GetValues<MeshShape>());
+    public static TheoryData<MeshShape> Shapes() => new(Enum.GetValues<MeshShape>().Where(s => s != MeshShape.Built));
 
     [Theory]
     [MemberData(nameof(Shapes))]

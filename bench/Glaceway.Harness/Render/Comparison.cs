@@ -9,11 +9,11 @@ internal static class Comparison
 {
     private const int FramesPerRound = 20;
 
-    public static bool Run(BenchFrames frames, SceneRenderer renderer, PrimitiveMeshes meshes, int count, int rounds, Log log)
+    public static bool Run(BenchFrames frames, SceneRenderer renderer, MeshLibrary meshes, int count, int rounds, Log log)
     {
         var runtime = BenchFrames.NewRuntime(scene => BoxField.Build(scene, count), log);
         var camera = runtime.Scene.FindObjectOfType<Camera>()!;
-        using var raw = new RawBoxes(count, meshes[MeshShape.Cube]);
+        using var raw = new RawBoxes(count, meshes[Mesh.Cube]);
         var ours = new Contestant(() => renderer.Draw(runtime, BenchFrames.Width, BenchFrames.Height), rounds * FramesPerRound);
         var bare = new Contestant(() => raw.Draw(camera, BenchFrames.Width, BenchFrames.Height), rounds * FramesPerRound);
         ours.Run(frames, FramesPerRound, measure: false);

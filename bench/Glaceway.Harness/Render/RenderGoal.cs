@@ -18,7 +18,7 @@ internal static class RenderGoal
         using (var frames = new BenchFrames())
         using (var font = new UiFont(log))
         using (var renderer = new SceneRenderer(font))
-        using (var meshes = new PrimitiveMeshes())
+        using (var meshes = new MeshLibrary())
         {
             foreach (var count in BoxCounts) met &= Comparison.Run(frames, renderer, meshes, count, quick ? 4 : 15, log);
         }

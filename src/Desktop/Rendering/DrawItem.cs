@@ -3,4 +3,4 @@ using Quayforge.Engine;
 
 namespace Glaceway.Desktop;
 
-internal readonly record struct DrawItem(Matrix4x4 World, MeshShape Shape, Surface Surface);
+internal readonly record struct DrawItem(Matrix4x4 World, Quayforge.Engine.Mesh Mesh, Surface Surface);

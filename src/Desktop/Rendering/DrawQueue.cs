@@ -57,7 +57,7 @@ internal sealed class DrawQueue
         var materials = renderer.Materials;
         // More materials than the mesh has parts draw over it again, each in turn.
         for (var i = 0; i < materials.Count; i++)
-            Add(new DrawItem(world, renderer.Mesh.Shape, Surface.Of(materials[i])), materials[i].Transparent, eye);
+            Add(new DrawItem(world, renderer.Mesh, Surface.Of(materials[i])), materials[i].Transparent, eye);
     }
 
     // The bias pushes an item back in the order among see-through parts at the same distance.

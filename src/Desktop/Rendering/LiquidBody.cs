@@ -20,7 +20,7 @@ internal static class LiquidBody
         var local = Matrix4x4.CreateScale(Inset, level, Inset) * Matrix4x4.CreateTranslation(0, (level - 1f) * 0.5f, 0);
         var gloss = container.Materials.Count > 0 ? container.Materials[0].Gloss : 0f;
         var surface = new Surface(liquid.LiquidColor.WithAlpha(liquid.Alpha), liquid.EmissionColor, gloss);
-        item = new DrawItem(local * container.Transform.LocalToWorld, container.Mesh.Shape, surface);
+        item = new DrawItem(local * container.Transform.LocalToWorld, container.Mesh, surface);
         return true;
     }
 }

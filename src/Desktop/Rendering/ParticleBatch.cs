@@ -17,7 +17,7 @@ internal sealed unsafe class ParticleBatch : IDisposable
     private const int RingSize = 8;
 
     private readonly MeshDrawer _drawer = new("batch.vs");
-    private readonly Geometry[] _geometries;
+    private readonly MeshGeometry[] _primitives;
     private readonly float[] _positions = new float[Capacity * 3];
     private readonly float[] _normals = new float[Capacity * 3];
     private readonly byte[] _colors = new byte[Capacity * 4];
@@ -30,9 +30,8 @@ internal sealed unsafe class ParticleBatch : IDisposable
 
     public ParticleBatch()
     {
-        var shapes = Enum.GetValues<MeshShape>();
-        _geometries = new Geometry[shapes.Length];
-        foreach (var shape in shapes) _geometries[(int)shape] = PrimitiveGeometry.Build(shape, PrimitiveGeometry.Coarse);
+        _primitives = new MeshGeometry[(int)MeshShape.Built];
+        for (var shape = 0; shape < _primitives.Length; shape++) _primitives[shape] = PrimitiveGeometry.Build((MeshShape)shape, PrimitiveGeometry.Coarse);
         for (var i = 0; i < RingSize; i++) _ring[i] = NewDynamicMesh();
     }
 
@@ -53,7 +52,8 @@ internal sealed unsafe class ParticleBatch : IDisposable
         var surface = new Surface(Quayforge.Engine.Color.White, material.Emission, material.Gloss);
         if (_used > 0 && surface != _surface) Flush();
         _surface = surface;
-        var geometry = _geometries[(int)renderer.Mesh.Shape];
+        // A built mesh is drawn as it is: particle meshes are made small to begin with.
+        var geometry = renderer.Mesh.Geometry ?? _primitives[renderer.Mesh.Id];
         var toWorld = system.SimulationToWorld;
         var c = material.Color;
         foreach (ref readonly var p in system.Particles)
@@ -112,7 +112,7 @@ internal sealed unsafe class ParticleBatch : IDisposable
         return mesh;
     }
 
-    private void Append(Geometry g, in Matrix4x4 world, Raylib_cs.Color color)
+    private void Append(MeshGeometry g, in Matrix4x4 world, Raylib_cs.Color color)
     {
         var first = _used;
         for (var i = 0; i < g.Positions.Length; i++, _used++)

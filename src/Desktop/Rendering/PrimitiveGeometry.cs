@@ -13,9 +13,9 @@ internal static class PrimitiveGeometry
 
     internal readonly record struct Detail(int Segments, int Rings);
 
-    public static Geometry Build(MeshShape shape) => Build(shape, Detailed);
+    public static MeshGeometry Build(MeshShape shape) => Build(shape, Detailed);
 
-    public static Geometry Build(MeshShape shape, Detail detail) => shape switch
+    public static MeshGeometry Build(MeshShape shape, Detail detail) => shape switch
     {
         MeshShape.Cube => Cube(),
         MeshShape.Sphere => Capsule(detail, radius: 0.5f, straight: 0f),
@@ -26,9 +26,9 @@ internal static class PrimitiveGeometry
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "Unknown primitive shape."),
     };
 
-    private static Geometry Cube()
+    private static MeshGeometry Cube()
     {
-        var b = new GeometryBuilder();
+        var b = new MeshBuilder();
         Span<Vector3> axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
         foreach (var n in axes)
         {
@@ -44,18 +44,18 @@ internal static class PrimitiveGeometry
         return b.Build();
     }
 
-    private static Geometry Plane()
+    private static MeshGeometry Plane()
     {
-        var b = new GeometryBuilder();
+        var b = new MeshBuilder();
         var n = Vector3.UnitY;
         b.Quad(b.Vertex(new(-0.5f, 0, -0.5f), n), b.Vertex(new(0.5f, 0, -0.5f), n), b.Vertex(new(0.5f, 0, 0.5f), n), b.Vertex(new(-0.5f, 0, 0.5f), n));
         return b.Build();
     }
 
     // Two hemispheres of the radius, pulled apart by the straight part; a sphere when it is zero.
-    private static Geometry Capsule(Detail detail, float radius, float straight)
+    private static MeshGeometry Capsule(Detail detail, float radius, float straight)
     {
-        var b = new GeometryBuilder();
+        var b = new MeshBuilder();
         var rings = detail.Rings;
         var rows = new int[rings + 2][];
         var row = 0;
@@ -72,7 +72,7 @@ internal static class PrimitiveGeometry
         return b.Build();
     }
 
-    private static int[] RingOfVertices(GeometryBuilder b, int segments, float polar, float radius, float lift)
+    private static int[] RingOfVertices(MeshBuilder b, int segments, float polar, float radius, float lift)
     {
         var ids = new int[segments + 1];
         for (var s = 0; s <= segments; s++)
@@ -86,10 +86,10 @@ internal static class PrimitiveGeometry
         return ids;
     }
 
-    private static Geometry Cylinder(Detail detail, float bottomRadius, float topRadius = 0.5f)
+    private static MeshGeometry Cylinder(Detail detail, float bottomRadius, float topRadius = 0.5f)
     {
         var segments = detail.Segments;
-        var b = new GeometryBuilder();
+        var b = new MeshBuilder();
         var slope = bottomRadius - topRadius;
         var bottom = new int[segments + 1];
         var top = new int[segments + 1];
@@ -107,7 +107,7 @@ internal static class PrimitiveGeometry
         return b.Build();
     }
 
-    private static void Cap(GeometryBuilder b, int segments, float y, float radius, Vector3 n)
+    private static void Cap(MeshBuilder b, int segments, float y, float radius, Vector3 n)
     {
         var centre = b.Vertex(new Vector3(0, y, 0), n);
         var previous = -1;

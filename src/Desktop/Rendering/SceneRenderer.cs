@@ -9,7 +9,7 @@ internal sealed class SceneRenderer : IDisposable
 {
     private readonly SceneWalker _walker = new();
     private readonly DrawQueue _queue = new();
-    private readonly PrimitiveMeshes _meshes = new();
+    private readonly MeshLibrary _meshes = new();
     private readonly MeshDrawer _drawer = new();
     private readonly InstancedDrawer _instanced = new();
     private readonly PartBatches _batches = new();
@@ -76,7 +76,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawAll(ReadOnlySpan<DrawItem> items)
     {
-        foreach (ref readonly var item in items) _drawer.Draw(_meshes[item.Shape], item.Surface, item.World);
+        foreach (ref readonly var item in items) _drawer.Draw(_meshes[item.Mesh], item.Surface, item.World);
     }
 
     // Each see-through part shows its far side through its near side: inner walls first, then the outside.
@@ -85,9 +85,9 @@ internal sealed class SceneRenderer : IDisposable
         foreach (ref readonly var item in items)
         {
             Rlgl.SetCullFace(CullFront);
-            _drawer.Draw(_meshes[item.Shape], item.Surface, item.World);
+            _drawer.Draw(_meshes[item.Mesh], item.Surface, item.World);
             Rlgl.SetCullFace(CullBack);
-            _drawer.Draw(_meshes[item.Shape], item.Surface, item.World);
+            _drawer.Draw(_meshes[item.Mesh], item.Surface, item.World);
         }
     }
 

@@ -24,7 +24,7 @@ internal static class CustomerBody
         var customer = root.AddComponent<CustomerController>();
         customer.m_DisappearXPos = -10f;
 
-        var floor = Part(scene, "Floor", root.Transform, Mesh.Cube, new Vector3(0f, 0.02f, 0f), new Vector3(3.2f, 0.04f, 2.9f), Color.White);
+        var floor = Part(scene, "Floor", root.Transform, CustomerMeshes.Floor, new Vector3(0f, 0.02f, 0f), new Vector3(3.2f, 0.04f, 2.9f), Color.White);
         floor.CastShadow = false;
         customer.m_FloorMesh = floor;
 
@@ -38,7 +38,7 @@ internal static class CustomerBody
         var girth = crowned ? 1.15f : 1f;
         foreach (var side in new[] { -1f, 1f })
             Part(scene, "Leg", body, Mesh.Capsule, new Vector3(0.16f * side, 0.38f, 0f), new Vector3(0.44f, 0.76f, 0.44f), look.Trousers);
-        Part(scene, "Torso", body, Mesh.Capsule, new Vector3(0f, 1.1f, 0f), new Vector3(1.5f * girth, 0.86f, 1.1f * girth), look.Shirt);
+        Part(scene, "Torso", body, CustomerMeshes.Torso, new Vector3(0f, 1.1f, 0f), new Vector3(0.75f * girth, 0.86f, 0.55f * girth), look.Shirt);
 
         var head = Bone(scene, CustomerAnimations.Head, body, new Vector3(0f, 1.5f, 0f));
         Part(scene, "Face", head, Mesh.Sphere, new Vector3(0f, 0.3f, 0f), new Vector3(0.56f), look.Skin);

@@ -2,6 +2,8 @@
 
 in vec3 vertexPosition;
 in vec3 vertexNormal;
+// White when the mesh has no colours of its own.
+in vec4 vertexColor;
 
 uniform mat4 mvp;
 uniform mat4 matModel;
@@ -15,6 +17,6 @@ void main()
 {
     worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
     worldNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-    tint = vec4(1.0);
+    tint = vertexColor;
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }

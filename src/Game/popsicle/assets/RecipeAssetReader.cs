@@ -21,7 +21,7 @@ internal static class RecipeAssetReader
         var fruit = new FruitType
         {
             Name = entry.String("name"),
-            m_ParticleMesh = Shape(entry.Enum<MeshShape>("particleMesh")),
+            m_ParticleMesh = ParticleMesh(entry),
             m_ParticleMaterial = Material(entry, "particleMaterial"),
             m_FlowSize = entry.Float("flowSize", min: 0f, max: 10f),
             m_ContainerSize = entry.Float("containerSize", min: 0f, max: 10f),
@@ -91,13 +91,14 @@ internal static class RecipeAssetReader
         return new AnimationCurve(frames);
     }
 
-    private static Mesh Shape(MeshShape shape) => shape switch
+    private static Mesh ParticleMesh(ContentEntry entry) => entry.Enum<MeshShape>("particleMesh") switch
     {
         MeshShape.Cube => Mesh.Cube,
         MeshShape.Sphere => Mesh.Sphere,
         MeshShape.Cylinder => Mesh.Cylinder,
         MeshShape.Capsule => Mesh.Capsule,
         MeshShape.Cone => Mesh.Cone,
-        _ => Mesh.Plane,
+        MeshShape.Plane => Mesh.Plane,
+        _ => throw entry.Error("particleMesh", "expected a primitive: Cube, Sphere, Cylinder, Capsule, Cone or Plane"),
     };
 }

@@ -10,21 +10,21 @@ public static class PopsicleTemplate
 {
     public const string Name = "Popsicle";
 
-    private static readonly Vector3 BodySize = new(0.9f, 0.3f, 0.5f);
     // Standing on the track without its stick; the stick reaches this much further down.
     private static readonly Vector3 UprightPosition = new(0f, 0.47f, 0f);
     private const float StickLift = 0.58f;
     private static readonly Vector3 UprightAngles = new(0f, 90f, 90f);
     private static readonly Vector3 SpinningPosition = new(0f, 1.1f, 0f);
 
-    private const float TrayWidth = 0.72f;
-    private const float TrayLength = 1.12f;
-    private const float TrayHeight = 0.46f;
-    private const float Wall = 0.06f;
+    private const float TrayWidth = PopsicleMeshes.TrayWidth;
+    private const float TrayLength = PopsicleMeshes.TrayLength;
+    private const float TrayHeight = PopsicleMeshes.TrayHeight;
+    private const float Wall = PopsicleMeshes.TrayFloor;
     private const float HalfMass = 5f;
     private static readonly Vector3 LyingPosition = new(0f, Wall + 0.15f, 0f);
     private static readonly Vector3 LyingAngles = new(0f, 90f, 0f);
     private static readonly Vector3 ShellOffset = new(0.1f, 0f, 0f);
+    private const float ShellScale = 0.85f;
 
     // The face that looks back at the camera once the popsicle stands upright, just proud of the shell.
     private static readonly Vector3 SprinkleFace = new(0f, -0.19f, 0f);
@@ -55,15 +55,17 @@ public static class PopsicleTemplate
         body.Transform.LocalEulerAngles = LyingAngles;
         popsicle.m_popsicle = body;
 
-        var liquid = MeshParts.Add(scene, "Liquid", body.Transform, Mesh.Cube, Vector3.Zero, BodySize, look.Liquid);
+        var liquid = MeshParts.Add(scene, "Liquid", body.Transform, PopsicleMeshes.Body, Vector3.Zero, PopsicleMeshes.BodySize, look.Liquid);
         popsicle.m_liquidVolume = liquid.AddComponent<LiquidVolume>();
 
-        popsicle.m_stick = MeshParts.Add(scene, "Stick", body.Transform, Mesh.Cube, new Vector3(-0.7f, 0f, 0f), new Vector3(0.5f, 0.07f, 0.14f), look.Stick);
+        popsicle.m_stick = MeshParts.Add(scene, "Stick", body.Transform, PopsicleMeshes.Stick, new Vector3(-0.7f, 0f, 0f), PopsicleMeshes.StickSize, look.Stick);
 
         var shell = scene.CreateObject("Shell", body.Transform);
         shell.Transform.LocalPosition = ShellOffset;
-        shell.Transform.LocalScale = new Vector3(0.85f);
-        MeshParts.Add(scene, "Chocolate", shell.Transform, Mesh.Cube, Vector3.Zero, new Vector3(0.74f, 0.36f, 0.56f), look.Chocolate);
+        shell.Transform.LocalScale = new Vector3(ShellScale);
+        // The shell's mesh is shaped in the bar's space; the shell object only moves and sizes it.
+        var fit = PopsicleMeshes.ShellShape;
+        MeshParts.Add(scene, "Chocolate", shell.Transform, PopsicleMeshes.Shell, (fit.Centre - ShellOffset) / ShellScale, fit.Size / ShellScale, look.Chocolate);
         shell.SetActive(false);
         popsicle.m_Covered = shell.Transform;
 
@@ -86,17 +88,9 @@ public static class PopsicleTemplate
     {
         var tray = scene.CreateObject("Mould", parent);
         var t = tray.Transform;
-        var wallY = Wall + (TrayHeight - Wall) / 2f;
-        var wallHeight = TrayHeight - Wall;
-        var sideX = (TrayWidth - Wall) / 2f;
-        var endZ = (TrayLength - Wall) / 2f;
-        MeshParts.Add(scene, "Base", t, Mesh.Cube, new Vector3(0f, Wall / 2f, 0f), new Vector3(TrayWidth, Wall, TrayLength), look.Floor);
-        MeshParts.Add(scene, "WallLeft", t, Mesh.Cube, new Vector3(-sideX, wallY, 0f), new Vector3(Wall, wallHeight, TrayLength), look.Clear);
-        MeshParts.Add(scene, "WallRight", t, Mesh.Cube, new Vector3(sideX, wallY, 0f), new Vector3(Wall, wallHeight, TrayLength), look.Clear);
-        MeshParts.Add(scene, "WallFront", t, Mesh.Cube, new Vector3(0f, wallY, endZ), new Vector3(TrayWidth - 2f * Wall, wallHeight, Wall), look.Clear);
-        MeshParts.Add(scene, "WallBack", t, Mesh.Cube, new Vector3(0f, wallY, -endZ), new Vector3(TrayWidth - 2f * Wall, wallHeight, Wall), look.Clear);
-        MeshParts.Add(scene, "RimLeft", t, Mesh.Cube, new Vector3(-sideX, TrayHeight, 0f), new Vector3(Wall + 0.03f, 0.04f, TrayLength), look.Plastic);
-        MeshParts.Add(scene, "RimRight", t, Mesh.Cube, new Vector3(sideX, TrayHeight, 0f), new Vector3(Wall + 0.03f, 0.04f, TrayLength), look.Plastic);
+        MeshParts.Add(scene, "Base", t, PopsicleMeshes.Floor, new Vector3(0f, PopsicleMeshes.FloorSize.Y / 2f, 0f), PopsicleMeshes.FloorSize, look.Floor);
+        MeshParts.Add(scene, "Clear", t, PopsicleMeshes.Tray, new Vector3(0f, TrayHeight / 2f, 0f), PopsicleMeshes.TraySize, look.Clear);
+        MeshParts.Add(scene, "Rim", t, PopsicleMeshes.Rim, new Vector3(0f, TrayHeight - PopsicleMeshes.RimHeight / 2f, 0f), PopsicleMeshes.RimSize, look.Plastic);
         return tray;
     }
 
@@ -115,7 +109,7 @@ public static class PopsicleTemplate
         particles.StartSize = 0.09f;
         particles.StartColor = ParticleColor.Between(Color.White, new Color(0.82f, 0.82f, 0.82f));
         var renderer = go.AddComponent<ParticleSystemRenderer>();
-        renderer.Mesh = Mesh.Capsule;
+        renderer.Mesh = PopsicleMeshes.Sprinkle;
         renderer.SharedMaterial = look.Sprinkle;
         return particles;
     }
@@ -170,8 +164,7 @@ public static class PopsicleTemplate
         var body = half.AddComponent<Rigidbody>();
         body.Mass = HalfMass;
         body.Drag = 0.5f;
-        MeshParts.Add(scene, "Clear", half.Transform, Mesh.Cube, Vector3.Zero, new Vector3(width, TrayHeight, TrayLength), look.Clear);
-        MeshParts.Add(scene, "Base", half.Transform, Mesh.Cube, new Vector3(0f, (Wall - TrayHeight) / 2f, 0f), new Vector3(width, Wall, TrayLength), look.Floor);
+        MeshParts.Add(scene, "Clear", half.Transform, PopsicleMeshes.TrayHalf, Vector3.Zero, new Vector3(width, TrayHeight, TrayLength), look.Clear);
         return body;
     }
 
