@@ -48,12 +48,12 @@ internal sealed class DrawQueue
         var liquid = renderer.GetComponent<LiquidVolume>();
         if (liquid is { IsActiveAndEnabled: true })
         {
-            if (LiquidBody.TryGet(renderer, liquid, out var body) && _frustum.Sees(MeshBounds.Of(body.Shape).Transformed(body.World)))
+            if (LiquidBody.TryGet(renderer, liquid, out var body) && _frustum.Sees(MeshBounds.Of(body.Mesh).Transformed(body.World)))
                 Add(body, body.Surface.IsSeeThrough, eye, LiquidBody.SortBias);
             return;
         }
         var world = renderer.Transform.LocalToWorld;
-        if (!_frustum.Sees(MeshBounds.Of(renderer.Mesh.Shape).Transformed(world))) return;
+        if (!_frustum.Sees(MeshBounds.Of(renderer.Mesh).Transformed(world))) return;
         var materials = renderer.Materials;
         // More materials than the mesh has parts draw over it again, each in turn.
         for (var i = 0; i < materials.Count; i++)

@@ -8,7 +8,7 @@ namespace Glaceway.Desktop;
 // their nearest part and keep that order inside, so the rasteriser still skips hidden pixels early.
 internal sealed class PartBatches
 {
-    private readonly record struct BatchKey(MeshShape Shape, Surface Surface);
+    private readonly record struct BatchKey(Quayforge.Engine.Mesh Mesh, Surface Surface);
 
     private readonly Dictionary<BatchKey, int> _groupOf = new();
     private BatchKey[] _keys = new BatchKey[64];
@@ -17,7 +17,7 @@ internal sealed class PartBatches
     private int[] _itemGroups = new int[256];
     private Matrix4x4[] _transforms = new Matrix4x4[256];
 
-    public void Draw(ReadOnlySpan<DrawItem> items, PrimitiveMeshes meshes, MeshDrawer single, InstancedDrawer instanced)
+    public void Draw(ReadOnlySpan<DrawItem> items, MeshLibrary meshes, MeshDrawer single, InstancedDrawer instanced)
     {
         var groups = Group(items);
         for (var g = 0; g < groups; g++)
@@ -26,8 +26,8 @@ internal sealed class PartBatches
             var count = _starts[g + 1] - start;
             var key = _keys[g];
             // A lone part keeps the plain draw; its matrix, stored for raylib, is turned back.
-            if (count == 1) single.Draw(meshes[key.Shape], key.Surface, Matrix4x4.Transpose(_transforms[start]));
-            else instanced.Draw(meshes[key.Shape], key.Surface, _transforms.AsSpan(start, count));
+            if (count == 1) single.Draw(meshes[key.Mesh], key.Surface, Matrix4x4.Transpose(_transforms[start]));
+            else instanced.Draw(meshes[key.Mesh], key.Surface, _transforms.AsSpan(start, count));
         }
     }
 
@@ -39,7 +39,7 @@ internal sealed class PartBatches
         Fit(ref _transforms, items.Length);
         for (var i = 0; i < items.Length; i++)
         {
-            var key = new BatchKey(items[i].Shape, items[i].Surface);
+            var key = new BatchKey(items[i].Mesh, items[i].Surface);
             if (!_groupOf.TryGetValue(key, out var group))
             {
                 group = _groupOf.Count;

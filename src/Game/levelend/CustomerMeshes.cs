@@ -14,7 +14,7 @@ internal static class CustomerMeshes
     // A superellipse from the bottom pole to the top one, filling the unit box.
     private static Vector2[] Barrel(int rings) => Enumerable.Range(0, rings + 1)
         .Select(i => MathF.PI * i / rings)
-        .Select(polar => new Vector2(0.5f * Soft(MathF.Sin(polar)), -0.5f * Soft(MathF.Cos(polar))))
+        .Select(polar => new Vector2(0.5f * Soft(MathF.Max(0f, MathF.Sin(polar))), -0.5f * Soft(MathF.Cos(polar))))
         .ToArray();
 
     private static float Soft(float v) => MathF.Sign(v) * MathF.Pow(MathF.Abs(v), 0.6f);

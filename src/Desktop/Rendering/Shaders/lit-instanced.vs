@@ -3,6 +3,8 @@
 // Many copies of one mesh in one draw: each instance brings its own model matrix.
 in vec3 vertexPosition;
 in vec3 vertexNormal;
+// White when the mesh has no colours of its own.
+in vec4 vertexColor;
 in mat4 instanceTransform;
 
 uniform mat4 mvp;
@@ -16,6 +18,6 @@ void main()
     vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
     worldPosition = world.xyz;
     worldNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
-    tint = vec4(1.0);
+    tint = vertexColor;
     gl_Position = mvp * world;
 }

@@ -45,7 +45,7 @@ internal static class PopsicleMeshes
 
     // A box with every edge rounded, filling the unit box once scaled to its size.
     public static MeshGeometry SoftBox(Vector3 size, float radius) =>
-        Slab.Rounded(Outline.RoundedRectangle(size.X, size.Z, radius), size.Y, radius).FittedToUnit(size);
+        Slab.Rounded(Outline.RoundedRectangle(size.X, size.Z, radius), size.Y, radius, radius * 0.8f).FittedToUnit(size);
 
     private static MeshGeometry BodyGeometry() =>
         Slab.Rounded(Outline.Popsicle(BodySize.X, BodySize.Z, BodyCorner), BodySize.Y, BodyBevel, BodyCorner - 0.01f).FittedToUnit(BodySize);
