@@ -1,3 +1,4 @@
+using Quayforge.Engine;
 using System.Text.Json;
 
 namespace Glaceway.Desktop;
@@ -28,9 +29,10 @@ internal sealed class LabReport
         return new LabReport(cells, runs, wallSeconds);
     }
 
-    public void WriteJson(string path)
+    public void WriteJson(string path) => AtomicFile.Write(path, WriteJson);
+
+    private void WriteJson(Stream stream)
     {
-        using var stream = File.Create(path);
         using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         w.WriteStartObject();
         w.WriteNumber("runsPerCell", Runs);

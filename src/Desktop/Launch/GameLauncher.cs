@@ -110,17 +110,34 @@ public static class GameLauncher
     private static RunResult RunHeadless(Runtime runtime, string scene, LaunchOptions options, Playtest playtest, LaunchWatch watch)
     {
         var host = new HeadlessHost(runtime);
-        HashTrace? trace;
+        if (options.HashTrace is not { } path) return PlayHeadless(runtime, host, scene, options, playtest, watch);
+        HashTrace trace;
         try
         {
-            trace = options.HashTrace is { } path ? HashTrace.Open(host, path) : null;
+            trace = HashTrace.Open(host, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return RunResult.Failed($"could not write the hash trace to {options.HashTrace}: {e.Message}");
+            return TraceFailed(path, e);
         }
-        using (trace) return PlayHeadless(runtime, host, scene, options, playtest, watch);
+        using (trace)
+        {
+            // Even a run that went wrong keeps its trace: where it parts from a good one is the clue.
+            var result = PlayHeadless(runtime, host, scene, options, playtest, watch);
+            try
+            {
+                trace.Commit();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return result.ExitCode == 0 ? TraceFailed(path, e) : result;
+            }
+            return result;
+        }
     }
+
+    private static RunResult TraceFailed(string path, Exception e) =>
+        RunResult.Failed($"could not write the hash trace to {path}: {e.Message}; any file already there is kept.");
 
     private static RunResult PlayHeadless(Runtime runtime, HeadlessHost host, string scene, LaunchOptions options, Playtest playtest, LaunchWatch watch)
     {

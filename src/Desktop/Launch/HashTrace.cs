@@ -7,21 +7,31 @@ namespace Glaceway.Desktop;
 internal sealed class HashTrace : IDisposable
 {
     private readonly HeadlessHost _host;
+    private readonly AtomicFile _file;
     private readonly StreamWriter _writer;
 
-    private HashTrace(HeadlessHost host, StreamWriter writer)
+    private HashTrace(HeadlessHost host, AtomicFile file)
     {
         _host = host;
-        _writer = writer;
+        _file = file;
+        _writer = new StreamWriter(file.Stream, leaveOpen: true);
         host.FrameCompleted += WriteFrame;
     }
 
-    public static HashTrace Open(HeadlessHost host, string path) => new(host, new StreamWriter(path));
+    public static HashTrace Open(HeadlessHost host, string path) => new(host, AtomicFile.Begin(path));
+
+    // The trace takes the file's name only once it is whole: a run that fails leaves the old one.
+    public void Commit()
+    {
+        _writer.Flush();
+        _file.Commit();
+    }
 
     public void Dispose()
     {
         _host.FrameCompleted -= WriteFrame;
-        _writer.Dispose();
+        // The writer only buffers for the file's stream, which the file closes (and, uncommitted, removes).
+        _file.Dispose();
     }
 
     private void WriteFrame()

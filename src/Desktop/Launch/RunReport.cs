@@ -33,24 +33,26 @@ public sealed class RunReport
             : (int?)null;
         try
         {
-            using var stream = File.Create(path);
-            using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-            writer.WriteStartObject();
-            writer.WriteString("startScene", StartScene);
-            WriteLevels(writer, _levels.Records);
-            if (saved is { } level) writer.WriteNumber("savedLevel", level);
-            else writer.WriteNull("savedLevel");
-            WriteTotals(writer, _levels.Records);
-            writer.WriteNumber("wallSeconds", wallSeconds);
-            writer.WriteNumber("frames", frames);
-            writer.WriteNumber("framesPerSecond", wallSeconds > 0 ? frames / wallSeconds : 0);
-            writer.WriteNumber("allocatedBytes", GC.GetTotalAllocatedBytes() - _allocatedAtStart);
-            writer.WriteNumber("peakWorkingSetBytes", process.PeakWorkingSet64);
-            writer.WriteEndObject();
+            AtomicFile.Write(path, stream =>
+            {
+                using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+                writer.WriteStartObject();
+                writer.WriteString("startScene", StartScene);
+                WriteLevels(writer, _levels.Records);
+                if (saved is { } level) writer.WriteNumber("savedLevel", level);
+                else writer.WriteNull("savedLevel");
+                WriteTotals(writer, _levels.Records);
+                writer.WriteNumber("wallSeconds", wallSeconds);
+                writer.WriteNumber("frames", frames);
+                writer.WriteNumber("framesPerSecond", wallSeconds > 0 ? frames / wallSeconds : 0);
+                writer.WriteNumber("allocatedBytes", GC.GetTotalAllocatedBytes() - _allocatedAtStart);
+                writer.WriteNumber("peakWorkingSetBytes", process.PeakWorkingSet64);
+                writer.WriteEndObject();
+            });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return RunResult.Failed($"could not write the report to {path}: {e.Message}");
+            return RunResult.Failed($"could not write the report to {path}: {e.Message}; any file already there is kept.");
         }
         return RunResult.Ok;
     }

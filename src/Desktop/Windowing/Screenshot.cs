@@ -14,8 +14,18 @@ internal static class Screenshot
         Raylib.ImageFlipVertical(ref image);
         // See-through parts leave alpha below one in the target; the picture itself is opaque.
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-        var saved = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        return saved ? RunResult.Ok : RunResult.Failed($"could not write the screenshot to {full}.");
+        try
+        {
+            PngFile.Write(image, full);
+            return RunResult.Ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return RunResult.Failed($"could not write the screenshot to {full} ({e.Message}); any file already there is kept.");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 }

@@ -39,9 +39,7 @@ internal sealed record WindowSettings
         var path = data.EnsureDirectoryFor(FileName);
         try
         {
-            var temp = path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(this));
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.Write(path, stream => JsonSerializer.Serialize(stream, this));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
