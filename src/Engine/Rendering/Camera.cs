@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Quayforge.Engine;
 
 // The rendering camera: its transform is the view, driven by the camera rig.
@@ -7,4 +9,17 @@ public sealed class Camera : Component
     public float Near { get; set; } = 0.1f;
     public float Far { get; set; } = 300f;
     public Color Background { get; set; } = new(0.72f, 0.86f, 0.97f);
+
+    // Where a world point shows on a screen of the given size (pixels, y up, as touches are);
+    // false when it lies behind the near plane. The camera looks along its own +z.
+    public bool WorldToScreen(Vector3 world, Vector2 screenSize, out Vector2 screen)
+    {
+        var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        screen = default;
+        if (local.Z < Near) return false;
+        var halfHeight = MathF.Tan(FieldOfView * MathF.PI / 360f) * local.Z;
+        var halfWidth = halfHeight * screenSize.X / screenSize.Y;
+        screen = new Vector2((local.X / halfWidth + 1f) * 0.5f * screenSize.X, (local.Y / halfHeight + 1f) * 0.5f * screenSize.Y);
+        return true;
+    }
 }

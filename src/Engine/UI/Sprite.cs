@@ -17,9 +17,12 @@ public sealed class Sprite
     public static readonly Sprite Star = new("star", SpriteShape.Star);
     public static readonly Sprite Arrow = new("arrow", SpriteShape.Arrow);
     public static readonly Sprite Hand = new("hand", SpriteShape.Hand);
+    public static readonly Sprite Drop = new("drop", SpriteShape.Drop);
+    public static readonly Sprite Snowflake = new("snowflake", SpriteShape.Snowflake);
+    public static readonly Sprite ArrowDown = new("arrow-down", SpriteShape.ArrowDown);
 
     private static readonly Sprite[] BuiltIns =
-        [Rounded, Pill, Circle, Ring, Coin, Gear, Cross, ToggleTrack, ToggleKnob, Play, Star, Arrow, Hand];
+        [Rounded, Pill, Circle, Ring, Coin, Gear, Cross, ToggleTrack, ToggleKnob, Play, Star, Arrow, Hand, Drop, Snowflake, ArrowDown];
 
     public Sprite(string name, SpriteShape shape, float roundness = 0f)
     {

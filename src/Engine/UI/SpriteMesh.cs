@@ -61,6 +61,17 @@ public static class SpriteMesh
             case SpriteShape.Hand:
                 Hand(output, icon);
                 break;
+            case SpriteShape.Drop:
+                Disc(output, icon, new Vector2(0f, -0.3f), 0.62f, 1f);
+                Triangle(output, icon, new Vector2(-0.539f, 0.007f), new Vector2(0.539f, 0.007f), new Vector2(0f, 0.95f), 1f);
+                break;
+            case SpriteShape.Snowflake:
+                Snowflake(output, icon);
+                break;
+            case SpriteShape.ArrowDown:
+                Triangle(output, icon, new Vector2(-0.75f, -0.05f), new Vector2(0f, -1f), new Vector2(0.75f, -0.05f), 1f);
+                Box(output, icon, new Vector2(-0.25f, -0.05f), new Vector2(0.25f, 1f), 1f);
+                break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(sprite), shape, $"Sprite '{sprite?.Name}' has a shape the mesh builder does not know.");
         }
@@ -186,6 +197,21 @@ public static class SpriteMesh
         RoundedBox(output, icon, new Vector2(0.12f, -0.3f), new Vector2(0.38f, 0.06f), 1f, back);
         RoundedBox(output, icon, new Vector2(0.34f, -0.4f), new Vector2(0.58f, -0.04f), 1f, back);
         RoundedBox(output, icon, new Vector2(-0.5f, -0.3f), new Vector2(-0.14f, 1f), 1f, 1f);
+    }
+
+    // Six arms, each with a pair of short twigs towards its tip.
+    private static void Snowflake(List<SpriteTriangle> output, Icon icon)
+    {
+        const int arms = 6;
+        for (var i = 0; i < arms; i++)
+        {
+            var angle = MathF.Tau * i / arms + MathF.PI * 0.5f;
+            var arm = OnCircle(angle);
+            Bar(output, icon, Vector2.Zero, arm * 0.92f, 0.16f, 1f);
+            var fork = arm * 0.55f;
+            Bar(output, icon, fork, fork + OnCircle(angle + 0.8f) * 0.3f, 0.12f, 1f);
+            Bar(output, icon, fork, fork + OnCircle(angle - 0.8f) * 0.3f, 0.12f, 1f);
+        }
     }
 
     private static void RoundedBox(List<SpriteTriangle> output, Icon icon, Vector2 min, Vector2 max, float roundness, float shade) =>

@@ -16,4 +16,7 @@ public enum SpriteShape
     Star,
     Arrow,
     Hand,
+    Drop,
+    Snowflake,
+    ArrowDown,
 }

@@ -14,6 +14,13 @@ public sealed class SaveLoadManager : Component
             .Set("attemptNumber", _GameData.attemptNumber)
             .Set("haptics", _GameData.haptics), FileName);
 
+    // A key of its own beside the four: a save written before it reads as never having steered.
+    public const string SteeringLearntKey = "steeringLearnt";
+
+    public bool LoadSteeringLearnt() => Runtime.Saves.Load(SteeringLearntKey, false, FileName);
+
+    public void SaveSteeringLearnt() => Runtime.Saves.Save(SteeringLearntKey, true, FileName);
+
     public GameData LoadGameData()
     {
         var saves = Runtime.Saves;

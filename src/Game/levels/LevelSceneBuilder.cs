@@ -35,7 +35,7 @@ public sealed class LevelSceneBuilder
         endEntrance.Transform.Position = new Vector3(0f, 0f, _Level.EndEntranceZ);
         BuildCustomers(_Scene, _Level);
         LevelCameraRig.Build(_Scene, _Level.Cameras);
-        InterfaceCanvas.Build(_Scene);
+        LevelGuides.Build(InterfaceCanvas.Build(_Scene));
     }
 
     // The track runs on under the whole customer line.

@@ -20,6 +20,7 @@ public static class InterfaceCanvas
         var ui = canvas.AddComponent<UIManager>();
         var root = canvas.Transform;
 
+        BuildTrackPress(ui, root);
         ui.m_SettingsBackground = Stretch(root, "SettingsBackground");
         AddImage(ui.m_SettingsBackground, null, UIPalette.Shade);
         ui.m_SettingsBackground.GameObject.SetActive(false);
@@ -32,12 +33,22 @@ public static class InterfaceCanvas
         return ui;
     }
 
+    // Under every other widget and invisible: a press anywhere on the track starts the level, and the
+    // same finger goes on steering.
+    private static void BuildTrackPress(UIManager ui, Transform root)
+    {
+        ui.m_TrackPress = Stretch(root, "TrackPress");
+        AddImage(ui.m_TrackPress, null, Color.Clear, catchesTouches: true);
+        ui.m_TrackPress.GameObject.AddComponent<Button>().Pressed += ui.StartLevel;
+        ui.m_TrackPress.GameObject.SetActive(false);
+    }
+
     private static void BuildLevel(UIManager ui, Transform root)
     {
-        ui.m_Level = Rect(root, "Level", Top, new Vector2(0f, -150f), new Vector2(400f, 120f));
+        ui.m_Level = Rect(root, "Level", TopRight, new Vector2(-180f, -272f), new Vector2(300f, 100f));
         AddImage(ui.m_Level, Sprite.Pill, UIPalette.Panel);
-        ui.m_LevelText = AddLabel(Rect(ui.m_Level.Transform, "LevelText", LayoutRect.Center, Vector2.Zero, new Vector2(400f, 120f)),
-            "", 68f, UIPalette.Ink, UIPalette.Panel);
+        ui.m_LevelText = AddLabel(Rect(ui.m_Level.Transform, "LevelText", LayoutRect.Center, Vector2.Zero, new Vector2(300f, 100f)),
+            "", 58f, UIPalette.Ink, UIPalette.Panel);
         Hide(ui.m_Level);
     }
 

@@ -20,6 +20,7 @@ public sealed class UIManager : Component
     private static readonly Action<UIManager, float> ShownMoneySetter = static (ui, value) => ui.ShowMoney(value);
 
     public LayoutRect m_PlayButton = null!;
+    public LayoutRect m_TrackPress = null!;
     public TextLabel m_MoneyText = null!;
     public LayoutRect m_Level = null!;
     public TextLabel m_LevelText = null!;
@@ -84,8 +85,11 @@ public sealed class UIManager : Component
         m_MoneyEarnedText.Text = "+" + Digits(_MoneyAmount);
     }
 
+    // An open settings panel closes first, so the level never runs under it.
     public void StartLevel()
     {
+        if (m_SettingsImage.Sprite == m_SettingsClose) OpenSettingsMenu();
+        m_TrackPress.GameObject.SetActive(false);
         m_PlayButton.GameObject.SetActive(false);
         ButtonDisable(m_SettingsButton);
         OnLevelStart?.Invoke();
@@ -188,6 +192,7 @@ public sealed class UIManager : Component
         ButtonInit(m_SettingsButton);
         ButtonInit(m_PlayButton);
         ButtonInit(m_Level);
+        m_TrackPress.GameObject.SetActive(true);
     }
 
     private void ShowMoney(float _Amount)

@@ -15,4 +15,5 @@ internal static class UIPalette
     public static readonly Color SwitchOn = Color.FromHex("#5fd38d");
     public static readonly Color SwitchOff = Color.FromHex("#c9c3d9");
     public static readonly Color Knob = Color.White;
+    public static readonly Color Progress = Color.FromHex("#5fd38d");
 }

@@ -8,9 +8,14 @@ using Quayforge.Glaceway;
 public sealed class LevelFixture : IDisposable
 {
     private readonly TestServices _services;
+    private readonly bool _ownsData;
 
-    public LevelFixture()
+    // Given a data folder, the game starts on what an earlier run left there, as a relaunch does;
+    // the caller then removes the folder.
+    public LevelFixture(TempDataFolder? data = null)
     {
+        _ownsData = data is null;
+        Data = data ?? new TempDataFolder();
         Log = new Log(null);
         Runtime = new Runtime(new RuntimeOptions { DataFolder = Data.Path, Log = Log });
         _services = new TestServices(Log);
@@ -21,7 +26,7 @@ public sealed class LevelFixture : IDisposable
         Host.Step();
     }
 
-    public TempDataFolder Data { get; } = new();
+    public TempDataFolder Data { get; }
     public Log Log { get; }
     public Runtime Runtime { get; }
     public GameServices Services => _services.Services;
@@ -42,7 +47,7 @@ public sealed class LevelFixture : IDisposable
     {
         Runtime.UnloadScene();
         _services.Dispose();
-        Data.Dispose();
+        if (_ownsData) Data.Dispose();
     }
 
     // The menu pops in half a second after the scene starts.

@@ -29,7 +29,8 @@ public sealed class SceneUnloadTests
             f.Runtime.Input.Release(1);
             f.Tap(f.UI.m_RestartButton);
             f.Host.Step();
-            Assert.Equal(inFirst, StaticEvents.WithSubscribers());
+            // That attempt's drag taught steering, so the hint of the reloaded scene no longer listens.
+            Assert.Equal(inFirst.Select(e => e.Replace(", SteerHint.OnSlide", "")), StaticEvents.WithSubscribers());
         }
 
         Assert.Equal(3, atLoad.Count);

@@ -51,7 +51,7 @@ public sealed class InterfaceScreensTests : IDisposable
     }
 
     [Fact]
-    public void Play_with_the_settings_open_hides_the_settings_button_but_leaves_the_panel_open()
+    public void Play_with_the_settings_open_closes_the_panel_then_starts()
     {
         var starts = 0;
         Action started = () => starts++;
@@ -69,8 +69,9 @@ public sealed class InterfaceScreensTests : IDisposable
             Assert.False(_f.UI.m_PlayButton.GameObject.ActiveSelf);
             Assert.Equal(0f, InterfaceFixture.Scale(_f.UI.m_SettingsButton), 3);
             Assert.True(_f.UI.m_SettingsButton.GameObject.ActiveSelf);
-            Assert.True(_f.UI.m_SettingsBackground.GameObject.ActiveSelf);
-            Assert.Equal(1f, InterfaceFixture.Scale(_f.UI.m_SettingsMenu), 3);
+            Assert.False(_f.UI.m_SettingsBackground.GameObject.ActiveSelf);
+            Assert.Equal(0f, InterfaceFixture.Scale(_f.UI.m_SettingsMenu), 3);
+            Assert.Same(_f.UI.m_SettingsOpen, _f.UI.m_SettingsImage.Sprite);
         }
         finally
         {

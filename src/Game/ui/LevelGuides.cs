@@ -1,0 +1,64 @@
+using System.Numerics;
+using Quayforge.Engine;
+using static WidgetBuilder;
+
+// What a level scene adds to its interface to guide the player: the progress bar, the recipe card
+// and the steering hint. They read the level, so they are built with it; they sit just above the
+// track press, under the menu and the settings backdrop.
+public static class LevelGuides
+{
+    private static readonly Vector2 Top = new(0.5f, 1f);
+
+    public static void Build(UIManager _UI)
+    {
+        var root = _UI.Transform;
+        var index = 1;
+        BuildProgressBar(root).Transform.SetSiblingIndex(index++);
+        BuildRecipeCard(root).Transform.SetSiblingIndex(index++);
+        BuildSteerHint(root).Transform.SetSiblingIndex(index);
+    }
+
+    // Along the very top, above the far end of the track: the row's mark runs towards the end arch.
+    private static LayoutRect BuildProgressBar(Transform _Root)
+    {
+        const float width = 760f;
+        const float height = 18f;
+        var bar = Rect(_Root, "Progress", Top, new Vector2(0f, -34f), new Vector2(width, height));
+        AddImage(bar, Sprite.Pill, UIPalette.Ink.WithAlpha(0.3f));
+        var progress = bar.GameObject.AddComponent<ProgressBar>();
+        progress.m_Width = width;
+        progress.m_Fill = Rect(bar.Transform, "Fill", LayoutRect.Center, Vector2.Zero, new Vector2(0f, height));
+        AddImage(progress.m_Fill, Sprite.Pill, UIPalette.Progress);
+        progress.m_Marker = Rect(bar.Transform, "Row", LayoutRect.Center, Vector2.Zero, new Vector2(36f, 36f));
+        AddImage(progress.m_Marker, Sprite.Circle, UIPalette.Ink);
+        AddImage(Rect(progress.m_Marker.Transform, "Face", LayoutRect.Center, Vector2.Zero, new Vector2(24f, 24f)), Sprite.Circle, UIPalette.Progress);
+        var arch = Rect(bar.Transform, "EndArch", new Vector2(1f, 0.5f), new Vector2(26f, 0f), new Vector2(56f, 56f));
+        AddImage(arch, Sprite.Circle, UIPalette.Panel);
+        AddImage(Rect(arch.Transform, "Flag", LayoutRect.Center, Vector2.Zero, new Vector2(38f, 38f)), Sprite.Star, UIPalette.Coin);
+        return bar;
+    }
+
+    // Sized and filled at level set-up, from the level's machines and recipe.
+    private static LayoutRect BuildRecipeCard(Transform _Root)
+    {
+        var card = Rect(_Root, "RecipeCard", LayoutRect.Center, new Vector2(0f, 250f), new Vector2(600f, 200f));
+        card.Transform.LocalScale = Vector3.Zero;
+        card.GameObject.AddComponent<RecipeCard>().m_Card = card;
+        return card;
+    }
+
+    // Between the recipe card and the row, over the open track. The hand has an ink edge so it
+    // reads on the pale track.
+    private static LayoutRect BuildSteerHint(Transform _Root)
+    {
+        var hint = Rect(_Root, "SteerHint", LayoutRect.Center, new Vector2(0f, -60f), new Vector2(700f, 260f));
+        hint.Transform.LocalScale = Vector3.Zero;
+        AddLabel(Rect(hint.Transform, "Caption", LayoutRect.Center, new Vector2(0f, 70f), new Vector2(700f, 90f)),
+            "drag to steer", 72f, Color.White, UIPalette.Ink);
+        var hand = Rect(hint.Transform, "Hand", LayoutRect.Center, new Vector2(0f, -60f), new Vector2(140f, 140f));
+        AddImage(Rect(hand.Transform, "Edge", LayoutRect.Center, new Vector2(0f, -2f), new Vector2(158f, 158f)), Sprite.Hand, UIPalette.Ink);
+        AddImage(Rect(hand.Transform, "Face", LayoutRect.Center, Vector2.Zero, new Vector2(140f, 140f)), Sprite.Hand, Color.White);
+        hint.GameObject.AddComponent<SteerHint>().m_Hand = hand;
+        return hint;
+    }
+}

@@ -1,0 +1,12 @@
+using Quayforge.Engine;
+using Quayforge.Glaceway;
+
+// The colours a level's recipe shows in the interface, taken from its four assets.
+public readonly record struct RecipeColors(Color Liquid, Color Fruit, Color Cover, Color Topping)
+{
+    public static RecipeColors Of(MachineManager _Machines) => new(
+        _Machines.m_LiquidType.m_FillColor1.WithAlpha(1f),
+        _Machines.m_FruitType.m_ParticleMaterial.Color.WithAlpha(1f),
+        _Machines.m_CoverType.m_FillColor1.WithAlpha(1f),
+        _Machines.m_ToppingType.m_ToppingMaterial.Color.WithAlpha(1f));
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Quayforge.Engine;
+using Quayforge.Glaceway;
+
+// What a new player meets before and as the row starts: the steering hint, the recipe card, the
+// progress bar, and starting from the track or PLAY whatever the settings panel is doing.
+public sealed class FirstMinuteTests
+{
+    [Fact]
+    public void The_hint_shows_on_a_fresh_save_until_the_first_drag_and_never_again_after_a_relaunch()
+    {
+        using var data = new TempDataFolder();
+        using (var f = new LevelFixture(data))
+        {
+            f.Host.RunSeconds(0.9f);
+            var hint = f.Find<SteerHint>();
+            Assert.True(hint.Showing);
+            Assert.Equal(1f, hint.Transform.LocalScale.X, 3);
+
+            f.PressPlay();
+            f.Host.RunSeconds(0.5f);
+            Assert.True(hint.Showing, "a tap on PLAY is not a drag");
+
+            f.HoldSlide(0.3f);
+            f.Runtime.Input.Release(1);
+            f.Host.RunSeconds(0.5f);
+            Assert.False(hint.GameObject.ActiveSelf);
+        }
+        using (var f = new LevelFixture(data))
+        {
+            f.Host.RunSeconds(0.9f);
+            Assert.Null(f.Scene.FindObjectOfType<SteerHint>());
+            Assert.True(f.Runtime.Saves.Load(SaveLoadManager.SteeringLearntKey, false, SaveLoadManager.FileName));
+        }
+    }
+
+    [Fact]
+    public void Pressing_the_track_starts_the_level_and_the_same_finger_steers()
+    {
+        using var f = new LevelFixture();
+        f.Host.RunSeconds(0.9f);
+        var input = f.Runtime.Input;
+        var start = new Vector2(input.ScreenWidth / 2f, input.ScreenHeight * 0.45f);
+
+        input.Press(0, start);
+        f.Host.Step();
+        Assert.Equal(LevelManager.GameState.Started, f.Level.m_GameState);
+        Assert.False(f.UI.m_PlayButton.GameObject.ActiveSelf);
+
+        input.Move(0, start + new Vector2(input.ScreenWidth * 0.2f, 0f));
+        f.Host.RunSeconds(0.3f);
+        Assert.True(f.Stack.GetLeadPopsicle().Position.X > 0.5f, "the finger that started the level did not steer it");
+        Assert.Single(f.Reports, r => r.Event == "levelStart");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Starting_with_the_settings_panel_open_closes_the_panel_first(bool _ByPlay)
+    {
+        using var f = new LevelFixture();
+        f.Host.RunSeconds(0.9f);
+        Touches.Tap(f.Host, f.UI.m_SettingsButton);
+        Assert.True(f.UI.m_SettingsBackground.GameObject.ActiveSelf);
+
+        if (_ByPlay)
+            Touches.Tap(f.Host, f.UI.m_PlayButton);
+        else
+            TapTrack(f);
+        f.Host.RunSeconds(0.5f);
+
+        Assert.Equal(LevelManager.GameState.Started, f.Level.m_GameState);
+        Assert.False(f.UI.m_SettingsBackground.GameObject.ActiveSelf);
+        Assert.Equal(0f, InterfaceFixture.Scale(f.UI.m_SettingsMenu), 3);
+        Assert.Same(f.UI.m_SettingsOpen, f.UI.m_SettingsImage.Sprite);
+    }
+
+    [Fact]
+    public void The_recipe_card_lists_the_steps_in_track_order_and_fades_once_the_row_runs()
+    {
+        using var f = new LevelFixture();
+        f.Host.RunSeconds(0.9f);
+        var card = f.Find<RecipeCard>();
+
+        Assert.Equal(
+            [MachineType.Water, MachineType.Fruit, MachineType.Freezing, MachineType.UnMold, MachineType.AddStick, MachineType.Chocolate, MachineType.Sprinkle],
+            card.Steps);
+        Assert.Equal(1f, card.Transform.LocalScale.X, 3);
+
+        Touches.Tap(f.Host, f.UI.m_PlayButton);
+        f.Host.RunSeconds(1f);
+        Assert.False(card.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_progress_bar_runs_from_0_at_the_start_to_1_at_the_end_arch()
+    {
+        using var f = new LevelFixture();
+        var bar = f.Find<ProgressBar>();
+        f.PressPlay();
+        Assert.InRange(bar.Progress, 0f, 0.01f);
+
+        var seen = new List<float>();
+        f.RunUntil(() =>
+        {
+            seen.Add(bar.Progress);
+            return f.Level.m_GameState == LevelManager.GameState.LevelEnd;
+        }, 20f);
+        f.Host.RunSeconds(1f);
+
+        Assert.Contains(seen, p => p is > 0.4f and < 0.6f);
+        Assert.Equal(seen.Order(), seen);
+        Assert.Equal(1f, bar.Progress, 3);
+    }
+
+    private static void TapTrack(LevelFixture _F)
+    {
+        var input = _F.Runtime.Input;
+        input.Press(0, new Vector2(input.ScreenWidth / 2f, input.ScreenHeight * 0.45f));
+        _F.Host.Step();
+        input.Release(0);
+        _F.Host.Step();
+    }
+}
