@@ -6,30 +6,42 @@ namespace Glaceway.Desktop.Tests;
 public class RumbleHapticsTests
 {
     private readonly List<(float Strength, float Seconds)> _shakes = new();
+    private readonly StubPad _pad = new();
 
-    private RumbleHaptics Rumble() => new((strength, seconds) => _shakes.Add((strength, seconds)));
+    private sealed class StubPad : IGamepadMotor
+    {
+        public bool IsConnected { get; set; } = true;
+        public List<(float Strength, float Seconds)> Rumbles { get; } = new();
+
+        public void Rumble(float strength, float seconds) => Rumbles.Add((strength, seconds));
+
+        public void Dispose() { }
+    }
+
+    private RumbleHaptics Rumble() => new((strength, seconds) => _shakes.Add((strength, seconds)), _pad);
 
     [Theory]
-    [InlineData(Haptics.LightImpact)]
-    [InlineData(Haptics.MediumImpact)]
-    [InlineData(Haptics.HeavyImpact)]
-    [InlineData(Haptics.RigidImpact)]
-    [InlineData(Haptics.Success)]
-    public void A_preset_is_one_short_rumble_of_its_own_strength(Haptics preset)
+    [InlineData(Haptics.LightImpact, 0.25f, 0.1f)]
+    [InlineData(Haptics.MediumImpact, 0.45f, 0.14f)]
+    [InlineData(Haptics.HeavyImpact, 1f, 0.2f)]
+    [InlineData(Haptics.RigidImpact, 0.6f, 0.08f)]
+    [InlineData(Haptics.Success, 0.35f, 0.2f)]
+    [InlineData(Haptics.Warning, 0.5f, 0.22f)]
+    public void A_preset_is_one_camera_rumble_and_one_gamepad_buzz_of_its_own_strength_and_length(Haptics preset, float motor, float seconds)
     {
         Rumble().PlayPreset(preset);
-        var shake = Assert.Single(_shakes);
-        Assert.Equal(RumbleHaptics.Rumble(preset), shake);
-        Assert.InRange(shake.Seconds, 0.05f, 0.3f);
+        Assert.Equal((motor, seconds), Assert.Single(_pad.Rumbles));
+        Assert.Equal((RumbleHaptics.Feel(preset).Shake, seconds), Assert.Single(_shakes));
     }
 
     [Fact]
-    public void Heavier_impacts_rumble_harder()
+    public void Heavier_impacts_rumble_harder_on_the_camera_and_the_gamepad()
     {
-        var light = RumbleHaptics.Rumble(Haptics.LightImpact).Strength;
-        var medium = RumbleHaptics.Rumble(Haptics.MediumImpact).Strength;
-        var heavy = RumbleHaptics.Rumble(Haptics.HeavyImpact).Strength;
-        Assert.True(light < medium && medium < heavy);
+        var light = RumbleHaptics.Feel(Haptics.LightImpact);
+        var medium = RumbleHaptics.Feel(Haptics.MediumImpact);
+        var heavy = RumbleHaptics.Feel(Haptics.HeavyImpact);
+        Assert.True(light.Shake < medium.Shake && medium.Shake < heavy.Shake);
+        Assert.True(light.Motor < medium.Motor && medium.Motor < heavy.Motor);
     }
 
     [Theory]
@@ -42,5 +54,15 @@ public class RumbleHapticsTests
         rumble.HapticsEnabled = enabled;
         rumble.PlayPreset(preset);
         Assert.Empty(_shakes);
+        Assert.Empty(_pad.Rumbles);
+    }
+
+    [Fact]
+    public void Without_a_gamepad_only_the_camera_rumbles()
+    {
+        _pad.IsConnected = false;
+        Rumble().PlayPreset(Haptics.HeavyImpact);
+        Assert.Single(_shakes);
+        Assert.Empty(_pad.Rumbles);
     }
 }

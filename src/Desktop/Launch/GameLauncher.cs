@@ -157,7 +157,8 @@ public static class GameLauncher
     private static RunResult RunWindowed(Runtime runtime, WindowSettings settings, string scene, LaunchOptions options, Playtest playtest, LaunchWatch watch)
     {
         using var window = new GameWindow(runtime, options, playtest, settings);
-        GameServices.Current.Haptics = new RumbleHaptics(runtime.Cameras.Shake);
+        using var motor = GamepadMotors.ForThisSystem();
+        GameServices.Current.Haptics = new RumbleHaptics(runtime.Cameras.Shake, motor);
         watch.Window?.Invoke(runtime, window);
         runtime.Scenes.LoadNow(scene);
         return window.Run();

@@ -2,35 +2,43 @@ using Quayforge.Core;
 
 namespace Glaceway.Desktop;
 
-// A desktop has no vibration motor: each preset becomes a short camera rumble of its strength.
-// The switch silences it, as it does the device's motor.
+// A desktop has no vibration motor of its own: each preset becomes a short camera rumble of its
+// strength and, with a gamepad connected, a buzz of the gamepad's motors. The switch silences
+// both, as it does the device's motor.
 internal sealed class RumbleHaptics : IHapticsService
 {
     private readonly Action<float, float> _shake;
+    private readonly IGamepadMotor _pad;
 
-    // Given the camera rig's Shake(strength in world units, seconds).
-    public RumbleHaptics(Action<float, float> shake) => _shake = shake;
+    // Given the camera rig's Shake(strength in world units, seconds) and the gamepad's motors.
+    public RumbleHaptics(Action<float, float> shake, IGamepadMotor pad)
+    {
+        _shake = shake;
+        _pad = pad;
+    }
 
     public bool HapticsEnabled { get; set; } = true;
 
     public void PlayPreset(Haptics preset)
     {
         if (!HapticsEnabled) return;
-        var (strength, seconds) = Rumble(preset);
-        if (strength > 0f) _shake(strength, seconds);
+        var feel = Feel(preset);
+        if (feel.Seconds <= 0f) return;
+        _shake(feel.Shake, feel.Seconds);
+        if (_pad.IsConnected) _pad.Rumble(feel.Motor, feel.Seconds);
     }
 
-    public static (float Strength, float Seconds) Rumble(Haptics preset) => preset switch
+    public static RumbleFeel Feel(Haptics preset) => preset switch
     {
-        Haptics.Selection => (0.02f, 0.06f),
-        Haptics.SoftImpact => (0.03f, 0.1f),
-        Haptics.LightImpact => (0.04f, 0.1f),
-        Haptics.Success => (0.05f, 0.2f),
-        Haptics.MediumImpact => (0.07f, 0.14f),
-        Haptics.Warning => (0.08f, 0.22f),
-        Haptics.RigidImpact => (0.09f, 0.08f),
-        Haptics.Failure => (0.11f, 0.3f),
-        Haptics.HeavyImpact => (0.14f, 0.2f),
-        _ => (0f, 0f),
+        Haptics.Selection => new(0.02f, 0.15f, 0.06f),
+        Haptics.SoftImpact => new(0.03f, 0.2f, 0.1f),
+        Haptics.LightImpact => new(0.04f, 0.25f, 0.1f),
+        Haptics.Success => new(0.05f, 0.35f, 0.2f),
+        Haptics.MediumImpact => new(0.07f, 0.45f, 0.14f),
+        Haptics.Warning => new(0.08f, 0.5f, 0.22f),
+        Haptics.RigidImpact => new(0.09f, 0.6f, 0.08f),
+        Haptics.Failure => new(0.11f, 0.8f, 0.3f),
+        Haptics.HeavyImpact => new(0.14f, 1f, 0.2f),
+        _ => default,
     };
 }
