@@ -1,5 +1,5 @@
-using Quayforge.Engine;
 using System.Text.Json;
+using Quayforge.Engine;
 
 namespace Glaceway.Desktop;
 
