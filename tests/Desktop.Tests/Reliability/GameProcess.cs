@@ -9,6 +9,20 @@ internal static class GameProcess
 
     public static GameRun Run(IReadOnlyDictionary<string, string> environment, string workingDirectory, params string[] args)
     {
+        using var process = Start(environment, workingDirectory, args);
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeoutMilliseconds))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"glaceway {string.Join(' ', args)} did not finish within {TimeoutMilliseconds / 1000} s");
+        }
+        return new GameRun(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    // Left running for the caller to watch and end; its output is not read, so it must say little.
+    public static Process Start(IReadOnlyDictionary<string, string> environment, string workingDirectory, params string[] args)
+    {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -19,14 +33,6 @@ internal static class GameProcess
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Glaceway.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         foreach (var (name, value) in environment) start.Environment[name] = value;
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start Glaceway.dll");
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeoutMilliseconds))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"glaceway {string.Join(' ', args)} did not finish within {TimeoutMilliseconds / 1000} s");
-        }
-        return new GameRun(process.ExitCode, stdout.Result, stderr.Result);
+        return Process.Start(start) ?? throw new InvalidOperationException("could not start Glaceway.dll");
     }
 }
