@@ -31,8 +31,14 @@ public sealed class SaveStore
     // Test seam: runs after the temporary file is complete and before it replaces the save.
     internal Action<string>? BeforeReplace { get; set; }
 
-    // The names of the files this store has moved aside, oldest first: what a player should be told.
-    public IReadOnlyList<string> KeptAside => _keptAside;
+    // The names of the files moved aside since the last call, oldest first: what the player is to
+    // be told, once.
+    public IReadOnlyList<string> TakeKeptAside()
+    {
+        var kept = _keptAside.ToList();
+        _keptAside.Clear();
+        return kept;
+    }
 
     public static string FileNameFor(string baseName) => baseName + Extension;
 

@@ -41,6 +41,7 @@ public sealed class LevelManager : Component
         m_UIManager.InitializeLevelText(m_Level);
         m_UIManager.SetMoney(m_Coin);
         m_UIManager.SetHapticStatus(m_Haptics);
+        m_UIManager.ShowSaveNotice(Runtime.Saves.TakeKeptAside());
         UIManager.OnHapticSet += OnHapticSet;
     }
 

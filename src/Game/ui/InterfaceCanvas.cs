@@ -30,6 +30,7 @@ public static class InterfaceCanvas
         BuildSettings(ui, root);
         ui.m_PlayButton = PulsingButton(ui, root, "PlayButton", new Vector2(0f, 220f), "PLAY", UIPalette.Play, ui.StartLevel);
         BuildEndScreens(ui, root);
+        BuildSaveNotice(ui, root);
         return ui;
     }
 
@@ -107,6 +108,15 @@ public static class InterfaceCanvas
         Hide(ui.m_FailText);
 
         ui.m_RestartButton = PulsingButton(ui, root, "RestartButton", new Vector2(0f, 430f), "RESTART", UIPalette.Restart, ui.RestartLevel);
+    }
+
+    private static void BuildSaveNotice(UIManager ui, Transform root)
+    {
+        ui.m_SaveNotice = Rect(root, "SaveNotice", Bottom, new Vector2(0f, 1100f), new Vector2(1000f, 190f));
+        AddImage(ui.m_SaveNotice, Sprite.Rounded, UIPalette.Ink.WithAlpha(0.8f));
+        ui.m_SaveNoticeText = AddLabel(Rect(ui.m_SaveNotice.Transform, "SaveNoticeText", LayoutRect.Center, Vector2.Zero, new Vector2(960f, 170f)),
+            "", 36f, Color.White, UIPalette.Ink);
+        Hide(ui.m_SaveNotice);
     }
 
     // The outer rect pops in and out; its face pulses and takes the press, so the two scale

@@ -40,6 +40,8 @@ public sealed class UIManager : Component
     public LayoutRect m_RestartButton = null!;
     public LayoutRect m_MoneyEarned = null!;
     public TextLabel m_MoneyEarnedText = null!;
+    public LayoutRect m_SaveNotice = null!;
+    public TextLabel m_SaveNoticeText = null!;
 
     // The money display rolls towards the newest total; the text is rebuilt only when the whole
     // number shown changes.
@@ -85,12 +87,21 @@ public sealed class UIManager : Component
         m_MoneyEarnedText.Text = "+" + Digits(_MoneyAmount);
     }
 
+    // Told on the first screen after an unreadable save was set aside, until play is pressed.
+    public void ShowSaveNotice(IReadOnlyList<string> _KeptAside)
+    {
+        if (_KeptAside.Count == 0) return;
+        m_SaveNoticeText.Text = $"Your save could not be read; it was kept as\n{string.Join(", ", _KeptAside)}\nand a new one started.";
+        ButtonInit(m_SaveNotice);
+    }
+
     // An open settings panel closes first, so the level never runs under it.
     public void StartLevel()
     {
         if (m_SettingsImage.Sprite == m_SettingsClose) OpenSettingsMenu();
         m_TrackPress.GameObject.SetActive(false);
         m_PlayButton.GameObject.SetActive(false);
+        if (m_SaveNotice.GameObject.ActiveSelf) ButtonDisable(m_SaveNotice);
         ButtonDisable(m_SettingsButton);
         OnLevelStart?.Invoke();
     }

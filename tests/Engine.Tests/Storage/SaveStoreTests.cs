@@ -93,7 +93,8 @@ public class SaveStoreTests
 
         var aside = Assert.Single(Aside(world));
         Assert.StartsWith($"{File}.{reason}-", aside);
-        Assert.Equal([aside], store.KeptAside);
+        Assert.Equal([aside], store.TakeKeptAside());
+        Assert.Empty(store.TakeKeptAside());
         Assert.Equal(level, store.Load("level", 1, File));
         Assert.True(new FileInfo(PathOf(world)).Length < 64 * 1024);
         Assert.Contains(world.Messages, m => m.Level == LogLevel.Warning && m.Message.Contains(aside));

@@ -1,3 +1,4 @@
+using System.Numerics;
 public sealed class LevelManagerTests
 {
     [Fact]
@@ -56,6 +57,30 @@ public sealed class LevelManagerTests
         f.Runtime.Scenes.LoadNow("Level01");
         f.Manager.Initialize();
         Assert.Equal(savedLevel, f.Manager.Level);
+    }
+
+    [Fact]
+    public void A_save_set_aside_is_told_on_the_first_screen_once_and_gone_when_play_is_pressed()
+    {
+        using var f = new LevelManagerFixture(level: 6);
+        File.WriteAllText(Path.Combine(f.Runtime.Data.Path, SaveLoadManager.FileName), "{\"format\": 1, \"values\": [");
+
+        f.Runtime.Scenes.LoadNow("Level01");
+        f.Manager.Initialize();
+        f.Host.RunSeconds(0.5f);
+
+        Assert.True(f.UI.m_SaveNotice.GameObject.ActiveSelf);
+        var kept = Assert.Single(Directory.GetFiles(f.Runtime.Data.Path, SaveLoadManager.FileName + ".damaged-*"));
+        Assert.Contains(Path.GetFileName(kept), f.UI.m_SaveNoticeText.Text);
+        Assert.StartsWith("Your save could not be read; it was kept as", f.UI.m_SaveNoticeText.Text);
+        Assert.Equal(1, f.Manager.Level);
+        f.UI.StartLevel();
+        f.Host.RunSeconds(0.5f);
+        Assert.Equal(Vector3.Zero, f.UI.m_SaveNotice.Transform.LocalScale);
+
+        f.Runtime.Scenes.LoadNow("Level01");
+        f.Manager.Initialize();
+        Assert.False(f.UI.m_SaveNotice.GameObject.ActiveSelf);
     }
 
     [Fact]
