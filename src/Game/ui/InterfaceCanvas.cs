@@ -112,7 +112,7 @@ public static class InterfaceCanvas
 
     private static void BuildSaveNotice(UIManager ui, Transform root)
     {
-        ui.m_SaveNotice = Rect(root, "SaveNotice", Bottom, new Vector2(0f, 1100f), new Vector2(1000f, 190f));
+        ui.m_SaveNotice = Rect(root, "SaveNotice", Top, new Vector2(0f, -430f), new Vector2(1000f, 190f));
         AddImage(ui.m_SaveNotice, Sprite.Rounded, UIPalette.Ink.WithAlpha(0.8f));
         ui.m_SaveNoticeText = AddLabel(Rect(ui.m_SaveNotice.Transform, "SaveNoticeText", LayoutRect.Center, Vector2.Zero, new Vector2(960f, 170f)),
             "", 36f, Color.White, UIPalette.Ink);
