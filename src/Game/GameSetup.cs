@@ -6,8 +6,8 @@ public sealed class GameSetup
 {
     public ContentFolder Content { get; init; } = ContentFolder.BesideExecutable();
 
-    // Null: the local services, reporting to analytics/events.jsonl in the runtime's data folder.
-    public GameServices? Services { get; init; }
+    // Built by the host (GameServices.InMemory where nothing outside is wanted).
+    public required GameServices Services { get; init; }
 
     public BootOverride? Boot { get; init; }
 

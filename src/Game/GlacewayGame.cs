@@ -7,11 +7,13 @@ public static class GlacewayGame
 {
     public const string BootScene = "Boot";
 
-    public static void Register(Runtime runtime, GameSetup? setup = null)
+    // What a host names the runtime after: its data folder and the start of its log lines.
+    public const string DataFolderName = "Glaceway";
+    public const string LogPrefix = "glaceway";
+
+    public static void Register(Runtime runtime, GameSetup setup)
     {
-        setup ??= new GameSetup();
-        GameServices.Current = setup.Services
-            ?? GameServices.Local(runtime.Data, runtime.Log, DeploymentSettings.FromEnvironmentOrBesideExecutable(runtime.Log));
+        GameServices.Current = setup.Services;
         SDKEventManager.OnGameStart();
 
         var flow = FlowAssets.Load(setup.Content, runtime.Scenes);

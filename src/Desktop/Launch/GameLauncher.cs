@@ -16,7 +16,7 @@ public static class GameLauncher
     {
         if (options.CheckContent) return ContentValidation.Run(ContentFolder.BesideExecutable(), Console.Out);
         if (options.Lab is { } lab) return Lab.Run(lab, options.LabRuns, options.Levels, Console.Out, Console.Error);
-        var data = new DataFolder(options.DataDir ?? DataFolder.DefaultPath());
+        var data = new DataFolder(options.DataPath);
         DataFolderLock held;
         try
         {
@@ -35,15 +35,16 @@ public static class GameLauncher
 
     private static RunResult RunHoldingFolder(LaunchOptions options, LaunchWatch watch)
     {
-        if (options.Headless) return Play(CreateRuntime(options), null, options, watch);
+        if (options.Headless) return Play(CreateRuntime(options, null), null, options, watch);
         StartupJit.Begin(options);
         FontFinder.BeginFind();
+        using var pad = GamepadMotors.ForThisSystem();
         // Building the game and opening the window each take a good part of the start: overlap them.
-        var building = Task.Run(() => CreateRuntime(options));
+        var building = Task.Run(() => CreateRuntime(options, pad));
         WindowSettings window;
         try
         {
-            window = GameWindow.OpenNative(options, new DataFolder(options.DataDir ?? DataFolder.DefaultPath()), new Log());
+            window = GameWindow.OpenNative(options, new DataFolder(options.DataPath), new Log(Console.Error, GlacewayGame.LogPrefix));
         }
         catch (WindowStartError e)
         {
@@ -98,11 +99,21 @@ public static class GameLauncher
         }
     }
 
-    public static Runtime CreateRuntime(LaunchOptions options)
+    // With the gamepad's motors when a window shows the run.
+    internal static Runtime CreateRuntime(LaunchOptions options, IGamepadMotor? pad)
     {
-        var runtime = new Runtime(new RuntimeOptions { Seed = options.Seed, DataFolder = options.DataDir });
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            Seed = options.Seed,
+            DataFolder = options.DataDir,
+            DataFolderName = GlacewayGame.DataFolderName,
+            LogPrefix = GlacewayGame.LogPrefix,
+        });
         var boot = options.SetLevel is { } level ? new BootOverride(level, options.SetCoin ?? 0) : null;
-        GlacewayGame.Register(runtime, new GameSetup { Boot = boot });
+        // The window shows haptics as a rumble; a headless run only records them, so its frames stay the game's own.
+        var haptics = pad is null ? null : new RumbleHaptics(runtime.Cameras.Shake, pad);
+        var services = DesktopServices.Create(runtime.Data, runtime.Log, DeploymentReader.FromEnvironmentOrBesideExecutable(runtime.Log), haptics);
+        GlacewayGame.Register(runtime, new GameSetup { Services = services, Boot = boot });
         DemoScene.Register(runtime);
         return runtime;
     }
@@ -157,8 +168,6 @@ public static class GameLauncher
     private static RunResult RunWindowed(Runtime runtime, WindowSettings settings, string scene, LaunchOptions options, Playtest playtest, LaunchWatch watch)
     {
         using var window = new GameWindow(runtime, options, playtest, settings);
-        using var motor = GamepadMotors.ForThisSystem();
-        GameServices.Current.Haptics = new RumbleHaptics(runtime.Cameras.Shake, motor);
         watch.Window?.Invoke(runtime, window);
         runtime.Scenes.LoadNow(scene);
         return window.Run();

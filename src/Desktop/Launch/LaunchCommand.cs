@@ -96,7 +96,7 @@ public static class LaunchCommand
     {
         foreach (var (option, value) in new[] { ("--data-dir", o.DataDir), ("--report", o.Report), ("--screenshot", o.Screenshot), ("--hash-trace", o.HashTrace) })
             if (value is not null && string.IsNullOrWhiteSpace(value)) return $"{option} expects a path, got an empty one.";
-        var data = Path.GetFullPath(o.DataDir ?? DataFolder.DefaultPath());
+        var data = Path.GetFullPath(o.DataPath);
         foreach (var (option, value) in new[] { ("--report", o.Report), ("--screenshot", o.Screenshot), ("--hash-trace", o.HashTrace) })
             if (value is not null && IsInside(Path.GetFullPath(value), data))
                 return $"{option} {value} is inside the data folder {data}, where the save and the game's other files live; name a file outside it.";

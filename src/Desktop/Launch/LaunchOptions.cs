@@ -1,3 +1,6 @@
+using Quayforge.Engine;
+using Quayforge.Glaceway;
+
 namespace Glaceway.Desktop;
 
 // Everything the command line can ask for. A new flag is a property here and a few lines in LaunchCommand.
@@ -21,4 +24,7 @@ public sealed record LaunchOptions
     public string? Lab { get; init; }
     public int LabRuns { get; init; } = LaunchCommand.DefaultLabRuns;
     public string? HashTrace { get; init; }
+
+    // The data folder the run uses: --data-dir, or the game's own under the user's data root.
+    public string DataPath => DataDir ?? DataFolder.DefaultPath(GlacewayGame.DataFolderName);
 }

@@ -1,5 +1,4 @@
 using System.Runtime;
-using Quayforge.Engine;
 
 namespace Glaceway.Desktop;
 
@@ -12,7 +11,7 @@ internal static class StartupJit
 
     public static void Begin(LaunchOptions options)
     {
-        var folder = options.DataDir ?? DataFolder.DefaultPath();
+        var folder = options.DataPath;
         Directory.CreateDirectory(folder);
         ProfileOptimization.SetProfileRoot(folder);
         ProfileOptimization.StartProfile(ProfileName);

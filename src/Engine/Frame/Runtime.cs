@@ -13,9 +13,11 @@ public sealed class Runtime
     public Runtime(RuntimeOptions? options = null)
     {
         options ??= new RuntimeOptions();
-        Log = options.Log ?? new Log();
+#pragma warning disable RS0030 // the one default output; hosts pass their own log
+        Log = options.Log ?? new Log(Console.Error, options.LogPrefix);
+#pragma warning restore RS0030
         Random = new RandomSource(options.Seed);
-        Data = new DataFolder(options.DataFolder ?? DataFolder.DefaultPath());
+        Data = new DataFolder(options.DataFolder ?? DataFolder.DefaultPath(options.DataFolderName));
         Saves = new SaveStore(Data, Log);
         Routines = new RoutineScheduler(Clock);
         Scenes = new SceneManager(this);

@@ -5,12 +5,14 @@ public enum LogLevel { Info, Warning, Error }
 public sealed class Log
 {
     private readonly TextWriter? _writer;
+    private readonly string _prefix;
 
-#pragma warning disable RS0030 // the one default output; hosts pass their own writer
-    public Log() : this(Console.Error) { }
-#pragma warning restore RS0030
-
-    public Log(TextWriter? writer) => _writer = writer;
+    // Lines start with the prefix (the application's name), so they can be told apart in a shared terminal.
+    public Log(TextWriter? writer, string prefix = "")
+    {
+        _writer = writer;
+        _prefix = prefix.Length == 0 ? "" : prefix + " ";
+    }
 
     public event Action<LogLevel, string>? Written;
 
@@ -20,7 +22,7 @@ public sealed class Log
 
     private void Write(LogLevel level, string message)
     {
-        _writer?.WriteLine($"glaceway {level.ToString().ToLowerInvariant()}: {message}");
+        _writer?.WriteLine($"{_prefix}{level.ToString().ToLowerInvariant()}: {message}");
         Written?.Invoke(level, message);
     }
 }

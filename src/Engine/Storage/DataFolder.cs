@@ -11,7 +11,8 @@ public sealed class DataFolder
 
     public string Path { get; }
 
-    public static string DefaultPath()
+    // The named folder under the user's data root (XDG_DATA_HOME on Linux).
+    public static string DefaultPath(string folderName)
     {
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
         {
@@ -19,9 +20,9 @@ public sealed class DataFolder
             var root = !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)
                 ? xdg
                 : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-            return System.IO.Path.Combine(root, "Glaceway");
+            return System.IO.Path.Combine(root, folderName);
         }
-        return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Glaceway");
+        return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), folderName);
     }
 
     public string Resolve(string relativePath)

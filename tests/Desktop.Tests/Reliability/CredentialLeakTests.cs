@@ -49,8 +49,8 @@ public sealed class CredentialLeakTests
         try
         {
             var runtime = new Runtime(new RuntimeOptions { DataFolder = sandbox.Data, Log = new Log(logText) });
-            var deployment = DeploymentSettings.Load(_ => null, deploymentFile, runtime.Log);
-            GlacewayGame.Register(runtime, new GameSetup { Services = GameServices.Local(runtime.Data, runtime.Log, deployment) });
+            var deployment = DeploymentReader.Load(_ => null, deploymentFile, runtime.Log);
+            GlacewayGame.Register(runtime, new GameSetup { Services = DesktopServices.Create(runtime.Data, runtime.Log, deployment) });
             BotPlay.Levels(runtime, Sandbox.PlayedLevels, sandbox.Report,
                 host => host.FrameCompleted += () => overlayLines.UnionWith(GameServices.Current.Reports.Recent.Select(r => r.Summary)));
         }

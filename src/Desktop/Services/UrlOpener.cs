@@ -2,11 +2,13 @@ using System.ComponentModel;
 using System.Diagnostics;
 using Quayforge.Engine;
 
+namespace Glaceway.Desktop;
+
 // Opens a web address in the platform's browser. Only absolute http and https addresses are
 // opened, and the address reaches the platform's opener as one argument with no shell between:
 // a file path, a script address or an option-looking text from a link could otherwise run or
 // open something on the player's machine.
-public sealed class UrlOpener
+public sealed class UrlOpener : IUrlOpener
 {
     private const int ShownLength = 200;
 

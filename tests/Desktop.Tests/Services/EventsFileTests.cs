@@ -1,20 +1,23 @@
 using System.Text.Json;
+using Glaceway.Desktop.Tests.Reliability;
 using Quayforge.Engine;
+
+namespace Glaceway.Desktop.Tests.Services;
 
 public class EventsFileTests
 {
     [Fact]
     public void EachReportIsOneJsonLineWithTimeServiceEventAndFields()
     {
-        using var data = new TempDataFolder();
-        var services = GameServices.Local(data.Folder, new Log(null), DeploymentSettings.None);
+        using var data = new Sandbox();
+        var services = DesktopServices.Create(new DataFolder(data.Data), new Log(null), DeploymentSettings.None);
 
         services.Publisher.LevelComplete(12, 1, 0);
         services.Analytics.NewProgressionEvent(ProgressionStatus.Complete, "world01", "level12", 0);
         services.Analytics.NewDesignEvent("RV:3X_Claimed:3X_Level4", 1f);
         services.Reports.Flush();
 
-        var lines = File.ReadAllLines(data.File("analytics/events.jsonl"));
+        var lines = File.ReadAllLines(Path.Combine(data.Data, "analytics/events.jsonl"));
         Assert.Equal(3, lines.Length);
         using var publisher = JsonDocument.Parse(lines[0]);
         var root = publisher.RootElement;
@@ -32,15 +35,15 @@ public class EventsFileTests
     [Fact]
     public void ALineTornByAKillStaysTheOnlyBadOneAndTheNextEventReadsWhole()
     {
-        using var data = new TempDataFolder();
-        Directory.CreateDirectory(data.File("analytics"));
-        File.WriteAllText(data.File("analytics/events.jsonl"), "{\"time\":\"2026-01-01T00:00:00Z\",\"service\":\"publisher\"}\n{\"time\":\"2026-01-01T00:00:01Z\",\"serv");
-        var services = GameServices.Local(data.Folder, new Log(null), DeploymentSettings.None);
+        using var data = new Sandbox();
+        Directory.CreateDirectory(Path.Combine(data.Data, "analytics"));
+        File.WriteAllText(Path.Combine(data.Data, "analytics/events.jsonl"), "{\"time\":\"2026-01-01T00:00:00Z\",\"service\":\"publisher\"}\n{\"time\":\"2026-01-01T00:00:01Z\",\"serv");
+        var services = DesktopServices.Create(new DataFolder(data.Data), new Log(null), DeploymentSettings.None);
 
         services.Publisher.LevelStart(3, 1);
         services.Reports.Flush();
 
-        var lines = File.ReadAllLines(data.File("analytics/events.jsonl"));
+        var lines = File.ReadAllLines(Path.Combine(data.Data, "analytics/events.jsonl"));
         Assert.Equal(3, lines.Length);
         Assert.Equal("{\"time\":\"2026-01-01T00:00:01Z\",\"serv", lines[1]);
         using var next = JsonDocument.Parse(lines[2]);
@@ -50,12 +53,12 @@ public class EventsFileTests
     [Fact]
     public void AnUnwritableFileIsToldOnceAndTheGameGoesOn()
     {
-        using var data = new TempDataFolder();
-        Directory.CreateDirectory(data.File("analytics/events.jsonl"));
+        using var data = new Sandbox();
+        Directory.CreateDirectory(Path.Combine(data.Data, "analytics/events.jsonl"));
         var warnings = new List<string>();
         var log = new Log(null);
         log.Written += (level, message) => { if (level == LogLevel.Warning) warnings.Add(message); };
-        var services = GameServices.Local(data.Folder, log, DeploymentSettings.None);
+        var services = DesktopServices.Create(new DataFolder(data.Data), log, DeploymentSettings.None);
 
         services.Publisher.GameStart();
         services.Reports.Flush();

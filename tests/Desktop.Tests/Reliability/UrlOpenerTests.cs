@@ -2,10 +2,11 @@ using System.ComponentModel;
 using System.Diagnostics;
 using Quayforge.Engine;
 
-namespace Game.Tests.Reliability;
+namespace Glaceway.Desktop.Tests.Reliability;
 
 // Link addresses reach the platform's opener only as absolute http(s) addresses, as one argument,
 // with no shell; anything else is refused and logged, and nothing is started.
+[Collection(SerialCollection.Name)]
 public sealed class UrlOpenerTests
 {
     private readonly List<ProcessStartInfo> _started = new();
@@ -93,11 +94,24 @@ public sealed class UrlOpenerTests
     [Fact]
     public void The_interface_opens_links_through_the_services_opener()
     {
-        using var f = new InterfaceFixture();
-        f.Services.Browser = Opener();
+        var saved = GameServices.Current;
+        var runtime = new Runtime(new RuntimeOptions { Log = new Log(null) });
+        UIManager ui = null!;
+        runtime.Scenes.Register("Interface", scene => ui = InterfaceCanvas.Build(scene));
+        try
+        {
+            GameServices.Current = GameServices.InMemory(_log, DeploymentSettings.None);
+            GameServices.Current.Browser = Opener();
+            new HeadlessHost(runtime).Start("Interface");
 
-        f.UI.OpenURL("https://example.com/privacy");
-        f.UI.OpenURL("file:///etc/passwd");
+            ui.OpenURL("https://example.com/privacy");
+            ui.OpenURL("file:///etc/passwd");
+        }
+        finally
+        {
+            BotPlay.Leave(runtime);
+            GameServices.Current = saved;
+        }
 
         Assert.Equal("https://example.com/privacy", Assert.Single(_started).ArgumentList.Single());
         Assert.Single(_warnings);

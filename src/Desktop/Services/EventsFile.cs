@@ -1,9 +1,11 @@
 using System.Text.Json;
 using Quayforge.Engine;
 
+namespace Glaceway.Desktop;
+
 // analytics/events.jsonl in the data folder, one JSON object per line. The game's call only queues
 // the report; a pool thread writes queued reports in batches, so a slow disk never stalls a frame.
-internal sealed class EventsFile
+internal sealed class EventsFile : IReportWriter
 {
     public const string RelativePath = "analytics/events.jsonl";
 
@@ -17,10 +19,10 @@ internal sealed class EventsFile
     public EventsFile(DataFolder folder)
     {
         _folder = folder;
-        Path = folder.Resolve(RelativePath);
+        Target = folder.Resolve(RelativePath);
     }
 
-    public string Path { get; }
+    public string Target { get; }
     public string? Failure => _failure;
 
     public void Append(ServiceReport report)
@@ -72,7 +74,7 @@ internal sealed class EventsFile
     private void Write(ServiceReport[] batch)
     {
         _folder.EnsureDirectoryFor(RelativePath);
-        using var stream = new FileStream(Path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+        using var stream = new FileStream(Target, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
         EndTornLine(stream);
         foreach (var report in batch)
         {
