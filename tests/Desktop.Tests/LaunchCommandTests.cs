@@ -61,6 +61,9 @@ public class LaunchCommandTests
     [InlineData("--headless --autoplay smart --skill sloppy", "--skill expects one of expert, good, average, novice")]
     [InlineData("--lab-runs 3", "--lab-runs needs --lab")]
     [InlineData("--lab out --lab-runs 0", "--lab-runs expects a whole number from 1 to 2147483647")]
+    [InlineData("--map 0 m.png", "--map expects a level number of 1 or more")]
+    [InlineData("--map 3 m.jpg", "--map expects a .png file name after the level")]
+    [InlineData("--map 3", "--map")]
     public void Wrong_command_lines_fail_with_one_line_naming_the_fault(string line, string expected)
     {
         var (outcome, _, error) = Parse(line.Split(' '));

@@ -55,7 +55,7 @@ internal static class CourseReader
     private static CourseFeature Shunned(float zMin, float zMax, float lo, float hi, float halfWidth) =>
         new(zMin, zMax, lo - halfWidth, hi + halfWidth, false, true);
 
-    private static List<(float Z, MachineType Type, float Lo, float Hi, float HalfDepth)> Machines(Scene scene)
+    public static List<(float Z, MachineType Type, float Lo, float Hi, float HalfDepth)> Machines(Scene scene)
     {
         var found = new List<(float, MachineType, float, float, float)>();
         foreach (var machine in scene.FindObjectsOfType<MachineBase>())
@@ -69,7 +69,7 @@ internal static class CourseReader
     }
 
     // A collider's span on the track: its middle along z, its sides across, its half depth.
-    private static (float Z, float Lo, float Hi, float HalfDepth) Span(BoxCollider box)
+    public static (float Z, float Lo, float Hi, float HalfDepth) Span(BoxCollider box)
     {
         var scale = box.Transform.LossyScale;
         var middle = box.Transform.Position + box.Center * scale;

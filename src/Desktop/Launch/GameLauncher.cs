@@ -15,6 +15,7 @@ public static class GameLauncher
     internal static RunResult Run(LaunchOptions options, LaunchWatch watch)
     {
         if (options.CheckContent) return ContentValidation.Run(ContentFolder.BesideExecutable(), Console.Out);
+        if (options.Map is { } map) return LevelMap.Run(map);
         if (options.Lab is { } lab) return Lab.Run(lab, options.LabRuns, options.Levels, Console.Out, Console.Error);
         var data = new DataFolder(options.DataPath);
         DataFolderLock held;

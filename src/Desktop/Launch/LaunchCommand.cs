@@ -28,6 +28,7 @@ public static class LaunchCommand
     private static readonly Option<bool> CheckContent = new("--check-content") { Description = "Validate every content file (assets, scene list, levels) and exit." };
     private static readonly Option<string?> Lab = new("--lab") { Description = "Play every level (or the first --levels N) headless with the smart bot at every skill, on all cores, and write lab.json and difficulty.png to DIR.", HelpName = "DIR" };
     private static readonly Option<int?> LabRuns = new("--lab-runs") { Description = $"Attempts per level and skill in --lab (default {DefaultLabRuns}), seeds 1..N.", HelpName = "N", CustomParser = a => ParseAtLeast(a, "--lab-runs", 1) };
+    private static readonly Option<MapRequest?> Map = new("--map") { Description = "Draw level N from above (machines, walls, loose moulds, the smart bot's path) into FILE.png and exit.", HelpName = "N FILE", Arity = new ArgumentArity(2, 2), AllowMultipleArgumentsPerToken = true, CustomParser = ParseMap };
     private static readonly Option<string?> HashTrace = new("--hash-trace") { Hidden = true };
 
     public static ParseOutcome Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error)
@@ -52,7 +53,7 @@ public static class LaunchCommand
 
     private static RootCommand Build() => new("Glaceway: steer a row of popsicle moulds through the machines.")
     {
-        DataDir, Headless, MaxSeconds, Seed, Screenshot, ScreenshotAt, Window, Scene, SetLevel, SetCoin, Report, Autoplay, Skill, Levels, CheckContent, Lab, LabRuns, HashTrace,
+        DataDir, Headless, MaxSeconds, Seed, Screenshot, ScreenshotAt, Window, Scene, SetLevel, SetCoin, Report, Autoplay, Skill, Levels, CheckContent, Lab, LabRuns, Map, HashTrace,
     };
 
     private static LaunchOptions ToOptions(ParseResult r) => new()
@@ -74,6 +75,7 @@ public static class LaunchCommand
         CheckContent = r.GetValue(CheckContent),
         Lab = r.GetValue(Lab),
         LabRuns = r.GetValue(LabRuns) ?? DefaultLabRuns,
+        Map = r.GetValue(Map),
         HashTrace = r.GetValue(HashTrace),
     };
 
@@ -127,6 +129,18 @@ public static class LaunchCommand
         var text = a.Tokens.Count > 0 ? a.Tokens[0].Value : "";
         if (Enum.TryParse<BotKind>(text, ignoreCase: true, out var bot) && Enum.IsDefined(bot) && !int.TryParse(text, out _)) return bot;
         a.AddError($"--autoplay expects one of {string.Join(", ", Enum.GetNames<BotKind>()).ToLowerInvariant()}, got '{text}'.");
+        return null;
+    }
+
+    private static MapRequest? ParseMap(ArgumentResult a)
+    {
+        var level = a.Tokens.Count > 0 ? a.Tokens[0].Value : "";
+        var file = a.Tokens.Count > 1 ? a.Tokens[1].Value : "";
+        if (!int.TryParse(level, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < 1)
+            a.AddError($"--map expects a level number of 1 or more and a .png file, got '{level}'.");
+        else if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            a.AddError($"--map expects a .png file name after the level, got '{file}'.");
+        else return new MapRequest(n, file);
         return null;
     }
 

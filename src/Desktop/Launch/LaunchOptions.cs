@@ -22,6 +22,7 @@ public sealed record LaunchOptions
     public int? Levels { get; init; }
     public bool CheckContent { get; init; }
     public string? Lab { get; init; }
+    public MapRequest? Map { get; init; }
     public int LabRuns { get; init; } = LaunchCommand.DefaultLabRuns;
     public string? HashTrace { get; init; }
 

@@ -59,4 +59,17 @@ public sealed class LabTests : IDisposable
         var png = File.ReadAllBytes(Path.Combine(_dir, "difficulty.png"));
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
     }
+
+    [Fact]
+    public void A_level_map_is_drawn_from_a_played_level()
+    {
+        Directory.CreateDirectory(_dir);
+        var map = Path.Combine(_dir, "level3.png");
+
+        var (code, output, error) = GameProcess.Run("--map", "3", map);
+
+        Assert.True(code == 0, $"the map run exited with {code}: {error}");
+        Assert.Contains("level 3 (Level03)", output);
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, File.ReadAllBytes(map)[..4]);
+    }
 }
