@@ -27,7 +27,7 @@ internal sealed unsafe class RawBoxes : IDisposable
     {
         Raylib.ClearBackground(ColorConvert.ToRaylib(camera.Background));
         var viewProjection = ViewSetup.Begin(camera, width / (float)height);
-        _program.BeginFrame(camera.Transform.Position, ColorConvert.ToVector(camera.Background));
+        _program.BeginFrame(camera.Transform.Position, ColorConvert.ToVector(camera.Background), new Vector2(camera.FogStart, camera.FogEnd));
         for (var i = 0; i < _matrices.Length; i++)
         {
             _material.Maps[(int)MaterialMapIndex.Albedo].Color = _colors[i];
@@ -35,7 +35,7 @@ internal sealed unsafe class RawBoxes : IDisposable
         }
         // The sky strip our renderer lays behind the boxes is geometry too: the same quad, immediate mode.
         Rlgl.Begin(DrawMode.Quads);
-        Sky.AddStrip(viewProjection, camera.Background, Vector2.Zero);
+        Sky.AddStrip(viewProjection, camera, Vector2.Zero);
         Rlgl.End();
         ViewSetup.End();
     }

@@ -25,13 +25,13 @@ internal sealed class BackdropBatch : IDisposable
         Raylib.SetTextureWrap(_texture, TextureWrap.Clamp);
     }
 
-    public void Draw(List<MeshRenderer> renderers, float ground, in Matrix4x4 viewProjection, Quayforge.Engine.Color background, in ViewFrustum frustum)
+    public void Draw(List<MeshRenderer> renderers, float ground, in Matrix4x4 viewProjection, Camera camera, in ViewFrustum frustum)
     {
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(_texture.Id);
         Rlgl.Begin(DrawMode.Quads);
-        Sky.AddStrip(viewProjection, background, new Vector2(0.5f, (DiscSize + SolidRows * 0.5f) / (DiscSize + SolidRows)));
+        Sky.AddStrip(viewProjection, camera, new Vector2(0.5f, (DiscSize + SolidRows * 0.5f) / (DiscSize + SolidRows)));
         // A pixel short of the solid strip, or filtering would draw its edge as a dark line.
         var discV = (DiscSize - 1) / (float)(DiscSize + SolidRows);
         for (var i = 0; i < renderers.Count; i++)

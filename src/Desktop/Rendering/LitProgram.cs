@@ -4,13 +4,14 @@ using Raylib_cs;
 namespace Glaceway.Desktop;
 
 // One compiled variant of the lit shading (all share lit.fs): the light and air are set once,
-// the eye and fog once a frame, and a surface's emission and gloss only when they change.
+// the eye and the camera's fog once a frame, and a surface's emission and gloss only when they change.
 internal sealed class LitProgram : IDisposable
 {
     private readonly int _emission;
     private readonly int _gloss;
     private readonly int _eye;
     private readonly int _fogColor;
+    private readonly int _fogRange;
     private Vector3 _lastEmission = new(float.NaN);
     private float _lastGloss = float.NaN;
 
@@ -23,20 +24,21 @@ internal sealed class LitProgram : IDisposable
         _gloss = Location("gloss");
         _eye = Location("eye");
         _fogColor = Location("fogColor");
+        _fogRange = Location("fogRange");
         Set(Location("toLight"), LightingStyle.ToLight);
         Set(Location("lightColor"), LightingStyle.LightColor);
         Set(Location("skyAmbient"), LightingStyle.SkyAmbient);
         Set(Location("groundAmbient"), LightingStyle.GroundAmbient);
         Set(Location("rimColor"), LightingStyle.RimColor);
-        Raylib.SetShaderValue(Shader, Location("fogRange"), new Vector2(LightingStyle.FogStart, LightingStyle.FogEnd), ShaderUniformDataType.Vec2);
     }
 
     public Shader Shader { get; }
 
-    public void BeginFrame(Vector3 eye, Vector3 fogColor)
+    public void BeginFrame(Vector3 eye, Vector3 fogColor, Vector2 fogRange)
     {
         Set(_eye, eye);
         Set(_fogColor, fogColor);
+        Raylib.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
     }
 
     // Whether SetSurface would change anything, so a batch knows to flush what it holds first.

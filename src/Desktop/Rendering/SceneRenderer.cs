@@ -60,13 +60,14 @@ internal sealed class SceneRenderer : IDisposable
         _queue.Sort();
 
         var fog = ColorConvert.ToVector(Sky.Horizon(camera.Background));
-        _drawer.Program.BeginFrame(eye, fog);
-        _instanced.Program.BeginFrame(eye, fog);
-        _particles.Program.BeginFrame(eye, fog);
+        var fogRange = new System.Numerics.Vector2(camera.FogStart, camera.FogEnd);
+        _drawer.Program.BeginFrame(eye, fog, fogRange);
+        _instanced.Program.BeginFrame(eye, fog, fogRange);
+        _particles.Program.BeginFrame(eye, fog, fogRange);
         if (_path.Instance) _batches.Draw(_queue.Opaque, _meshes, _drawer, _instanced);
         else DrawAll(_queue.Opaque);
         DrawParticles(seeThrough: false);
-        _backdrop.Draw(_walker.Renderers, ground, viewProjection, camera.Background, frustum);
+        _backdrop.Draw(_walker.Renderers, ground, viewProjection, camera, frustum);
         Rlgl.DisableDepthMask();
         DrawSeeThrough(_queue.Transparent);
         DrawParticles(seeThrough: true);

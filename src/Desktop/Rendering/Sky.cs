@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Camera = Quayforge.Engine.Camera;
 using Color = Quayforge.Engine.Color;
 
 namespace Glaceway.Desktop;
@@ -15,18 +16,18 @@ internal static class Sky
     // The strip fades from the top of the view down to this height (clip space, 1 is the top).
     private const float HazeLine = 0.2f;
 
-    public static Color Zenith(Color background) => (background * 0.9f).WithAlpha(1f);
+    public static Color Zenith(Camera camera) => (camera.Zenith ?? camera.Background * 0.9f).WithAlpha(1f);
 
     public static Color Horizon(Color background) => Color.Lerp(background, Color.White, 0.3f).WithAlpha(1f);
 
     public static void Clear(Color background) => Raylib.ClearBackground(ColorConvert.ToRaylib(Horizon(background)));
 
     // Into the current quad batch; the texture coordinate must sample solid white.
-    public static void AddStrip(in Matrix4x4 viewProjection, Color background, Vector2 solidTexcoord)
+    public static void AddStrip(in Matrix4x4 viewProjection, Camera camera, Vector2 solidTexcoord)
     {
         if (!Matrix4x4.Invert(viewProjection, out var toWorld)) return;
-        var zenith = ColorConvert.ToRaylib(Zenith(background));
-        var horizon = ColorConvert.ToRaylib(Horizon(background));
+        var zenith = ColorConvert.ToRaylib(Zenith(camera));
+        var horizon = ColorConvert.ToRaylib(Horizon(camera.Background));
         Rlgl.TexCoord2f(solidTexcoord.X, solidTexcoord.Y);
         Corner(toWorld, -1, 1, zenith);
         Corner(toWorld, -1, HazeLine, horizon);

@@ -23,4 +23,20 @@ public sealed record MeshGeometry(Vector3[] Positions, Vector3[] Normals, ushort
     // Shrunk from its size in metres into the unit box, so a transform scaled to that size shows it
     // as built: the way every mesh is sized.
     public MeshGeometry FittedToUnit(Vector3 size) => Scaled(new Vector3(1f / size.X, 1f / size.Y, 1f / size.Z));
+
+    // Its own box moved to the origin and shrunk into the unit box; the box's middle and size are
+    // where and how big a part must be to show it as it was.
+    public MeshGeometry FittedToBounds(out Vector3 centre, out Vector3 size)
+    {
+        var (min, max) = (Min, Max);
+        centre = (min + max) / 2f;
+        size = max - min;
+        return Moved(-centre).FittedToUnit(size);
+    }
+
+    public MeshGeometry Moved(Vector3 offset)
+    {
+        var positions = Positions.Select(p => p + offset).ToArray();
+        return this with { Positions = positions };
+    }
 }

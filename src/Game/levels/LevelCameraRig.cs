@@ -7,10 +7,15 @@ internal static class LevelCameraRig
 {
     private const float FieldOfView = 55f;
 
-    public static void Build(Scene _Scene, LevelCameras _Cameras)
+    public static void Build(Scene _Scene, LevelCameras _Cameras, LevelTheme _Theme)
     {
         var view = _Scene.CreateObject("Camera");
-        view.AddComponent<Camera>().FieldOfView = FieldOfView;
+        var camera = view.AddComponent<Camera>();
+        camera.FieldOfView = FieldOfView;
+        camera.Background = _Theme.Sky;
+        camera.Zenith = _Theme.Zenith;
+        camera.FogStart = _Theme.FogStart;
+        camera.FogEnd = _Theme.FogEnd;
         var start = _Cameras.LevelStartStill;
         view.Transform.Position = start.Offset;
         view.Transform.LocalEulerAngles = start.Angles;

@@ -18,6 +18,7 @@ public sealed record LevelDefinition
     public float EndEntranceZ { get; init; } = 110f;
     public CustomerLine Customers { get; init; } = new();
     public LevelCameras Cameras { get; init; } = new();
+    public LevelTheme Theme { get; init; } = LevelThemes.Classic;
 }
 
 // The level's four recipe assets by name, as the recipe asset files list them.

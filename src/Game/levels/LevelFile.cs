@@ -34,6 +34,7 @@ public static class LevelFile
             EndEntranceZ = endZ,
             Customers = file.Has("customers") ? ReadCustomers(file.Object("customers"), defaults.Customers) : defaults.Customers,
             Cameras = file.Has("cameras") ? ReadCameras(file.Object("cameras"), defaults.Cameras) : defaults.Cameras,
+            Theme = file.Has("theme") ? ReadTheme(file) : defaults.Theme,
         };
     }
 
@@ -65,6 +66,13 @@ public static class LevelFile
         {
             throw entry.Error(field, e.Message);
         }
+    }
+
+    private static LevelTheme ReadTheme(ContentEntry file)
+    {
+        var name = file.String("theme");
+        return LevelThemes.Find(name)
+            ?? throw file.Error("theme", $"\"{name}\" is not a theme; expected one of {string.Join(", ", LevelThemes.All.Select(t => t.Name))}");
     }
 
     private static StartingRow ReadStartRow(ContentEntry file)

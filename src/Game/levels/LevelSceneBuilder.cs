@@ -26,7 +26,8 @@ public sealed class LevelSceneBuilder
     public void Build(Scene _Scene, LevelDefinition _Level)
     {
         LevelPhysics.Apply(_Scene.Runtime.Physics);
-        LevelTrack.Build(_Scene, TrackEnd(_Level), _Level.LaneHalfWidth);
+        LevelTrack.Build(_Scene, TrackEnd(_Level), _Level.LaneHalfWidth, _Level.Theme);
+        SceneryBuilder.Build(_Scene, SceneryScatter.Place(_Level), LevelTrack.GroundTop);
         BuildFlow(_Scene);
         BuildMachines(_Scene, _Level);
         BuildRow(_Scene, _Level);
@@ -34,7 +35,7 @@ public sealed class LevelSceneBuilder
         var endEntrance = _Scene.Instantiate(EndEntranceTemplate.Create(_Level.LaneHalfWidth));
         endEntrance.Transform.Position = new Vector3(0f, 0f, _Level.EndEntranceZ);
         BuildCustomers(_Scene, _Level);
-        LevelCameraRig.Build(_Scene, _Level.Cameras);
+        LevelCameraRig.Build(_Scene, _Level.Cameras, _Level.Theme);
         LevelGuides.Build(InterfaceCanvas.Build(_Scene));
     }
 

@@ -16,7 +16,8 @@ public class LevelFileTests
           "looseMoulds": [ { "x": -2, "z": 30, "stages": ["Filled"] } ],
           "endEntranceZ": 90,
           "customers": { "names": ["CustomerB"], "finalName": "FinalCustomer", "floorColors": ["#ff0000", "#00ff0080"] },
-          "cameras": { "followPopsicle": { "offset": [0, 9, -7] } }
+          "cameras": { "followPopsicle": { "offset": [0, 9, -7] } },
+          "theme": "arctic"
         }
         """;
 
@@ -45,6 +46,7 @@ public class LevelFileTests
         Assert.Equal(new Vector3(0, 9, -7), level.Cameras.FollowPopsicle.Offset);
         Assert.Equal(new LevelCameras().FollowPopsicle.Angles, level.Cameras.FollowPopsicle.Angles);
         Assert.Equal(new LevelCameras().LevelEndStill, level.Cameras.LevelEndStill);
+        Assert.Same(LevelThemes.Arctic, level.Theme);
     }
 
     [Fact]
@@ -52,6 +54,7 @@ public class LevelFileTests
     {
         var level = Read("""{ "recipe": "Blueberry", "trackLength": 80, "endEntranceZ": 60 }""");
         Assert.Equal(new LevelRecipe("Blueberry", "Blueberry", "MilkChocolate", "Lemon"), level.Recipe);
+        Assert.Same(LevelThemes.Classic, level.Theme);
     }
 
     [Theory]
@@ -68,6 +71,8 @@ public class LevelFileTests
     [InlineData("""{ "recipe": "Blueberry", "trackLength": 80, "endEntranceZ": 90 }""", "endEntranceZ", "from 5 to 80")]
     [InlineData("""{ "recipe": "Blueberry", "trackLength": 80, "endEntranceZ": 60, "looseMoulds": [ { "x": 0, "z": 10, "stages": ["Melted"] } ] }""",
         "looseMoulds[0].stages", "Melted")]
+    [InlineData("""{ "recipe": "Blueberry", "trackLength": 80, "endEntranceZ": 60, "theme": "volcano" }""", "theme", "\"volcano\" is not a theme; expected one of classic, meadow, beach, arctic, candy")]
+    [InlineData("""{ "recipe": "Blueberry", "trackLength": 80, "endEntranceZ": 60, "theme": 3 }""", "theme", "string")]
     public void Bad_content_names_the_file_the_entry_and_what_was_expected(string json, string entry, string expected)
     {
         var message = ErrorOf(json);

@@ -73,11 +73,7 @@ internal static class PopsicleMeshes
             var rod = Outline.Shifted(Outline.Stadium(dripLength, DripWidth), new Vector2(ShellEnd + 0.06f - dripLength / 2f, drip.X));
             b.Append(Slab.Rounded(rod, thickness, 0.04f), Matrix4x4.Identity, Color.White);
         }
-        var shape = b.Build();
-        var (min, max) = (shape.Min, shape.Max);
-        var centre = (min + max) / 2f;
-        var size = max - min;
-        var centred = shape with { Positions = shape.Positions.Select(p => p - centre).ToArray() };
-        return (centre, size, centred.FittedToUnit(size));
+        var unit = b.Build().FittedToBounds(out var centre, out var size);
+        return (centre, size, unit);
     }
 }
