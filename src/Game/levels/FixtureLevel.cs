@@ -28,6 +28,7 @@ public static class FixtureLevel
         EndEntranceZ = 88f,
     };
 
-    public static Dictionary<string, LevelDefinition> ForScenes(IEnumerable<string> _Names) =>
-        _Names.ToDictionary(name => name, name => Definition with { Name = name });
+    // Another level may stand in for the fixture under the same names.
+    public static Dictionary<string, LevelDefinition> ForScenes(IEnumerable<string> _Names, LevelDefinition? _Level = null) =>
+        _Names.ToDictionary(name => name, name => (_Level ?? Definition) with { Name = name });
 }

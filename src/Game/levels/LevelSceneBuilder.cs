@@ -55,6 +55,7 @@ public sealed class LevelSceneBuilder
         level.m_GameManagerParameters = m_Flow.Parameters;
         level.m_SceneDataBase = m_Flow.SceneDataBase;
         flow.AddComponent<GameManager>();
+        flow.AddComponent<AttemptLosses>();
         var sdk = _Scene.CreateObject("SDK");
         sdk.AddComponent<AnalyticsEvents>();
         sdk.AddComponent<SDKEventManager>();

@@ -24,7 +24,7 @@ public abstract partial class PopsicleBase
         BurstAtBody();
         HapticManager.SetVibration(Haptics.HeavyImpact);
         GameObject.SetActive(false);
-        RaisePopsicleDead();
+        RaisePopsicleDead(LossCause.Wall);
     }
 
     // An unfrozen body that was stood up falls apart.
@@ -32,7 +32,7 @@ public abstract partial class PopsicleBase
     {
         BurstAtBody();
         GameObject.SetActive(false);
-        RaisePopsicleDead();
+        RaisePopsicleDead(LossCause.UnfrozenPress);
     }
 
     // The burst stays where the body was; it does not follow the mould.

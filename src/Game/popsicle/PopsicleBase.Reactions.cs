@@ -47,7 +47,7 @@ public abstract partial class PopsicleBase
         // An empty mould has nothing to stand up: it stays behind on the track, lost.
         m_popsicle.SetActive(false);
         Transform.SetParent(null, worldPositionStays: true);
-        RaisePopsicleDead();
+        RaisePopsicleDead(LossCause.EmptyPress);
     }
 
     public virtual void HitToAddStickMachine()

@@ -60,6 +60,9 @@ public abstract partial class PopsicleBase : Component
 
     public PopsicleState m_PopsicleState = PopsicleState.Free;
 
+    // Set just before the loss is raised, so every listener can tell the player why.
+    public LossCause LostTo { get; private set; }
+
     public event Action? OnServeComplete;
     public static event Action<PopsicleBase>? OnPopsicleDead;
 
@@ -91,7 +94,11 @@ public abstract partial class PopsicleBase : Component
     }
 
     // Every loss ends here; subclasses lose a mould through it too.
-    protected void RaisePopsicleDead() => OnPopsicleDead?.Invoke(this);
+    protected void RaisePopsicleDead(LossCause _Cause)
+    {
+        LostTo = _Cause;
+        OnPopsicleDead?.Invoke(this);
+    }
 
     public void StopMovement()
     {

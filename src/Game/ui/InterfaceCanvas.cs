@@ -107,6 +107,16 @@ public static class InterfaceCanvas
         AddLabel(ui.m_FailText, "FAILED!", 150f, UIPalette.Fail, UIPalette.Ink);
         Hide(ui.m_FailText);
 
+        ui.m_FailReason = Rect(root, "FailReason", LayoutRect.Center, new Vector2(0f, 215f), new Vector2(960f, 170f));
+        AddImage(ui.m_FailReason, Sprite.Rounded, UIPalette.Panel);
+        ui.m_FailReasonText = AddLabel(Rect(ui.m_FailReason.Transform, "Reason", LayoutRect.Center, new Vector2(0f, 32f), new Vector2(960f, 80f)),
+            "", 48f, UIPalette.Ink, UIPalette.Panel);
+        ui.m_FailTipText = AddLabel(Rect(ui.m_FailReason.Transform, "Tip", LayoutRect.Center, new Vector2(0f, -40f), new Vector2(960f, 64f)),
+            "", 44f, UIPalette.Fail, UIPalette.Panel);
+        Hide(ui.m_FailReason);
+
+        BuildCleanCheer(ui, root);
+
         ui.m_RestartButton = PulsingButton(ui, root, "RestartButton", new Vector2(0f, 430f), "RESTART", UIPalette.Restart, ui.RestartLevel);
     }
 
@@ -117,6 +127,21 @@ public static class InterfaceCanvas
         ui.m_SaveNoticeText = AddLabel(Rect(ui.m_SaveNotice.Transform, "SaveNoticeText", LayoutRect.Center, Vector2.Zero, new Vector2(960f, 170f)),
             "", 36f, Color.White, UIPalette.Ink);
         Hide(ui.m_SaveNotice);
+    }
+
+    // Under the coins earned, between two stars.
+    private static void BuildCleanCheer(UIManager ui, Transform root)
+    {
+        ui.m_CleanCheer = Rect(root, "CleanCheer", LayoutRect.Center, new Vector2(0f, 235f), new Vector2(900f, 110f));
+        AddLabel(Rect(ui.m_CleanCheer.Transform, "Text", LayoutRect.Center, Vector2.Zero, new Vector2(640f, 110f)),
+            "NO MOULD LOST!", 64f, UIPalette.Coin, UIPalette.Ink);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var star = Rect(ui.m_CleanCheer.Transform, "Star", LayoutRect.Center, new Vector2(side * 340f, 0f), new Vector2(90f, 90f));
+            AddImage(Rect(star.Transform, "Edge", LayoutRect.Center, Vector2.Zero, new Vector2(104f, 104f)), Sprite.Star, UIPalette.Ink);
+            AddImage(Rect(star.Transform, "Face", LayoutRect.Center, Vector2.Zero, new Vector2(90f, 90f)), Sprite.Star, UIPalette.Coin);
+        }
+        Hide(ui.m_CleanCheer);
     }
 
     // The outer rect pops in and out; its face pulses and takes the press, so the two scale

@@ -10,6 +10,8 @@ public sealed class UIManager : Component
     private const float PopTime = 0.3f;
     private const float MoneyCountTime = 0.4f;
     private const float PressedScale = 0.8f;
+    private const float CheerTime = 0.45f;
+    private const float CheerDelay = 0.2f;
 
     public static event Action? OnLevelRestart;
     public static event Action? OnNextLevelStart;
@@ -42,6 +44,10 @@ public sealed class UIManager : Component
     public TextLabel m_MoneyEarnedText = null!;
     public LayoutRect m_SaveNotice = null!;
     public TextLabel m_SaveNoticeText = null!;
+    public LayoutRect m_FailReason = null!;
+    public TextLabel m_FailReasonText = null!;
+    public TextLabel m_FailTipText = null!;
+    public LayoutRect m_CleanCheer = null!;
 
     // The money display rolls towards the newest total; the text is rebuilt only when the whole
     // number shown changes.
@@ -67,6 +73,22 @@ public sealed class UIManager : Component
     public void InitializeLoseText() => ButtonInit(m_FailText);
 
     public void InitializeRestartButton() => ButtonInit(m_RestartButton);
+
+    // Under the fail text: what took the last moulds and how to keep them.
+    public void ShowFailReason(string _Reason, string _Tip)
+    {
+        m_FailReasonText.Text = _Reason;
+        m_FailTipText.Text = _Tip;
+        ButtonInit(m_FailReason);
+    }
+
+    // A level won without losing a mould gets its own cheer, a moment after the win text.
+    public void ShowCleanCheer()
+    {
+        m_CleanCheer.GameObject.SetActive(true);
+        m_CleanCheer.Transform.LocalScale = Vector3.Zero;
+        m_CleanCheer.Transform.TweenLocalScale(Vector3.One, CheerTime).SetDelay(CheerDelay).SetEase(Ease.OutBack);
+    }
 
     public void SetMoney(int _MoneyAmount)
     {

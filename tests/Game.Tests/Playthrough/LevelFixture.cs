@@ -11,15 +11,15 @@ public sealed class LevelFixture : IDisposable
     private readonly bool _ownsData;
 
     // Given a data folder, the game starts on what an earlier run left there, as a relaunch does;
-    // the caller then removes the folder.
-    public LevelFixture(TempDataFolder? data = null)
+    // the caller then removes the folder. Given a level, every scene plays it instead of the fixture's.
+    public LevelFixture(TempDataFolder? data = null, LevelDefinition? level = null)
     {
         _ownsData = data is null;
         Data = data ?? new TempDataFolder();
         Log = new Log(null);
         Runtime = new Runtime(new RuntimeOptions { DataFolder = Data.Path, Log = Log });
         _services = new TestServices(Log);
-        GlacewayGame.Register(Runtime, new GameSetup { Services = Services, Levels = FixtureLevel.ForScenes(LevelNames.First(15)) });
+        GlacewayGame.Register(Runtime, new GameSetup { Services = Services, Levels = FixtureLevel.ForScenes(LevelNames.First(15), level) });
         Host = new HeadlessHost(Runtime);
         Host.Start(GlacewayGame.BootScene);
         Host.Step();

@@ -14,7 +14,7 @@ internal sealed class TestPopsicle : PopsicleBase
         SetUpWith = [_CoverType, _FruitType, _LiquidType, _ToppingType];
 
     // Lost without a wall: a part-less mould has no body to burst at.
-    public void Lose() => RaisePopsicleDead();
+    public void Lose() => RaisePopsicleDead(LossCause.Wall);
 
     public override void AfterMachineDone()
     {

@@ -1,0 +1,10 @@
+namespace Quayforge.Glaceway;
+
+// What took a mould out of the row before the end.
+public enum LossCause
+{
+    None = 0,
+    Wall = 1,
+    EmptyPress = 2,
+    UnfrozenPress = 3,
+}
