@@ -60,7 +60,7 @@ internal sealed class VirtualDisplay : IDisposable
         _xvfb.Dispose();
     }
 
-    private static string? FindOnPath(string name)
+    public static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quayforge.Engine;
+using Quayforge.Glaceway;
 using Raylib_cs;
 
 namespace Glaceway.Desktop;
@@ -17,7 +18,8 @@ internal sealed class GameWindow : IDisposable
     private readonly MouseTouchSource _mouse = new();
     private readonly RaylibControls _keys = new();
     private readonly VirtualFinger _finger;
-    private readonly PauseOverlay _pause = new();
+    private readonly PauseMenu _pause = new();
+    private readonly Func<PauseItem, string> _label;
     private readonly RenderTexture2D _target;
     private readonly UiFont _font;
     private readonly SceneRenderer _renderer;
@@ -44,6 +46,7 @@ internal sealed class GameWindow : IDisposable
         _playtest = playtest;
         _settings = settings;
         _finger = new VirtualFinger(runtime.Input);
+        _label = Label;
         _target = Raylib.LoadRenderTexture(TargetWidth, TargetHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         _font = new UiFont(runtime.Log);
@@ -65,7 +68,9 @@ internal sealed class GameWindow : IDisposable
             _keys.Poll();
             var controls = ControlMap.Read(_keys);
             var pointer = PointerSample.FromMouse(ClickCapture.TakePress());
-            if (HandleKeys(box, controls, pointer) == PauseChoice.Quit) return RunResult.Ok;
+            // What the menu heard this frame is not the game's to hear again.
+            var menuHeard = _pause.IsOpen || controls.Pause;
+            if (HandleMenu(box, controls, pointer)) return RunResult.Ok;
             var running = !_pause.IsOpen && _focus.Update(Raylib.IsWindowFocused());
             if (running)
             {
@@ -73,7 +78,7 @@ internal sealed class GameWindow : IDisposable
                 if (!_playtest.BotPlays)
                 {
                     if (!_finger.IsSteering) _mouse.Feed(_runtime.Input, box, pointer);
-                    _finger.Feed(controls, _playtest.Levels.View, deltaTime);
+                    _finger.Feed(menuHeard ? ControlSample.None : controls, _playtest.Levels.View, deltaTime);
                 }
                 _playtest.BeforeFrame();
                 _runtime.Frame(deltaTime);
@@ -106,28 +111,49 @@ internal sealed class GameWindow : IDisposable
         Raylib.CloseWindow();
     }
 
-    private PauseChoice HandleKeys(Letterbox box, ControlSample controls, PointerSample pointer)
+    // The window's own keys and the pause menu hear the controls first; true when the player quits.
+    private bool HandleMenu(Letterbox box, ControlSample controls, PointerSample pointer)
     {
         if (_keys.WasTapped(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         if (_keys.WasTapped(KeyboardKey.F3)) ReportsOverlay.Toggle();
-        if (controls.Pause)
+        int? clicked = null;
+        if (_pause.IsOpen && pointer.Pressed)
         {
-            if (_pause.IsOpen) _pause.Close();
-            else _pause.Open();
+            _mouse.IgnoreUntilReleased();
+            clicked = PauseOverlay.EntryAt(_pause, box.ToTarget(pointer.Position), TargetWidth, TargetHeight);
         }
-        if (!_pause.IsOpen || !pointer.Pressed) return PauseChoice.None;
-        _mouse.IgnoreUntilReleased();
-        var choice = _pause.Click(box.ToTarget(Raylib.GetMousePosition()), TargetWidth, TargetHeight);
-        if (choice == PauseChoice.Resume) _pause.Close();
-        return choice;
+        switch (_pause.Handle(controls, clicked))
+        {
+            case PauseItem.Fullscreen:
+                Raylib.ToggleBorderlessWindowed();
+                break;
+            case PauseItem.ConfirmReset:
+                SaveLoadManager.ResetProgress(_runtime.Saves);
+                _runtime.Scenes.Load(GlacewayGame.BootScene);
+                break;
+            case PauseItem.Quit:
+                return true;
+        }
+        return false;
     }
+
+    private static string Label(PauseItem item) => item switch
+    {
+        PauseItem.Resume => "Resume",
+        PauseItem.Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "Fullscreen: on" : "Fullscreen: off",
+        PauseItem.ResetProgress => "Reset progress",
+        PauseItem.Quit => "Quit",
+        PauseItem.KeepProgress => "No, keep it",
+        PauseItem.ConfirmReset => "Yes, reset",
+        _ => item.ToString(),
+    };
 
     private void DrawTarget()
     {
         Raylib.BeginTextureMode(_target);
         _renderer.Draw(_runtime, TargetWidth, TargetHeight);
         ReportsOverlay.Draw(_font, TargetWidth, TargetHeight);
-        _pause.Draw(_font, TargetWidth, TargetHeight);
+        PauseOverlay.Draw(_pause, _label, _font, TargetWidth, TargetHeight);
         Raylib.EndTextureMode();
     }
 

@@ -3,52 +3,81 @@ using Raylib_cs;
 
 namespace Glaceway.Desktop;
 
-// Esc's small menu over the frozen game: resume or quit. Laid out in target pixels, y down.
-internal sealed class PauseOverlay
+// Draws the pause menu over the frozen game and finds the entry under a click. Laid out in target
+// pixels, y down; the lit entry wears a ring, so the keys and the gamepad show where they are.
+internal static class PauseOverlay
 {
     private const string Title = "Paused";
-    private const string ResumeText = "Resume";
-    private const string QuitText = "Quit";
+    private const string Question = "Reset all progress?";
+    private const string QuestionNote = "Level, coins and attempts start over;";
+    private const string QuestionNoteEnd = "the settings stay as they are.";
+    private const float RowHeight = 0.062f;
+    private const float RowGap = 0.016f;
     private static readonly Raylib_cs.Color Dim = new(20, 24, 40, 150);
     private static readonly Raylib_cs.Color Panel = new(255, 250, 244, 245);
     private static readonly Raylib_cs.Color Ink = new(60, 52, 80, 255);
-    private static readonly Raylib_cs.Color ResumeColor = new(110, 200, 140, 255);
-    private static readonly Raylib_cs.Color QuitColor = new(240, 120, 120, 255);
+    private static readonly Raylib_cs.Color Go = new(110, 200, 140, 255);
+    private static readonly Raylib_cs.Color Switch = new(120, 150, 210, 255);
+    private static readonly Raylib_cs.Color Careful = new(240, 170, 90, 255);
+    private static readonly Raylib_cs.Color Stop = new(240, 120, 120, 255);
+    private static readonly Raylib_cs.Color Ring = new(60, 52, 80, 255);
 
-    public bool IsOpen { get; private set; }
-
-    public void Open() => IsOpen = true;
-
-    public void Close() => IsOpen = false;
-
-    public PauseChoice Click(Vector2 target, int width, int height)
+    // The index of the entry under a point in target pixels, y down.
+    public static int? EntryAt(PauseMenu menu, Vector2 target, int width, int height)
     {
-        if (!IsOpen) return PauseChoice.None;
-        if (Raylib.CheckCollisionPointRec(target, Button(width, height, 0))) return PauseChoice.Resume;
-        if (Raylib.CheckCollisionPointRec(target, Button(width, height, 1))) return PauseChoice.Quit;
-        return PauseChoice.None;
+        for (var i = 0; i < menu.Items.Count; i++)
+            if (Raylib.CheckCollisionPointRec(target, Row(menu, i, width, height))) return i;
+        return null;
     }
 
-    public void Draw(UiFont font, int width, int height)
+    public static void Draw(PauseMenu menu, Func<PauseItem, string> label, UiFont font, int width, int height)
     {
-        if (!IsOpen) return;
+        if (!menu.IsOpen) return;
         var unit = height / 960f;
         Raylib.DrawRectangle(0, 0, width, height, Dim);
-        var panel = new Rectangle(width * 0.15f, height * 0.34f, width * 0.7f, height * 0.3f);
-        Raylib.DrawRectangleRounded(panel, 0.15f, 8, Panel);
-        Centred(font, Title, new Vector2(width / 2f, panel.Y + 50 * unit), 46 * unit, Ink);
-        DrawButton(font, Button(width, height, 0), ResumeText, ResumeColor, unit);
-        DrawButton(font, Button(width, height, 1), QuitText, QuitColor, unit);
+        var panel = PanelRect(menu, width, height);
+        Raylib.DrawRectangleRounded(panel, 0.08f, 8, Panel);
+        if (menu.Asking)
+        {
+            Centred(font, Question, new Vector2(width / 2f, panel.Y + 48 * unit), 36 * unit, Ink);
+            Centred(font, QuestionNote, new Vector2(width / 2f, panel.Y + 86 * unit), 18 * unit, Ink);
+            Centred(font, QuestionNoteEnd, new Vector2(width / 2f, panel.Y + 108 * unit), 18 * unit, Ink);
+        }
+        else Centred(font, Title, new Vector2(width / 2f, panel.Y + 50 * unit), 46 * unit, Ink);
+        for (var i = 0; i < menu.Items.Count; i++)
+        {
+            var row = Row(menu, i, width, height);
+            var item = menu.Items[i];
+            if (i == menu.Highlight)
+                Raylib.DrawRectangleRoundedLinesEx(Grow(row, 5 * unit), 0.5f, 8, 3 * unit, Ring);
+            Raylib.DrawRectangleRounded(row, 0.5f, 8, ColorOf(item));
+            Centred(font, label(item), new Vector2(row.X + row.Width / 2, row.Y + row.Height / 2), 28 * unit, Raylib_cs.Color.White);
+        }
     }
 
-    private static Rectangle Button(int width, int height, int index) =>
-        new(width * 0.25f, height * (0.45f + index * 0.09f), width * 0.5f, height * 0.07f);
-
-    private static void DrawButton(UiFont font, Rectangle r, string text, Raylib_cs.Color color, float unit)
+    private static Raylib_cs.Color ColorOf(PauseItem item) => item switch
     {
-        Raylib.DrawRectangleRounded(r, 0.5f, 8, color);
-        Centred(font, text, new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2), 32 * unit, Raylib_cs.Color.White);
+        PauseItem.Resume or PauseItem.KeepProgress => Go,
+        PauseItem.ResetProgress => Careful,
+        PauseItem.Quit or PauseItem.ConfirmReset => Stop,
+        _ => Switch,
+    };
+
+    private static Rectangle PanelRect(PauseMenu menu, int width, int height)
+    {
+        var rows = menu.Items.Count * (RowHeight + RowGap) * height;
+        var top = height * 0.5f - (rows + height * 0.13f) / 2f;
+        return new Rectangle(width * 0.12f, top, width * 0.76f, rows + height * (menu.Asking ? 0.18f : 0.15f));
     }
+
+    private static Rectangle Row(PauseMenu menu, int index, int width, int height)
+    {
+        var panel = PanelRect(menu, width, height);
+        var y = panel.Y + height * (menu.Asking ? 0.15f : 0.12f) + index * (RowHeight + RowGap) * height;
+        return new Rectangle(width * 0.22f, y, width * 0.56f, height * RowHeight);
+    }
+
+    private static Rectangle Grow(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
 
     private static void Centred(UiFont font, string text, Vector2 centre, float size, Raylib_cs.Color color)
     {

@@ -61,11 +61,13 @@ public sealed class SaveStore
     public void Save(string key, bool value, string fileName) => Save(new SaveRecord().Set(key, value), fileName);
     public void Save(string key, string value, string fileName) => Save(new SaveRecord().Set(key, value), fileName);
 
-    // Every value of the record replaces its key's old one in a single atomic write; other keys stay.
+    // Every value of the record replaces its key's old one and its removed keys go, in a single
+    // atomic write; other keys stay.
     // On return the record is on disk: whatever reports the progress it holds may do so now.
     public void Save(SaveRecord record, string fileName)
     {
         var values = ReadValues(fileName)?.DeepClone().AsObject() ?? new JsonObject();
+        foreach (var key in record.Removed) values.Remove(key);
         foreach (var (key, type, value) in record.Entries)
             values[key] = new JsonObject { ["type"] = type, ["value"] = value.DeepClone() };
         Write(fileName, values);

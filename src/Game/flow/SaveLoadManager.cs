@@ -21,6 +21,11 @@ public sealed class SaveLoadManager : Component
 
     public void SaveSteeringLearnt() => Runtime.Saves.Save(SteeringLearntKey, true, FileName);
 
+    // Starts the player over in one write: the progress back to its first-launch values, the
+    // steering hint shown again, every setting (haptics, sound, music) kept.
+    public static void ResetProgress(SaveStore _Saves) =>
+        _Saves.Save(new SaveRecord().Set("coin", 0).Set("level", 1).Set("attemptNumber", 0).Remove(SteeringLearntKey), FileName);
+
     public GameData LoadGameData()
     {
         var saves = Runtime.Saves;

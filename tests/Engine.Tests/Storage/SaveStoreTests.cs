@@ -33,6 +33,21 @@ public class SaveStoreTests
     }
 
     [Fact]
+    public void A_record_removes_its_removed_keys_and_sets_its_values_in_one_write()
+    {
+        using var world = new TestWorld();
+        var store = world.Runtime.Saves;
+        store.Save(new SaveRecord().Set("level", 7).Set("learnt", true).Set("sound", false), File);
+
+        store.Save(new SaveRecord().Set("level", 1).Remove("learnt").Remove("never-there"), File);
+
+        Assert.Equal(1, store.Load("level", 0, File));
+        Assert.False(store.Load("learnt", false, File));
+        Assert.DoesNotContain("learnt", System.IO.File.ReadAllText(PathOf(world)));
+        Assert.False(store.Load("sound", true, File));
+    }
+
+    [Fact]
     public void A_write_interrupted_before_the_rename_leaves_the_old_file_readable()
     {
         using var world = new TestWorld();

@@ -67,4 +67,23 @@ public sealed class SaveLoadManagerTests : IDisposable
         Assert.Equal((1, 0, 0, true), (data.level, data.attemptNumber, data.coin, data.haptics));
         Assert.True(File.Exists(SaveFile));
     }
+
+    [Fact]
+    public void ResettingProgressStartsThePlayerOverAndKeepsTheSettingsAndTheWindowsFile()
+    {
+        _manager.SaveGameData(new GameData { level = 9, attemptNumber = 4, coin = 310, haptics = false });
+        _manager.SaveSteeringLearnt();
+        _runtime.Saves.Save(new SaveRecord().Set("sound", false).Set("music", false), SaveLoadManager.FileName);
+        File.WriteAllText(_data.File("window.json"), "{\"Width\":700,\"Height\":1000,\"X\":40,\"Y\":60}");
+
+        SaveLoadManager.ResetProgress(_runtime.Saves);
+
+        var data = _manager.LoadGameData();
+        Assert.Equal((1, 0, 0), (data.level, data.attemptNumber, data.coin));
+        Assert.False(data.haptics);
+        Assert.False(_manager.LoadSteeringLearnt());
+        Assert.False(_runtime.Saves.Load("sound", true, SaveLoadManager.FileName));
+        Assert.False(_runtime.Saves.Load("music", true, SaveLoadManager.FileName));
+        Assert.Equal("{\"Width\":700,\"Height\":1000,\"X\":40,\"Y\":60}", File.ReadAllText(_data.File("window.json")));
+    }
 }

@@ -1,3 +1,0 @@
-namespace Glaceway.Desktop;
-
-internal enum PauseChoice { None, Resume, Quit }

@@ -1,0 +1,67 @@
+namespace Glaceway.Desktop;
+
+// What the pause menu shows and which entry is lit, worked by the keys, the gamepad or a click.
+// Reset progress asks first; Esc on the question backs out to the list.
+internal sealed class PauseMenu
+{
+    private static readonly PauseItem[] MainItems =
+        [PauseItem.Resume, PauseItem.Fullscreen, PauseItem.ResetProgress, PauseItem.Quit];
+    private static readonly PauseItem[] QuestionItems = [PauseItem.KeepProgress, PauseItem.ConfirmReset];
+
+    public bool IsOpen { get; private set; }
+
+    // Asking whether to reset the progress.
+    public bool Asking { get; private set; }
+
+    public int Highlight { get; private set; }
+
+    public IReadOnlyList<PauseItem> Items => Asking ? QuestionItems : MainItems;
+
+    public void Open()
+    {
+        IsOpen = true;
+        Asking = false;
+        Highlight = 0;
+    }
+
+    public void Close() => IsOpen = false;
+
+    // One frame of the controls and, when the mouse clicked an entry, its index. Returns the entry
+    // picked, if any; the menu has already moved on (closed, or asking, or back at the list).
+    public PauseItem? Handle(ControlSample controls, int? clicked)
+    {
+        if (controls.Pause)
+        {
+            if (!IsOpen) Open();
+            else if (Asking) BackToList();
+            else Close();
+            return null;
+        }
+        if (!IsOpen) return null;
+        var count = Items.Count;
+        if (controls.MenuStep != 0) Highlight = ((Highlight + controls.MenuStep) % count + count) % count;
+        var index = clicked ?? (controls.Confirm ? Highlight : (int?)null);
+        if (index is not { } chosen || chosen < 0 || chosen >= count) return null;
+        var item = Items[chosen];
+        switch (item)
+        {
+            case PauseItem.Resume or PauseItem.ConfirmReset:
+                Close();
+                break;
+            case PauseItem.ResetProgress:
+                Asking = true;
+                Highlight = 0;
+                break;
+            case PauseItem.KeepProgress:
+                BackToList();
+                break;
+        }
+        return item;
+    }
+
+    private void BackToList()
+    {
+        Asking = false;
+        Highlight = Array.IndexOf(MainItems, PauseItem.ResetProgress);
+    }
+}

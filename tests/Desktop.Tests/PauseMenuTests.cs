@@ -1,0 +1,88 @@
+using Glaceway.Desktop;
+
+namespace Glaceway.Desktop.Tests;
+
+public class PauseMenuTests
+{
+    private static readonly ControlSample Esc = new(0f, false, true, 0);
+    private static readonly ControlSample Enter = new(0f, true, false, 0);
+    private static readonly ControlSample Up = new(0f, false, false, -1);
+    private static readonly ControlSample Down = new(0f, false, false, 1);
+
+    private static PauseMenu Opened()
+    {
+        var menu = new PauseMenu();
+        menu.Handle(Esc, null);
+        return menu;
+    }
+
+    [Fact]
+    public void Esc_opens_and_closes_it_and_it_opens_on_resume()
+    {
+        var menu = Opened();
+        Assert.True(menu.IsOpen);
+        Assert.Equal(PauseItem.Resume, menu.Items[menu.Highlight]);
+        menu.Handle(Esc, null);
+        Assert.False(menu.IsOpen);
+    }
+
+    [Theory]
+    [InlineData(new[] { 1 }, PauseItem.Fullscreen)]
+    [InlineData(new[] { -1 }, PauseItem.Quit)]
+    [InlineData(new[] { 1, 1, 1, 1 }, PauseItem.Resume)]
+    [InlineData(new[] { 1, -1, -1 }, PauseItem.Quit)]
+    public void Up_and_down_move_the_light_round_the_list_and_enter_picks_it(int[] steps, PauseItem expected)
+    {
+        var menu = Opened();
+        foreach (var step in steps) menu.Handle(new ControlSample(0f, false, false, step), null);
+        Assert.Equal(expected, menu.Handle(Enter, null));
+    }
+
+    [Fact]
+    public void A_click_picks_its_own_entry_whatever_is_lit()
+    {
+        var menu = Opened();
+        Assert.Equal(PauseItem.Quit, menu.Handle(ControlSample.None, menu.Items.ToList().IndexOf(PauseItem.Quit)));
+        Assert.Null(menu.Handle(ControlSample.None, 99));
+    }
+
+    [Fact]
+    public void Resume_closes_it()
+    {
+        var menu = Opened();
+        Assert.Equal(PauseItem.Resume, menu.Handle(Enter, null));
+        Assert.False(menu.IsOpen);
+    }
+
+    [Fact]
+    public void Reset_asks_first_and_only_yes_resets()
+    {
+        var menu = Opened();
+        menu.Handle(Down, null);
+        menu.Handle(Down, null);
+        Assert.Equal(PauseItem.ResetProgress, menu.Handle(Enter, null));
+        Assert.True(menu.Asking);
+        Assert.Equal(PauseItem.KeepProgress, menu.Items[menu.Highlight]);
+
+        Assert.Equal(PauseItem.KeepProgress, menu.Handle(Enter, null));
+        Assert.False(menu.Asking);
+        Assert.Equal(PauseItem.ResetProgress, menu.Items[menu.Highlight]);
+
+        menu.Handle(Enter, null);
+        menu.Handle(Down, null);
+        Assert.Equal(PauseItem.ConfirmReset, menu.Handle(Enter, null));
+        Assert.False(menu.IsOpen);
+    }
+
+    [Fact]
+    public void Esc_on_the_question_backs_out_to_the_list()
+    {
+        var menu = Opened();
+        menu.Handle(ControlSample.None, menu.Items.ToList().IndexOf(PauseItem.ResetProgress));
+        menu.Handle(Esc, null);
+        Assert.True(menu.IsOpen);
+        Assert.False(menu.Asking);
+        menu.Handle(Up, null);
+        Assert.Equal(PauseItem.Fullscreen, menu.Items[menu.Highlight]);
+    }
+}
