@@ -21,17 +21,7 @@ public static class GlacewayGame
         PopsicleTemplates.Register(runtime, setup.Content);
         MouldShowcase.Register(runtime, setup.Content);
         MachineShowcase.Register(runtime, setup.Content);
-        LevelScenes.Register(runtime, flow, setup.Content, setup.Levels ?? ReadLevelFiles(setup.Content, flow));
-    }
-
-    // Every listed level's file, read up front: a bad file stops the start naming itself, never a level in play.
-    private static Dictionary<string, LevelDefinition> ReadLevelFiles(ContentFolder content, FlowAssets flow)
-    {
-        var recipes = RecipeLibrary.Load(content);
-        var levels = new Dictionary<string, LevelDefinition>();
-        foreach (var name in flow.SceneDataBase.m_ScenesOrder)
-            if (!levels.ContainsKey(name)) levels.Add(name, LevelFile.Read(content, name, recipes));
-        return levels;
+        LevelScenes.Register(runtime, flow, setup.Content, setup.Levels ?? ContentCheck.ReadLevels(setup.Content, flow));
     }
 
     private static void BuildBoot(Scene scene, FlowAssets flow, BootOverride? boot)

@@ -7,8 +7,14 @@ namespace Quayforge.Glaceway;
 
 // One JSON object of a content file, read by typed getters that fail with the file, the entry
 // and what was expected. A fallback makes a value optional; without one a missing value is an error.
+// Strict throughout: a key given twice, a list longer than MaxListLength, a number that is not finite,
+// and (once the loader is done) a key no getter asked for are each refused by name.
 public sealed class ContentEntry
 {
+    // Far above any real list (the longest holds a few dozen); a list past it is a mistake that
+    // would cost minutes of frames, not a level.
+    public const int MaxListLength = 500;
+
     private static readonly JsonDocumentOptions ParseOptions = new()
     {
         AllowTrailingCommas = true,
@@ -16,6 +22,8 @@ public sealed class ContentEntry
     };
 
     private readonly JsonElement _element;
+    private readonly HashSet<string> _asked = new(StringComparer.Ordinal);
+    private readonly List<ContentEntry> _children = new();
 
     private ContentEntry(string file, string path, JsonElement element)
     {
@@ -52,12 +60,23 @@ public sealed class ContentEntry
         }
         if (root.ValueKind != JsonValueKind.Object)
             throw new ContentException($"{shownName}: expected a JSON object at the top, found {Describe(root)}.");
+        RefuseRepeatedKeys(shownName, "", root);
         return new ContentEntry(shownName, "", root);
     }
 
-    public bool Has(string name) => _element.TryGetProperty(name, out _);
+    public bool Has(string name) => Asked(name).TryGetProperty(name, out _);
 
-    public bool IsString(string name) => _element.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String;
+    public bool IsString(string name) => Asked(name).TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String;
+
+    // After the loader has read this entry: a key it never asked for is a misspelling or a leftover
+    // that would silently do nothing, so it is refused with the keys that are known here.
+    public void RefuseUnknownKeys()
+    {
+        foreach (var property in _element.EnumerateObject())
+            if (!_asked.Contains(property.Name))
+                throw new ContentException($"{File}: entry \"{Child(property.Name)}\" is not a known key; known here: {string.Join(", ", _asked.Order(StringComparer.Ordinal))}.");
+        foreach (var child in _children) child.RefuseUnknownKeys();
+    }
 
     public int Int(string name, int? fallback = null, int min = int.MinValue, int max = int.MaxValue)
     {
@@ -126,24 +145,25 @@ public sealed class ContentEntry
         throw Fail(name, "a colour \"#rrggbb\" or \"#rrggbbaa\"", value);
     }
 
-    // [x, y, z].
-    public Vector3 Vector3(string name, Vector3? fallback = null)
+    // [x, y, z], each within ±limit.
+    public Vector3 Vector3(string name, Vector3? fallback = null, float limit = float.MaxValue)
     {
         if (!TryGet(name, fallback.HasValue, out var value)) return fallback!.Value;
         if (value.ValueKind == JsonValueKind.Array && value.GetArrayLength() == 3
             && value.EnumerateArray().All(v => v.ValueKind == JsonValueKind.Number))
         {
             var v = value.EnumerateArray().Select(n => (float)n.GetDouble()).ToArray();
-            return new Vector3(v[0], v[1], v[2]);
+            if (v.All(c => float.IsFinite(c) && MathF.Abs(c) <= limit)) return new Vector3(v[0], v[1], v[2]);
         }
-        throw Fail(name, "three numbers [x, y, z]", value);
+        var expected = limit == float.MaxValue ? "three numbers [x, y, z]" : $"three numbers [x, y, z] from {Show(-limit)} to {Show(limit)}";
+        throw Fail(name, expected, value);
     }
 
     public ContentEntry Object(string name)
     {
         TryGet(name, false, out var value);
         return value.ValueKind == JsonValueKind.Object
-            ? new ContentEntry(File, Child(name), value)
+            ? Adopt(new ContentEntry(File, Child(name), value))
             : throw Fail(name, "an object", value);
     }
 
@@ -152,6 +172,7 @@ public sealed class ContentEntry
     {
         if (!TryGet(name, !required, out var value)) return [];
         if (value.ValueKind != JsonValueKind.Array) throw Fail(name, "a list of objects", value);
+        RefuseLong(name, value);
         var list = new List<ContentEntry>();
         var i = 0;
         foreach (var item in value.EnumerateArray())
@@ -159,7 +180,7 @@ public sealed class ContentEntry
             var path = $"{Child(name)}[{i++}]";
             if (item.ValueKind != JsonValueKind.Object)
                 throw new ContentException($"{File}: entry \"{path}\": expected an object, found {Describe(item)}.");
-            list.Add(new ContentEntry(File, path, item));
+            list.Add(Adopt(new ContentEntry(File, path, item)));
         }
         return list;
     }
@@ -168,6 +189,7 @@ public sealed class ContentEntry
     {
         if (!TryGet(name, !required, out var value)) return [];
         if (value.ValueKind != JsonValueKind.Array) throw Fail(name, "a list of strings", value);
+        RefuseLong(name, value);
         var list = new List<string>();
         var i = 0;
         foreach (var item in value.EnumerateArray())
@@ -184,9 +206,47 @@ public sealed class ContentEntry
     public ContentException Error(string name, string problem) =>
         new($"{File}: entry \"{Child(name)}\": {problem}.");
 
+    private JsonElement Asked(string name)
+    {
+        _asked.Add(name);
+        return _element;
+    }
+
+    private ContentEntry Adopt(ContentEntry child)
+    {
+        _children.Add(child);
+        return child;
+    }
+
+    private void RefuseLong(string name, JsonElement list)
+    {
+        if (list.GetArrayLength() > MaxListLength)
+            throw Error(name, $"{list.GetArrayLength()} entries, more than the {MaxListLength} a list may hold");
+    }
+
+    // The parser keeps a key given twice and lookups find only one of them: the other would be
+    // silently ignored.
+    private static void RefuseRepeatedKeys(string file, string path, JsonElement element)
+    {
+        if (element.ValueKind == JsonValueKind.Array)
+        {
+            var i = 0;
+            foreach (var item in element.EnumerateArray()) RefuseRepeatedKeys(file, $"{path}[{i++}]", item);
+            return;
+        }
+        if (element.ValueKind != JsonValueKind.Object) return;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var property in element.EnumerateObject())
+        {
+            var child = path.Length == 0 ? property.Name : $"{path}.{property.Name}";
+            if (!seen.Add(property.Name)) throw new ContentException($"{file}: entry \"{child}\" is given twice.");
+            RefuseRepeatedKeys(file, child, property.Value);
+        }
+    }
+
     private bool TryGet(string name, bool optional, out JsonElement value)
     {
-        if (_element.TryGetProperty(name, out value) && value.ValueKind != JsonValueKind.Null) return true;
+        if (Asked(name).TryGetProperty(name, out value) && value.ValueKind != JsonValueKind.Null) return true;
         if (optional) return false;
         throw new ContentException(Path.Length == 0
             ? $"{File}: entry \"{name}\" is missing."
@@ -198,9 +258,10 @@ public sealed class ContentEntry
 
     private string Child(string name) => Path.Length == 0 ? name : $"{Path}.{name}";
 
+    private static string Show<T>(T v) where T : IFormattable => v.ToString(null, CultureInfo.InvariantCulture);
+
     private static string Range<T>(string kind, T min, T max, T lowest, T highest) where T : IEquatable<T>, IFormattable
     {
-        string Show(T v) => v.ToString(null, CultureInfo.InvariantCulture);
         if (min.Equals(lowest)) return $"{kind} at most {Show(max)}";
         if (max.Equals(highest)) return $"{kind} of at least {Show(min)}";
         return $"{kind} from {Show(min)} to {Show(max)}";

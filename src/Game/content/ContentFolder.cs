@@ -18,6 +18,17 @@ public sealed class ContentFolder
     // An asset by name: assets/NAME.json.
     public ContentEntry LoadAsset(string name) => Load($"{AssetsFolder}/{name}.json");
 
+    public T ReadAsset<T>(string name, Func<ContentEntry, T> read) => Read($"{AssetsFolder}/{name}.json", read);
+
+    // The one way a loader reads a file: whatever the loader did not ask for is refused afterwards.
+    public T Read<T>(string relativePath, Func<ContentEntry, T> read)
+    {
+        var entry = Load(relativePath);
+        var result = read(entry);
+        entry.RefuseUnknownKeys();
+        return result;
+    }
+
     public ContentEntry Load(string relativePath)
     {
         var shown = "content/" + relativePath;

@@ -3,24 +3,17 @@ using Quayforge.Engine;
 namespace Quayforge.Glaceway;
 
 // Everything the game will load, loaded once up front: the flow assets (the scene list against the
-// level count), the recipe assets, and every level file the scene list names, with the templates
-// their customers name. The first problem found is thrown, so a bad file fails here and not in play.
+// level count), the recipe assets, and every level file the scene list names. Play reads its levels
+// through the same ReadLevels, so the checker and a start refuse exactly the same files; the first
+// problem found is thrown, so a bad file fails here and not in play.
 public static class ContentCheck
 {
     // Returns the number of level files checked.
-    public static int Run(ContentFolder content, Runtime runtime)
+    public static int Run(ContentFolder content, Runtime runtime) => ReadLevels(content, FlowAssets.Load(content, runtime.Scenes)).Count;
+
+    public static Dictionary<string, LevelDefinition> ReadLevels(ContentFolder content, FlowAssets flow)
     {
-        var flow = FlowAssets.Load(content, runtime.Scenes);
         var recipes = RecipeLibrary.Load(content);
-        var levels = 0;
-        foreach (var scene in flow.SceneDataBase.m_ScenesOrder.Distinct(StringComparer.Ordinal))
-        {
-            var level = LevelFile.Read(content, scene, recipes);
-            foreach (var name in level.Customers.Names.Append(level.Customers.FinalName))
-                if (!runtime.Templates.Contains(name))
-                    throw new ContentException($"content/{LevelFile.PathFor(scene)}: entry \"customers\": no customer template named \"{name}\"; known templates: {string.Join(", ", runtime.Templates.Names.Order(StringComparer.Ordinal))}.");
-            levels++;
-        }
-        return levels;
+        return flow.SceneDataBase.m_ScenesOrder.ToDictionary(name => name, name => LevelFile.Read(content, name, recipes), StringComparer.Ordinal);
     }
 }

@@ -12,9 +12,15 @@ public static class LevelFile
     // "Level07" -> "levels/level07.json".
     public static string PathFor(string sceneName) => $"{LevelsFolder}/{sceneName.ToLowerInvariant()}.json";
 
-    public static LevelDefinition Read(ContentFolder content, string sceneName, RecipeLibrary recipes)
+    // Further than any camera stands from what it follows, and a full turn.
+    private const float CameraReach = 100f;
+    private const float FullTurn = 360f;
+
+    public static LevelDefinition Read(ContentFolder content, string sceneName, RecipeLibrary recipes) =>
+        content.Read(PathFor(sceneName), file => Read(file, sceneName, recipes));
+
+    private static LevelDefinition Read(ContentEntry file, string sceneName, RecipeLibrary recipes)
     {
-        var file = content.Load(PathFor(sceneName));
         var defaults = new LevelDefinition();
         var trackLength = file.Float("trackLength", min: 20f, max: 2000f);
         var halfWidth = file.Float("laneHalfWidth", defaults.LaneHalfWidth, min: 0.5f, max: 20f);
@@ -96,15 +102,37 @@ public static class LevelFile
 
     private static CustomerLine ReadCustomers(ContentEntry entry, CustomerLine defaults)
     {
-        var floor = entry.Has("floorColors") ? entry.Strings("floorColors") : null;
+        var floor = entry.Has("floorColors") ? NotEmpty(entry, "floorColors") : null;
         return new CustomerLine
         {
-            Names = entry.Has("names") ? entry.Strings("names") : defaults.Names,
-            FinalName = entry.String("finalName", defaults.FinalName),
+            Names = entry.Has("names") ? KnownCustomers(entry) : defaults.Names,
+            FinalName = KnownCustomer(entry, "finalName", entry.String("finalName", defaults.FinalName)),
             FloorColors = floor is null ? defaults.FloorColors : floor.Select((hex, i) => Colour(entry, hex, i)).ToArray(),
             InitialZGap = entry.Float("initialZGap", defaults.InitialZGap, min: 0.5f, max: 100f),
             ZGap = entry.Float("zGap", defaults.ZGap, min: 0.5f, max: 20f),
         };
+    }
+
+    private static IReadOnlyList<string> NotEmpty(ContentEntry entry, string name)
+    {
+        var list = entry.Strings(name);
+        return list.Count > 0 ? list : throw entry.Error(name, "expected at least one, found an empty list");
+    }
+
+    private static IReadOnlyList<string> KnownCustomers(ContentEntry entry)
+    {
+        var names = NotEmpty(entry, "names");
+        for (var i = 0; i < names.Count; i++) KnownCustomer(entry, $"names[{i}]", names[i]);
+        return names;
+    }
+
+    // The customer line builds each name's template: one the game does not have would fail mid-level.
+    private static string KnownCustomer(ContentEntry entry, string field, string name)
+    {
+        var known = CustomerTemplates.Looks.Select(l => l.Name).Append(CustomerTemplates.FinalName).ToArray();
+        return known.Contains(name, StringComparer.Ordinal)
+            ? name
+            : throw entry.Error(field, $"no customer template named \"{name}\"; known templates: {string.Join(", ", known.Order(StringComparer.Ordinal))}");
     }
 
     private static Color Colour(ContentEntry entry, string hex, int index)
@@ -131,7 +159,10 @@ public static class LevelFile
     {
         if (!cameras.Has(name)) return fallback;
         var f = cameras.Object(name);
-        return new CameraFraming(f.Vector3("offset", fallback.Offset), f.Vector3("damping", fallback.Damping), f.Vector3("angles", fallback.Angles));
+        return new CameraFraming(
+            f.Vector3("offset", fallback.Offset, CameraReach),
+            f.Vector3("damping", fallback.Damping, CameraReach),
+            f.Vector3("angles", fallback.Angles, FullTurn));
     }
 
     // Where things may stand: on the lane, before the end entrance.

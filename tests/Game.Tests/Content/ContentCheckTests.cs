@@ -33,7 +33,7 @@ public class ContentCheckTests
     [Theory]
     [InlineData("""{ "recipe": "Mango", "trackLength": 80, "endEntranceZ": 60, "machines": [ { "type": "Toaster", "z": 10 } ] }""", "machines[0].type", "Toaster")]
     [InlineData("""{ "recipe": { "liquid": "Mango", "fruit": "Durian", "cover": "DarkChocolate", "topping": "Mint" }, "trackLength": 80, "endEntranceZ": 60 }""", "recipe.fruit", "Durian")]
-    [InlineData("""{ "recipe": "Mango", "trackLength": 80, "endEntranceZ": 60, "customers": { "names": ["Ghost"] } }""", "customers", "Ghost")]
+    [InlineData("""{ "recipe": "Mango", "trackLength": 80, "endEntranceZ": 60, "customers": { "names": ["Ghost"] } }""", "customers.names[0]", "Ghost")]
     public void A_bad_level_is_reported_with_its_file_and_entry(string level, string entry, string found)
     {
         var (content, runtime) = Make();

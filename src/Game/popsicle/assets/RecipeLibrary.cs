@@ -37,7 +37,7 @@ public sealed class RecipeLibrary
     public static RecipeLibrary Load(ContentFolder content) => new(content);
 
     public static PopsicleParameters LoadParameters(ContentFolder content) =>
-        RecipeAssetReader.Parameters(content.LoadAsset(ParametersAsset));
+        content.ReadAsset(ParametersAsset, RecipeAssetReader.Parameters);
 
     public LiquidType Liquid(string name) => Get(_liquids, name, LiquidsAsset);
     public FruitType Fruit(string name) => Get(_fruits, name, FruitsAsset);
@@ -61,13 +61,16 @@ public sealed class RecipeLibrary
     // An asset file holds one list, named like the file, of entries with unique names.
     private static Dictionary<string, T> ReadNamed<T>(ContentFolder content, string asset, Func<ContentEntry, T> read)
     {
-        var assets = new Dictionary<string, T>(StringComparer.Ordinal);
-        foreach (var entry in content.LoadAsset(asset).Objects(asset))
+        return content.ReadAsset(asset, root =>
         {
-            var name = entry.String("name");
-            if (!assets.TryAdd(name, read(entry)))
-                throw entry.Error("name", $"\"{name}\" is used by an earlier entry too");
-        }
-        return assets;
+            var assets = new Dictionary<string, T>(StringComparer.Ordinal);
+            foreach (var entry in root.Objects(asset))
+            {
+                var name = entry.String("name");
+                if (!assets.TryAdd(name, read(entry)))
+                    throw entry.Error("name", $"\"{name}\" is used by an earlier entry too");
+            }
+            return assets;
+        });
     }
 }
