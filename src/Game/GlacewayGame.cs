@@ -15,6 +15,8 @@ public static class GlacewayGame
     {
         GameServices.Current = setup.Services;
         SDKEventManager.OnGameStart();
+        runtime.Audio.Load(GameCues.All, GameMusic.Track);
+        runtime.Audio.Output = setup.Services.Audio;
 
         var flow = FlowAssets.Load(setup.Content, runtime.Scenes);
         runtime.Scenes.Register(BootScene, scene => BuildBoot(scene, flow, setup.Boot));

@@ -22,7 +22,7 @@ public class LaunchCommandTests
     public void Every_flag_reaches_the_options()
     {
         var options = Parse("--data-dir", "/tmp/d", "--max-seconds", "2.5", "--seed", "7", "--screenshot", "shot.png",
-            "--screenshot-at", "3", "--window", "600x1000", "--scene", "Demo").Outcome.Options!;
+            "--screenshot-at", "3", "--window", "600x1000", "--scene", "Demo", "--mute", "--export-sounds", "wavs").Outcome.Options!;
         Assert.Equal(new LaunchOptions
         {
             DataDir = "/tmp/d",
@@ -32,6 +32,8 @@ public class LaunchCommandTests
             ScreenshotAt = 3f,
             Window = new WindowSize(600, 1000),
             Scene = "Demo",
+            Mute = true,
+            ExportSounds = "wavs",
         }, options);
     }
 

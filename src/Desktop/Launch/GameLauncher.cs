@@ -16,6 +16,7 @@ public static class GameLauncher
     {
         if (options.CheckContent) return ContentValidation.Run(ContentFolder.BesideExecutable(), Console.Out);
         if (options.Map is { } map) return LevelMap.Run(map);
+        if (options.ExportSounds is { } folder) return SoundExport.Run(folder, Console.Out);
         if (options.Lab is { } lab) return Lab.Run(lab, options.LabRuns, options.Levels, Console.Out, Console.Error);
         var data = new DataFolder(options.DataPath);
         DataFolderLock held;
@@ -36,12 +37,13 @@ public static class GameLauncher
 
     private static RunResult RunHoldingFolder(LaunchOptions options, LaunchWatch watch)
     {
-        if (options.Headless) return Play(CreateRuntime(options, null), null, options, watch);
+        if (options.Headless) return Play(CreateRuntime(options, null, null), null, options, watch);
         StartupJit.Begin(options);
         FontFinder.BeginFind();
         using var pad = GamepadMotors.ForThisSystem();
+        using var sound = DeviceAudio.Open(new Log(Console.Error, GlacewayGame.LogPrefix));
         // Building the game and opening the window each take a good part of the start: overlap them.
-        var building = Task.Run(() => CreateRuntime(options, pad));
+        var building = Task.Run(() => CreateRuntime(options, pad, sound));
         WindowSettings window;
         try
         {
@@ -100,8 +102,8 @@ public static class GameLauncher
         }
     }
 
-    // With the gamepad's motors when a window shows the run.
-    internal static Runtime CreateRuntime(LaunchOptions options, IGamepadMotor? pad)
+    // With the gamepad's motors and the sound device when a window shows the run.
+    internal static Runtime CreateRuntime(LaunchOptions options, IGamepadMotor? pad, IAudioOutput? audio)
     {
         var runtime = new Runtime(new RuntimeOptions
         {
@@ -113,8 +115,11 @@ public static class GameLauncher
         var boot = options.SetLevel is { } level ? new BootOverride(level, options.SetCoin ?? 0) : null;
         // The window shows haptics as a rumble; a headless run only records them, so its frames stay the game's own.
         var haptics = pad is null ? null : new RumbleHaptics(runtime.Cameras.Shake, pad);
-        var services = DesktopServices.Create(runtime.Data, runtime.Log, DeploymentReader.FromEnvironmentOrBesideExecutable(runtime.Log), haptics);
+        // Likewise sound: the device's when a window shows the run, otherwise a recording.
+        var services = DesktopServices.Create(runtime.Data, runtime.Log, DeploymentReader.FromEnvironmentOrBesideExecutable(runtime.Log), haptics,
+            audio ?? new RecordingAudioOutput(runtime.Clock));
         GlacewayGame.Register(runtime, new GameSetup { Services = services, Boot = boot });
+        runtime.Audio.Muted = options.Mute;
         DemoScene.Register(runtime);
         return runtime;
     }

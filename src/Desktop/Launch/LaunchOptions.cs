@@ -25,6 +25,8 @@ public sealed record LaunchOptions
     public MapRequest? Map { get; init; }
     public int LabRuns { get; init; } = LaunchCommand.DefaultLabRuns;
     public string? HashTrace { get; init; }
+    public bool Mute { get; init; }
+    public string? ExportSounds { get; init; }
 
     // The data folder the run uses: --data-dir, or the game's own under the user's data root.
     public string DataPath => DataDir ?? DataFolder.DefaultPath(GlacewayGame.DataFolderName);

@@ -72,6 +72,7 @@ internal sealed class GameWindow : IDisposable
             var menuHeard = _pause.IsOpen || controls.Pause;
             if (HandleMenu(box, controls, pointer)) return RunResult.Ok;
             var running = !_pause.IsOpen && _focus.Update(Raylib.IsWindowFocused());
+            _runtime.Audio.Ducked = !running;
             if (running)
             {
                 var deltaTime = Raylib.GetFrameTime();
@@ -116,6 +117,7 @@ internal sealed class GameWindow : IDisposable
     {
         if (_keys.WasTapped(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         if (_keys.WasTapped(KeyboardKey.F3)) ReportsOverlay.Toggle();
+        if (_keys.WasTapped(KeyboardKey.M)) SoundSettings.ToggleMute(_runtime);
         int? clicked = null;
         if (_pause.IsOpen && pointer.Pressed)
         {

@@ -23,6 +23,7 @@ public sealed class Runtime
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld();
         Widgets = new WidgetSystem(Input);
+        Audio = new AudioService(Clock);
     }
 
     public Clock Clock { get; } = new();
@@ -37,6 +38,7 @@ public sealed class Runtime
     public TweenService Tweens { get; } = new();
     public CameraRig Cameras { get; } = new();
     public WidgetSystem Widgets { get; }
+    public AudioService Audio { get; }
     internal RoutineScheduler Routines { get; }
 
     public Scene Scene => Scenes.Active;

@@ -59,6 +59,7 @@ public sealed class LevelManager : Component
     {
         m_UIManager.InitializeEndUI();
         m_UIManager.EarnedMoney(m_LevelCoin);
+        Runtime.Audio.Play(Cues.Win);
     }
 
     public void OnHapticSet(bool _IsActive)
@@ -89,6 +90,7 @@ public sealed class LevelManager : Component
         m_GameState = GameState.Fail;
         m_UIManager.InitializeLoseText();
         m_UIManager.InitializeRestartButton();
+        Runtime.Audio.Play(Cues.Fail);
         m_SDKEventManager.LevelFailed(m_Level, m_LevelAttemptNumber);
     }
 

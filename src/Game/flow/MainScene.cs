@@ -1,4 +1,5 @@
 using Quayforge.Engine;
+using Quayforge.Glaceway;
 
 // The boot scene's one component: starts the services, reads the progress, picks the level's
 // scene and loads it in place of the boot scene.
@@ -20,6 +21,8 @@ public sealed class MainScene : Component
         StartServices();
         m_SaveLoadManager = GetComponent<SaveLoadManager>()!;
         LoadGameData();
+        SoundSettings.Load(Runtime);
+        Runtime.Audio.StartMusic();
         if (m_IsSetLevel)
         {
             m_Level = m_SetLevel;

@@ -47,6 +47,7 @@ public sealed class CustomerController : Component
     public void ServingCompleted(int _ServeQuality, int _Sign)
     {
         m_Animator.CrossFadeInFixedTime(Happy, 0.01f);
+        Runtime.Audio.Play(Cues.CustomerHappy);
         m_MeshTransform.TweenLocalPositionX(m_DisappearXPos * _Sign, m_DisappearDuration).SetEase(Ease.InOutSine);
         m_MeshTransform.TweenLocalRotation(WalkOffAngles, m_DisappearDuration).SetEase(Ease.InOutSine);
         ServedParticle();
@@ -55,6 +56,7 @@ public sealed class CustomerController : Component
     public void ServingCompletedFinalCustomer(int _ServeQuality, Transform _LookRotation)
     {
         m_Animator.CrossFadeInFixedTime(Happy, 0.25f);
+        Runtime.Audio.Play(Cues.CustomerHappy);
         StartRoutine(LookAtCamera(_LookRotation));
         ServedParticle();
     }
@@ -62,6 +64,7 @@ public sealed class CustomerController : Component
     public void NotServed()
     {
         m_Tears.SetActive(true);
+        Runtime.Audio.Play(Cues.CustomerSad);
         m_Animator.CrossFadeInFixedTime(Sad, 0.25f, 0, Runtime.Random.Value);
     }
 

@@ -37,6 +37,7 @@ public sealed class CustomerManager : Component
         _popsicle.ServePopsicle(_customer.m_HandTransform);
         m_AllCustomers.Remove(_customer);
         HapticManager.SetVibration(Haptics.LightImpact);
+        Runtime.Audio.Play(Cues.Serve);
         if (!_IsFinal)
         {
             _customer.ServingCompleted(quality, m_LastSign);

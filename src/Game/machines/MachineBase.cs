@@ -71,7 +71,11 @@ public abstract class MachineBase : Component
         _Particle.GetComponent<T>()
             ?? throw new InvalidOperationException($"Particle system '{_Particle.GameObject.Name}': expected a {typeof(T).Name} beside it, found none.");
 
-    private void OnMouldEnter(PopsicleBase popsicle) => HitToMachine(popsicle, popsicle.m_AfterMachineDone);
+    private void OnMouldEnter(PopsicleBase popsicle)
+    {
+        Runtime.Audio.Play(Cues.ForMachine(m_machineType));
+        HitToMachine(popsicle, popsicle.m_AfterMachineDone);
+    }
 
     private void OnMouldExit(PopsicleBase popsicle) => ExitFromMachine(popsicle, popsicle.m_AfterMachineDone);
 }

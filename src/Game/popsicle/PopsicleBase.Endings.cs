@@ -23,6 +23,7 @@ public abstract partial class PopsicleBase
     {
         BurstAtBody();
         HapticManager.SetVibration(Haptics.HeavyImpact);
+        Runtime.Audio.Play(Cues.WallHit);
         GameObject.SetActive(false);
         RaisePopsicleDead(LossCause.Wall);
     }
@@ -31,6 +32,7 @@ public abstract partial class PopsicleBase
     private void Break()
     {
         BurstAtBody();
+        Runtime.Audio.Play(Cues.MouldBreak);
         GameObject.SetActive(false);
         RaisePopsicleDead(LossCause.UnfrozenPress);
     }

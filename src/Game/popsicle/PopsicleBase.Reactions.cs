@@ -47,6 +47,7 @@ public abstract partial class PopsicleBase
         // An empty mould has nothing to stand up: it stays behind on the track, lost.
         m_popsicle.SetActive(false);
         Transform.SetParent(null, worldPositionStays: true);
+        Runtime.Audio.Play(Cues.MouldLost);
         RaisePopsicleDead(LossCause.EmptyPress);
     }
 

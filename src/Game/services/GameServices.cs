@@ -28,6 +28,8 @@ public sealed class GameServices
 
     public DeploymentSettings Deployment { get; init; } = DeploymentSettings.None;
     public IHapticsService Haptics { get; init; } = new RecordedHaptics();
+    // Where the game's sounds are heard: the host's device, a recording, or nowhere.
+    public IAudioOutput Audio { get; init; } = new SilentAudioOutput();
     // Link buttons open addresses through it; a test puts in one that records instead of starting.
     public IUrlOpener Browser { get; set; } = new RecordedLinks();
 

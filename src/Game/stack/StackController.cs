@@ -96,6 +96,7 @@ public sealed class StackController : Component
         if (popsicle.m_PopsicleState != PopsicleBase.PopsicleState.Free) return;
         AddPopsicle(popsicle);
         HapticManager.SetVibration(Haptics.RigidImpact);
+        Runtime.Audio.Play(Cues.Join, Cues.JoinPitch(m_Popsicles.Count));
     }
 
     // Each popsicle sits at its own mould length times its place; the movement spaces by the last one.

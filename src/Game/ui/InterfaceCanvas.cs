@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quayforge.Engine;
+using Quayforge.Glaceway;
 using static WidgetBuilder;
 
 // The level's interface canvas and its UIManager, every control bound to its operation.
@@ -7,6 +8,7 @@ using static WidgetBuilder;
 public static class InterfaceCanvas
 {
     public const float LeverX = 40f;
+    private const float SettingsRowHeight = 130f;
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
@@ -73,19 +75,42 @@ public static class InterfaceCanvas
         Bind(ui, ui.m_SettingsButton, ui.m_SettingsButton, ui.OpenSettingsMenu);
         Hide(ui.m_SettingsButton);
 
-        ui.m_SettingsMenu = Rect(root, "SettingsMenu", TopLeft, new Vector2(330f, -330f), new Vector2(520f, 170f));
+        ui.m_SettingsMenu = Rect(root, "SettingsMenu", TopLeft, new Vector2(330f, -330f - SettingsRowHeight), new Vector2(520f, 170f + 2f * SettingsRowHeight));
         AddImage(ui.m_SettingsMenu, Sprite.Rounded, UIPalette.Panel, catchesTouches: true);
-        var caption = Rect(ui.m_SettingsMenu.Transform, "HapticsLabel", new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(240f, 100f));
-        AddLabel(caption, "Haptics", 56f, UIPalette.Ink, UIPalette.Panel);
-
-        var toggle = Rect(ui.m_SettingsMenu.Transform, "HapticsSwitch", new Vector2(1f, 0.5f), new Vector2(-130f, 0f), new Vector2(180f, 96f));
+        var toggle = SettingsRow(ui.m_SettingsMenu, "Haptics", SettingsRowHeight);
         ui.m_ActiveColor = UIPalette.SwitchOn;
         ui.m_DeActiveColor = UIPalette.SwitchOff;
         ui.m_ToggleBackground = AddImage(toggle, Sprite.ToggleTrack, ui.m_ActiveColor, catchesTouches: true);
-        ui.m_ToggleLever = Rect(toggle.Transform, "Lever", LayoutRect.Center, new Vector2(LeverX, 0f), new Vector2(84f, 84f));
-        AddImage(ui.m_ToggleLever, Sprite.ToggleKnob, UIPalette.Knob);
+        ui.m_ToggleLever = Lever(toggle);
         toggle.GameObject.AddComponent<Button>().Clicked += ui.SetVibration;
+        SoundSwitch(SettingsRow(ui.m_SettingsMenu, "Sound", 0f), SoundSettings.SoundOn, SoundSettings.SetSound);
+        SoundSwitch(SettingsRow(ui.m_SettingsMenu, "Music", -SettingsRowHeight), SoundSettings.MusicOn, SoundSettings.SetMusic);
         Hide(ui.m_SettingsMenu);
+    }
+
+    // A caption on the left, and the switch's rect on the right (returned), at a height from the panel's middle.
+    private static LayoutRect SettingsRow(LayoutRect panel, string caption, float y)
+    {
+        AddLabel(Rect(panel.Transform, caption + "Label", new Vector2(0f, 0.5f), new Vector2(150f, y), new Vector2(240f, 100f)),
+            caption, 56f, UIPalette.Ink, UIPalette.Panel);
+        return Rect(panel.Transform, caption + "Switch", new Vector2(1f, 0.5f), new Vector2(-130f, y), new Vector2(180f, 96f));
+    }
+
+    private static LayoutRect Lever(LayoutRect toggle)
+    {
+        var lever = Rect(toggle.Transform, "Lever", LayoutRect.Center, new Vector2(LeverX, 0f), new Vector2(84f, 84f));
+        AddImage(lever, Sprite.ToggleKnob, UIPalette.Knob);
+        return lever;
+    }
+
+    private static void SoundSwitch(LayoutRect toggle, Func<Runtime, bool> read, Action<Runtime, bool> write)
+    {
+        var setting = toggle.GameObject.AddComponent<SettingSwitch>();
+        setting.m_Read = read;
+        setting.m_Write = write;
+        setting.m_Background = AddImage(toggle, Sprite.ToggleTrack, UIPalette.SwitchOn, catchesTouches: true);
+        setting.m_Lever = Lever(toggle);
+        toggle.GameObject.AddComponent<Button>().Clicked += setting.Flip;
     }
 
     private static void BuildEndScreens(UIManager ui, Transform root)

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Quayforge.Core;
 using Quayforge.Engine;
+using Quayforge.Glaceway;
 
 // The level's interface. Its controls never change the game themselves: they raise the static
 // events the game manager answers; the level manager calls in to show menus, numbers and screens.
@@ -19,7 +20,7 @@ public sealed class UIManager : Component
     public static event Action? OnLevelStart;
 
     private static readonly Func<UIManager, float> ShownMoneyGetter = static ui => ui.m_ShownMoney;
-    private static readonly Action<UIManager, float> ShownMoneySetter = static (ui, value) => ui.ShowMoney(value);
+    private static readonly Action<UIManager, float> ShownMoneySetter = static (ui, value) => ui.CountMoney(value);
 
     public LayoutRect m_PlayButton = null!;
     public LayoutRect m_TrackPress = null!;
@@ -211,12 +212,14 @@ public sealed class UIManager : Component
         _Button.GetComponent<UIPulseAnimation>()?.StopPulse();
         _Button.Transform.LocalScale = new Vector3(PressedScale);
         HapticManager.SetVibration(Haptics.RigidImpact);
+        Runtime.Audio.Play(Cues.ButtonPress);
     }
 
     public void ButtonRelease(LayoutRect _Button)
     {
         _Button.Transform.LocalScale = Vector3.One;
         _Button.GetComponent<UIPulseAnimation>()?.ResumePulse();
+        Runtime.Audio.Play(Cues.ButtonRelease);
     }
 
     private IEnumerator<Wait> MainMenuSequence()
@@ -226,6 +229,14 @@ public sealed class UIManager : Component
         ButtonInit(m_PlayButton);
         ButtonInit(m_Level);
         m_TrackPress.GameObject.SetActive(true);
+    }
+
+    // The roll ticks on each new figure; the coin cue's gap keeps a fast roll from buzzing.
+    private void CountMoney(float _Amount)
+    {
+        var shown = m_ShownMoneyDigits;
+        ShowMoney(_Amount);
+        if (m_ShownMoneyDigits != shown) Runtime.Audio.Play(Cues.Coin);
     }
 
     private void ShowMoney(float _Amount)

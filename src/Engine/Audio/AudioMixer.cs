@@ -1,0 +1,142 @@
+namespace Quayforge.Engine;
+
+// Mixes the sounding cues and the music loop into mono samples, for a device that asks for them on
+// its own thread: Play and the levels are set from the game's thread, Mix runs on the device's, so
+// both hold one lock. A play's pitch is a resampling step. Bus levels ease over RampSeconds, so a
+// mute or a duck never clicks. Allocation-free after construction.
+public sealed class AudioMixer
+{
+    public const int VoiceCount = 32;
+    public const float RampSeconds = 0.25f;
+    private const float RampPerSample = 1f / (RampSeconds * Synthesiser.SampleRate);
+
+    private readonly object _gate = new();
+    private readonly MixerVoice[] _voices = new MixerVoice[VoiceCount];
+    private readonly RenderedSounds _sounds;
+    private float _soundGain;
+    private float _musicGain;
+    private float _soundTarget = 1f;
+    private float _musicTarget = 1f;
+    private bool _musicPlaying;
+    private int _musicPosition;
+    private long _plays;
+
+    public AudioMixer(RenderedSounds sounds) => _sounds = sounds;
+
+    public int SoundingVoices
+    {
+        get
+        {
+            lock (_gate)
+            {
+                var count = 0;
+                foreach (var v in _voices) if (v.Active) count++;
+                return count;
+            }
+        }
+    }
+
+    public void Play(int cue, int voice, float gain, float pitch)
+    {
+        lock (_gate)
+        {
+            _voices[SlotFor(cue, voice)] = new MixerVoice { Active = true, Cue = cue, CueVoice = voice, Position = 0, Step = pitch, Gain = gain, Started = _plays++ };
+        }
+    }
+
+    public void SetMusicPlaying(bool playing)
+    {
+        lock (_gate)
+        {
+            if (playing && !_musicPlaying) _musicPosition = 0;
+            _musicPlaying = playing;
+        }
+    }
+
+    public void SetBusGains(float sound, float music)
+    {
+        lock (_gate)
+        {
+            _soundTarget = sound;
+            _musicTarget = music;
+        }
+    }
+
+    public void Mix(Span<float> output)
+    {
+        lock (_gate)
+        {
+            output.Clear();
+            var soundFrom = _soundGain;
+            _soundGain = Approach(_soundGain, _soundTarget, output.Length);
+            var musicFrom = _musicGain;
+            _musicGain = Approach(_musicGain, _musicTarget, output.Length);
+            if (_musicPlaying) MixMusic(output, musicFrom, _musicGain);
+            for (var i = 0; i < _voices.Length; i++)
+                if (_voices[i].Active) MixVoice(ref _voices[i], output, soundFrom, _soundGain);
+            for (var i = 0; i < output.Length; i++) output[i] = Math.Clamp(output[i], -1f, 1f);
+        }
+    }
+
+    // The cue's own voice if it still sounds, else a silent slot, else the oldest play gives way.
+    private int SlotFor(int cue, int voice)
+    {
+        var free = -1;
+        var oldest = 0;
+        for (var i = 0; i < _voices.Length; i++)
+        {
+            ref var v = ref _voices[i];
+            if (!v.Active)
+            {
+                if (free < 0) free = i;
+                continue;
+            }
+            if (v.Cue == cue && v.CueVoice == voice) return i;
+            if (v.Started < _voices[oldest].Started) oldest = i;
+        }
+        return free >= 0 ? free : oldest;
+    }
+
+    private static float Approach(float from, float to, int samples)
+    {
+        var most = RampPerSample * samples;
+        return from + Math.Clamp(to - from, -most, most);
+    }
+
+    private void MixMusic(Span<float> output, float gainFrom, float gainTo)
+    {
+        var music = _sounds.Music;
+        if (music is null) return;
+        var slope = (gainTo - gainFrom) / output.Length;
+        for (var i = 0; i < output.Length; i++)
+        {
+            output[i] += music[_musicPosition] * (gainFrom + slope * i);
+            if (++_musicPosition == music.Length) _musicPosition = 0;
+        }
+    }
+
+    private void MixVoice(ref MixerVoice voice, Span<float> output, float gainFrom, float gainTo)
+    {
+        var samples = _sounds.Cue(voice.Cue);
+        if (samples is null)
+        {
+            voice.Active = false;
+            return;
+        }
+        var last = samples.Length - 1;
+        var slope = (gainTo - gainFrom) / output.Length;
+        for (var i = 0; i < output.Length; i++)
+        {
+            var at = (int)voice.Position;
+            if (at >= last)
+            {
+                voice.Active = false;
+                return;
+            }
+            var t = (float)(voice.Position - at);
+            var value = samples[at] + (samples[at + 1] - samples[at]) * t;
+            output[i] += value * voice.Gain * (gainFrom + slope * i);
+            voice.Position += voice.Step;
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Quayforge.Engine;
+
+public enum FilterKind
+{
+    None,
+    LowPass,
+    HighPass,
+    BandPass,
+}

@@ -1,0 +1,30 @@
+namespace Quayforge.Engine;
+
+// Keeps what would have been heard, in order: headless runs and tests.
+public sealed class RecordingAudioOutput : IAudioOutput
+{
+    private readonly List<PlayedCue> _played = new(1024);
+    private readonly Clock _clock;
+    private IReadOnlyList<CueRecipe> _cues = [];
+
+    public RecordingAudioOutput(Clock clock) => _clock = clock;
+
+    public IReadOnlyList<PlayedCue> Played => _played;
+    public bool MusicPlaying { get; private set; }
+    public float SoundGain { get; private set; } = 1f;
+    public float MusicGain { get; private set; } = 1f;
+
+    public void Load(IReadOnlyList<CueRecipe> cues, MusicRecipe? music) => _cues = cues;
+
+    public void Play(int cue, int voice, float gain, float pitch) => _played.Add(new PlayedCue(_cues[cue].Name, gain, pitch, _clock.TimeExact));
+
+    public void SetMusicPlaying(bool playing) => MusicPlaying = playing;
+
+    public void SetBusGains(float sound, float music)
+    {
+        SoundGain = sound;
+        MusicGain = music;
+    }
+
+    public void Clear() => _played.Clear();
+}

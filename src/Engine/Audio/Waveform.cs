@@ -1,0 +1,13 @@
+namespace Quayforge.Engine;
+
+// What an oscillator layer sounds like before its filter. Noise is white; Crackle is sparse random
+// clicks (ice, fizz), each a tiny decaying spike.
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+    Noise,
+    Crackle,
+}

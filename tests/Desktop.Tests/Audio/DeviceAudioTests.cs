@@ -1,0 +1,46 @@
+using Glaceway.Desktop;
+using Quayforge.Engine;
+using Quayforge.Glaceway;
+
+public sealed class DeviceAudioTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "glaceway-sounds-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public async Task A_device_that_will_not_open_leaves_the_game_silent_with_one_info_line()
+    {
+        var lines = new StringWriter();
+        var runtime = new Runtime(new RuntimeOptions { DataFolder = _folder, Log = new Log(lines, GlacewayGame.LogPrefix) });
+        runtime.Audio.Load(GameCues.All, GameMusic.Track);
+
+        using var device = DeviceAudio.Open(runtime.Log, openDevice: () => false);
+        runtime.Audio.Output = device;
+        runtime.Audio.StartMusic();
+        runtime.Audio.Play(Cues.Win);
+
+        Assert.False(await device.Opening);
+        runtime.Audio.Play(Cues.Serve);
+        Assert.Equal($"glaceway info: {DeviceAudio.NoDeviceMessage}", Assert.Single(lines.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    [Fact]
+    public void Export_writes_every_cue_and_the_music_as_wav_files()
+    {
+        var said = new StringWriter();
+
+        var result = SoundExport.Run(_folder, said);
+
+        Assert.Equal(RunResult.Ok, result);
+        var written = Directory.GetFiles(_folder).Select(Path.GetFileName).Order();
+        Assert.Equal(GameCues.All.Select(c => c.Name + ".wav").Append("music.wav").Order(), written);
+        var win = File.ReadAllBytes(Path.Combine(_folder, "win.wav"));
+        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(win, 0, 4));
+        Assert.Equal(44 + 2 * Synthesiser.SampleCount(GameCues.All.Single(c => c.Name == Cues.Win).Length), win.Length);
+        Assert.Contains($"wrote {GameCues.All.Count} cues", said.ToString());
+    }
+}

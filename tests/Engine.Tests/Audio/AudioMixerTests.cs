@@ -1,0 +1,86 @@
+using Quayforge.Engine;
+
+public sealed class AudioMixerTests
+{
+    private static readonly CueRecipe Steady = new()
+    {
+        Name = "steady",
+        Volume = 0.5f,
+        Layers = [new ToneLayer { Frequency = 441f, Length = 0.1f, Envelope = new(0f, 0f, 1f, 0f), Gain = 1f }],
+    };
+
+    private static readonly MusicRecipe Hum = new()
+    {
+        Name = "hum",
+        Tempo = 600f,
+        Bars = 1,
+        Parts = [new MusicPart { Instrument = new ToneLayer { Frequency = 441f, Envelope = new(0f, 0f, 1f, 0f), Gain = 0.25f }, Notes = [new MusicNote(0f, 4f, 0)] }],
+    };
+
+    private readonly RenderedSounds _sounds = new([Steady], Hum, seed: 1);
+    private readonly AudioMixer _mixer;
+    private readonly float[] _out = new float[Synthesiser.SampleRate / 10];
+
+    public AudioMixerTests()
+    {
+        _sounds.RenderAll();
+        _mixer = new AudioMixer(_sounds);
+        _mixer.SetBusGains(1f, 1f);
+        SettleGains();
+    }
+
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(0.5f, 1f)]
+    [InlineData(1f, 2f)]
+    public void A_play_mixes_its_cue_at_its_gain_and_pitch_and_ends_with_it(float gain, float pitch)
+    {
+        _mixer.Play(0, 0, gain, pitch);
+        _mixer.Mix(_out);
+
+        Assert.Equal(0.5f * gain, _out.Max(), 0.01f);
+        var sounding = _out.Count(s => s != 0f);
+        Assert.InRange(sounding, Steady.Length * Synthesiser.SampleRate / pitch - 3, Steady.Length * Synthesiser.SampleRate / pitch + 1);
+        Assert.Equal(0, _mixer.SoundingVoices);
+    }
+
+    [Fact]
+    public void A_play_on_a_sounding_voice_cuts_it_off_and_other_voices_add_up()
+    {
+        _mixer.Play(0, 0, 1f, 1f);
+        _mixer.Play(0, 0, 1f, 1f);
+        Assert.Equal(1, _mixer.SoundingVoices);
+
+        _mixer.Play(0, 1, 1f, 1f);
+        _mixer.Mix(_out);
+        Assert.Equal(1f, _out.Max(), 0.01f);
+    }
+
+    [Fact]
+    public void The_music_loops_and_a_duck_eases_it_down_over_the_ramp()
+    {
+        _mixer.SetMusicPlaying(true);
+        _mixer.Mix(_out);
+        Assert.Equal(0.25f, _out.Max(), 0.01f);
+
+        _mixer.SetBusGains(1f, 0f);
+        _mixer.Mix(_out);
+        Assert.Equal(0.25f, Peak(_out.AsSpan(0, 200)), 0.01f);
+        Assert.Equal(0.25f * (1f - 0.1f / AudioMixer.RampSeconds), Peak(_out.AsSpan(_out.Length - 200)), 0.01f);
+        SettleGains();
+        _mixer.Mix(_out);
+        Assert.All(_out, s => Assert.Equal(0f, s));
+    }
+
+    private static float Peak(ReadOnlySpan<float> samples)
+    {
+        var peak = 0f;
+        foreach (var s in samples) peak = MathF.Max(peak, MathF.Abs(s));
+        return peak;
+    }
+
+    private void SettleGains()
+    {
+        for (var i = 0; i < 4; i++) _mixer.Mix(_out);
+    }
+}

@@ -1,0 +1,137 @@
+using Quayforge.Engine;
+
+public sealed class AudioServiceTests
+{
+    private readonly Clock _clock = new();
+    private readonly AudioService _audio;
+    private readonly RecordingAudioOutput _heard;
+
+    public AudioServiceTests()
+    {
+        _audio = new AudioService(_clock);
+        _heard = new RecordingAudioOutput(_clock);
+        _audio.Load([Cue("tick", maxVoices: 2, minGap: 0.05f), Cue("tock", maxVoices: 1, minGap: 0f)], Music);
+        _audio.Output = _heard;
+    }
+
+    private static MusicRecipe Music { get; } = new() { Name = "music", Parts = [] };
+
+    // Plays at these times (seconds of game time, whole clock steps): which are heard.
+    [Theory]
+    [InlineData(new[] { 0.0, 0.015625, 0.046875 }, new[] { 0.0 })]
+    [InlineData(new[] { 0.0, 0.0625, 0.125 }, new[] { 0.0, 0.0625, 0.125 })]
+    [InlineData(new[] { 0.0, 0.03125, 0.0625 }, new[] { 0.0, 0.0625 })]
+    public void A_play_within_the_cues_gap_of_the_last_is_dropped(double[] times, double[] heard)
+    {
+        foreach (var time in times)
+        {
+            AdvanceTo(time);
+            _audio.Play("tick");
+        }
+
+        Assert.Equal(heard, _heard.Played.Select(p => p.Time));
+    }
+
+    [Fact]
+    public void Beyond_its_voices_a_cue_takes_over_the_voice_nearest_its_end()
+    {
+        var voices = new List<int>();
+        var output = new VoiceRecorder(voices);
+        _audio.Output = output;
+        for (var i = 0; i < 4; i++)
+        {
+            AdvanceTo(i * 0.0625);
+            _audio.Play("tick");
+        }
+
+        Assert.Equal([0, 1, 0, 1], voices);
+    }
+
+    [Fact]
+    public void Switches_and_mute_silence_the_buses_and_ducking_only_lowers_the_music()
+    {
+        _audio.Ducked = true;
+        Assert.Equal((1f, AudioService.DuckedMusicLevel), (_heard.SoundGain, _heard.MusicGain));
+
+        _audio.MusicOn = false;
+        Assert.Equal((1f, 0f), (_heard.SoundGain, _heard.MusicGain));
+
+        _audio.MusicOn = true;
+        _audio.Muted = true;
+        Assert.Equal((0f, 0f), (_heard.SoundGain, _heard.MusicGain));
+        _audio.Play("tock");
+        Assert.Empty(_heard.Played);
+
+        _audio.Muted = false;
+        _audio.SoundOn = false;
+        _audio.Play("tock");
+        Assert.Empty(_heard.Played);
+    }
+
+    [Fact]
+    public void Each_play_varies_within_its_recipe_and_the_same_plays_vary_the_same_way()
+    {
+        var second = new AudioService(new Clock());
+        var heardBySecond = new RecordingAudioOutput(new Clock());
+        second.Load(_audio.Cues, Music);
+        second.Output = heardBySecond;
+        for (var i = 0; i < 20; i++)
+        {
+            _audio.Play("tock", pitch: 2f);
+            second.Play("tock", pitch: 2f);
+        }
+
+        Assert.All(_heard.Played, p => Assert.InRange(p.Pitch, 2f * 0.9f, 2f * 1.1f));
+        Assert.All(_heard.Played, p => Assert.InRange(p.Gain, 0.8f, 1f));
+        Assert.True(_heard.Played.Select(p => p.Pitch).Distinct().Count() > 10, "every play sounds the same");
+        Assert.Equal(_heard.Played.Select(p => p.Pitch), heardBySecond.Played.Select(p => p.Pitch));
+    }
+
+    [Fact]
+    public void A_wrong_cue_name_names_the_known_ones_and_a_runtime_without_sounds_plays_nothing()
+    {
+        var error = Assert.Throws<ArgumentException>(() => _audio.Play("tack"));
+        Assert.Contains("'tack'", error.Message);
+        Assert.Contains("tick, tock", error.Message);
+
+        new AudioService(new Clock()).Play("tack");
+    }
+
+    [Fact]
+    public void A_new_output_hears_what_it_missed_music_and_levels_included()
+    {
+        _audio.StartMusic();
+        _audio.MusicOn = false;
+        var late = new RecordingAudioOutput(_clock);
+
+        _audio.Output = late;
+
+        Assert.True(late.MusicPlaying);
+        Assert.Equal(0f, late.MusicGain);
+        _audio.Play("tock");
+        Assert.Equal("tock", Assert.Single(late.Played).Name);
+    }
+
+    private void AdvanceTo(double time)
+    {
+        while (_clock.TimeExact < time) _clock.BeginFrame(1f / 128f);
+    }
+
+    private static CueRecipe Cue(string name, int maxVoices, float minGap) => new()
+    {
+        Name = name,
+        MaxVoices = maxVoices,
+        MinGap = minGap,
+        PitchVariation = 0.1f,
+        VolumeVariation = 0.2f,
+        Layers = [new ToneLayer { Length = 0.2f, Envelope = new(0f, 0f, 1f, 0f) }],
+    };
+
+    private sealed class VoiceRecorder(List<int> voices) : IAudioOutput
+    {
+        public void Load(IReadOnlyList<CueRecipe> cues, MusicRecipe? music) { }
+        public void Play(int cue, int voice, float gain, float pitch) => voices.Add(voice);
+        public void SetMusicPlaying(bool playing) { }
+        public void SetBusGains(float sound, float music) { }
+    }
+}
