@@ -1,4 +1,4 @@
-namespace Glaceway.Desktop;
+namespace Glaceway.Play;
 
 // The open stretches of the lane's width at one place on the track, as the lead's x.
 internal sealed class LaneSpans

@@ -1,6 +1,6 @@
 using Quayforge.Glaceway;
 
-namespace Glaceway.Desktop;
+namespace Glaceway.Play;
 
 // Whether a loose mould, taken where it lies, comes through the machines still ahead of it: the
 // press loses a mould that is empty or not yet frozen.

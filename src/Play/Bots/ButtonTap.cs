@@ -1,6 +1,6 @@
 using Quayforge.Engine;
 
-namespace Glaceway.Desktop;
+namespace Glaceway.Play;
 
 // A finger that taps a button the way a player does: a moment after the button has popped in,
 // down on its middle in one frame, up the next.

@@ -1,7 +1,7 @@
 using Quayforge.Engine;
 using Quayforge.Glaceway;
 
-namespace Glaceway.Desktop;
+namespace Glaceway.Play;
 
 // Reads a level scene's machines, walls and loose moulds into what a bot aims for and what it
 // keeps clear of. Smart passes through every machine, keeps off the walls, takes the loose moulds

@@ -1,6 +1,6 @@
 using Quayforge.Engine;
 
-namespace Glaceway.Desktop;
+namespace Glaceway.Play;
 
 // --hash-trace: the scene's fingerprint after every headless frame, one hexadecimal line per frame,
 // so two runs can be compared line by line to find the first frame they part.

@@ -1,4 +1,4 @@
-namespace Glaceway.Desktop;
+namespace Glaceway.Play;
 
 // The scripted players of --autoplay.
 public enum BotKind

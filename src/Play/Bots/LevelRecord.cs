@@ -1,4 +1,4 @@
-namespace Glaceway.Desktop;
+namespace Glaceway.Play;
 
 // One level played to its end screen, for the report. GameSeconds and Frames run from the scene's
 // load to the end screen; LostAt holds how far along the track (z, metres) each lost mould was.

@@ -1,4 +1,4 @@
-namespace Glaceway.Desktop;
+namespace Glaceway.Play;
 
 // How a human-like smart bot falls short of the perfect one: it answers the course late, its
 // thumb wanders about the aim, and now and then it looks away and keeps its last aim a while.

@@ -1,6 +1,6 @@
 using Quayforge.Engine;
 
-namespace Glaceway.Desktop;
+namespace Glaceway.Play;
 
 // A scripted player. Between frames it does what a player's finger would: taps play once the
 // button is up, slides the row along its plan while the level runs (unless idle), and taps

@@ -1,7 +1,7 @@
 using Quayforge.Engine;
 using Quayforge.Glaceway;
 
-namespace Glaceway.Desktop;
+namespace Glaceway.Play;
 
 // Watches every level scene from its load to its end screen and keeps a record of each: the row
 // it started with, the moulds it took in, lost and served, the coins, the time. It only reads the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quayforge.Engine;
 
-namespace Glaceway.Desktop;
+namespace Glaceway.Play;
 
 // One finger held on the screen that slides sideways until the lead stands where the bot wants it.
 // The slide is measured from where the finger went down, so each frame moves the finger by the

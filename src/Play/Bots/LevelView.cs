@@ -1,7 +1,7 @@
 using Quayforge.Engine;
 using Quayforge.Glaceway;
 
-namespace Glaceway.Desktop;
+namespace Glaceway.Play;
 
 // What the bots and the level log look at in a level scene, found once when it loads.
 internal sealed class LevelView

@@ -1,4 +1,4 @@
-namespace Glaceway.Desktop;
+namespace Glaceway.Play;
 
 // How a run ended: 0 when it went as asked, otherwise a code and a one-line reason.
 public sealed record RunResult(int ExitCode, string? Reason)

@@ -1,4 +1,4 @@
-namespace Glaceway.Desktop;
+namespace Glaceway.Play;
 
 // Where the lead should be along the track: a list of gates, each an x to hold over a stretch of
 // z. Built once when the level starts; looking up the aim allocates nothing.

@@ -3,7 +3,7 @@ using System.Text.Json;
 using Quayforge.Engine;
 using Quayforge.Glaceway;
 
-namespace Glaceway.Desktop;
+namespace Glaceway.Play;
 
 // What a run did, for --report: the level scene the boot scene chose, every level played to its
 // end screen and their totals, the level in the save at the end, and what the run cost.

@@ -1,6 +1,6 @@
 using Quayforge.Engine;
 
-namespace Glaceway.Desktop;
+namespace Glaceway.Play;
 
 // A skill's flaws played out over time from their own seed, so the game's random source draws
 // the same numbers whoever plays. The wander eases between fresh offsets; a lapse holds the aim.

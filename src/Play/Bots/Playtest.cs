@@ -1,6 +1,6 @@
 using Quayforge.Engine;
 
-namespace Glaceway.Desktop;
+namespace Glaceway.Play;
 
 // What a run watches and who plays it: the level log always, a bot when --autoplay names one,
 // and the --levels count that ends the run.
