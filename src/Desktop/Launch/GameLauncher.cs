@@ -77,14 +77,11 @@ public static class GameLauncher
             if (window is not null) Raylib.CloseWindow();
             return RunResult.Failed($"no scene named '{scene}'; known scenes: {string.Join(", ", runtime.Scenes.Names)}.");
         }
-        using var playtest = new Playtest(runtime, options.Autoplay, options.Levels, options.Skill, options.Seed);
-        var report = new RunReport(runtime, playtest.Levels);
-        var result = RunGuarded(runtime, () => window is null ? RunHeadless(runtime, scene, options, playtest, watch) : RunWindowed(runtime, window, scene, options, playtest, watch));
-        GameServices.Current.Reports.Flush();
-        // A run that went wrong still leaves its report: what was played is what one needs to see why.
-        if (options.Report is not { } path) return result;
-        var written = report.Write(path);
-        return result.ExitCode == 0 ? written : result;
+        using var session = new RunSession(runtime, options.Plan);
+        var result = RunGuarded(runtime, () => window is null
+            ? HeadlessRun.Play(runtime, session, scene, options.HashTrace, watch.Headless)
+            : RunWindowed(runtime, window, scene, options, session, watch));
+        return session.End(result);
     }
 
     // A fault in the game ends the run with one line; the whole trace goes to crash.log for whoever fixes it.
@@ -124,56 +121,9 @@ public static class GameLauncher
         return runtime;
     }
 
-    private static RunResult RunHeadless(Runtime runtime, string scene, LaunchOptions options, Playtest playtest, LaunchWatch watch)
+    private static RunResult RunWindowed(Runtime runtime, WindowSettings settings, string scene, LaunchOptions options, RunSession session, LaunchWatch watch)
     {
-        var host = new HeadlessHost(runtime);
-        if (options.HashTrace is not { } path) return PlayHeadless(runtime, host, scene, options, playtest, watch);
-        HashTrace trace;
-        try
-        {
-            trace = HashTrace.Open(host, path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return TraceFailed(path, e);
-        }
-        using (trace)
-        {
-            // Even a run that went wrong keeps its trace: where it parts from a good one is the clue.
-            var result = PlayHeadless(runtime, host, scene, options, playtest, watch);
-            try
-            {
-                trace.Commit();
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                return result.ExitCode == 0 ? TraceFailed(path, e) : result;
-            }
-            return result;
-        }
-    }
-
-    private static RunResult TraceFailed(string path, Exception e) =>
-        RunResult.Failed($"could not write the hash trace to {path}: {e.Message}; any file already there is kept.");
-
-    private static RunResult PlayHeadless(Runtime runtime, HeadlessHost host, string scene, LaunchOptions options, Playtest playtest, LaunchWatch watch)
-    {
-        watch.Headless?.Invoke(host);
-        host.Start(scene);
-        while (!playtest.IsDone)
-        {
-            if (options.MaxSeconds is { } max && runtime.Clock.Time >= max)
-                return playtest.ShortOf(max) is { } reason ? RunResult.Failed(reason) : RunResult.Ok;
-            playtest.BeforeFrame();
-            host.Step();
-            playtest.AfterFrame();
-        }
-        return RunResult.Ok;
-    }
-
-    private static RunResult RunWindowed(Runtime runtime, WindowSettings settings, string scene, LaunchOptions options, Playtest playtest, LaunchWatch watch)
-    {
-        using var window = new GameWindow(runtime, options, playtest, settings);
+        using var window = new GameWindow(runtime, options, session, settings);
         watch.Window?.Invoke(runtime, window);
         runtime.Scenes.LoadNow(scene);
         return window.Run();

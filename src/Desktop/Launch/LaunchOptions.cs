@@ -28,6 +28,16 @@ public sealed record LaunchOptions
     public bool Mute { get; init; }
     public string? ExportSounds { get; init; }
 
+    public RunPlan Plan => new()
+    {
+        Bot = Autoplay,
+        Skill = Skill,
+        Seed = Seed,
+        Levels = Levels,
+        MaxSeconds = MaxSeconds,
+        Report = Report,
+    };
+
     // The data folder the run uses: --data-dir, or the game's own under the user's data root.
     public string DataPath => DataDir ?? DataFolder.DefaultPath(GlacewayGame.DataFolderName);
 }

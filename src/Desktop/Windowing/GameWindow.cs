@@ -14,7 +14,7 @@ internal sealed class GameWindow : IDisposable
 
     private readonly Runtime _runtime;
     private readonly LaunchOptions _options;
-    private readonly Playtest _playtest;
+    private readonly RunSession _session;
     private readonly MouseTouchSource _mouse = new();
     private readonly RaylibControls _keys = new();
     private readonly VirtualFinger _finger;
@@ -39,11 +39,11 @@ internal sealed class GameWindow : IDisposable
         return settings;
     }
 
-    public GameWindow(Runtime runtime, LaunchOptions options, Playtest playtest, WindowSettings settings)
+    public GameWindow(Runtime runtime, LaunchOptions options, RunSession session, WindowSettings settings)
     {
         _runtime = runtime;
         _options = options;
-        _playtest = playtest;
+        _session = session;
         _settings = settings;
         _finger = new VirtualFinger(runtime.Input);
         _label = Label;
@@ -76,14 +76,12 @@ internal sealed class GameWindow : IDisposable
             if (running)
             {
                 var deltaTime = Raylib.GetFrameTime();
-                if (!_playtest.BotPlays)
+                if (!_session.BotPlays)
                 {
                     if (!_finger.IsSteering) _mouse.Feed(_runtime.Input, box, pointer);
-                    _finger.Feed(menuHeard ? ControlSample.None : controls, _playtest.Levels.View, deltaTime);
+                    _finger.Feed(menuHeard ? ControlSample.None : controls, _session.View, deltaTime);
                 }
-                _playtest.BeforeFrame();
-                _runtime.Frame(deltaTime);
-                _playtest.AfterFrame();
+                _session.Frame(deltaTime);
             }
             else
             {
@@ -161,10 +159,8 @@ internal sealed class GameWindow : IDisposable
 
     private RunResult? CheckFinished()
     {
-        var time = _runtime.Clock.Time;
-        if (_options.Screenshot is not null && time >= _options.ScreenshotAt) return Screenshot.Save(_target, _options.Screenshot);
-        if (_options.MaxSeconds is { } max && time >= max) return _playtest.ShortOf(max) is { } reason ? RunResult.Failed(reason) : RunResult.Ok;
-        return _playtest.IsDone ? RunResult.Ok : null;
+        if (_options.Screenshot is not null && _runtime.Clock.Time >= _options.ScreenshotAt) return Screenshot.Save(_target, _options.Screenshot);
+        return _session.Finished;
     }
 
     private void Present(Letterbox box)

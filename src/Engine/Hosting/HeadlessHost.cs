@@ -6,7 +6,16 @@ public sealed class HeadlessHost
 {
     public const float FrameTime = 1f / 60f;
 
-    public HeadlessHost(Runtime runtime) => Runtime = runtime;
+    private readonly Action<float> _frame;
+
+    public HeadlessHost(Runtime runtime) : this(runtime, runtime.Frame) { }
+
+    // With the frame a run session makes of the runtime's (its hooks around it).
+    public HeadlessHost(Runtime runtime, Action<float> frame)
+    {
+        Runtime = runtime;
+        _frame = frame;
+    }
 
     public Runtime Runtime { get; }
     public int Frames { get; private set; }
@@ -16,7 +25,7 @@ public sealed class HeadlessHost
 
     public void Step()
     {
-        Runtime.Frame(FrameTime);
+        _frame(FrameTime);
         Frames++;
         FrameCompleted?.Invoke();
     }

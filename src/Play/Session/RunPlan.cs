@@ -1,0 +1,12 @@
+namespace Glaceway.Play;
+
+// What a run is asked for beyond playing: who plays, when it is over, and where its report goes.
+public sealed record RunPlan
+{
+    public BotKind? Bot { get; init; }
+    public BotSkill? Skill { get; init; }
+    public int Seed { get; init; } = 1;
+    public int? Levels { get; init; }
+    public float? MaxSeconds { get; init; }
+    public string? Report { get; init; }
+}
