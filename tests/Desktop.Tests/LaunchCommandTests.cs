@@ -54,6 +54,8 @@ public class LaunchCommandTests
     [InlineData("--screenshot-at never --screenshot a.png", "--screenshot-at expects a positive number")]
     [InlineData("--seed x", "x")]
     [InlineData("--frobnicate", "--frobnicate")]
+    [InlineData("--headless", "--headless alone would run for ever")]
+    [InlineData("--headless --levels 2", "add --autoplay BOT or --max-seconds S")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
     [InlineData("--headless --window 540x960", "--window needs a window")]
     [InlineData("--screenshot-at 2", "--screenshot-at needs --screenshot")]

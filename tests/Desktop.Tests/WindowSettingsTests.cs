@@ -1,5 +1,6 @@
 using Glaceway.Desktop;
 using Quayforge.Engine;
+using Raylib_cs;
 
 namespace Glaceway.Desktop.Tests;
 
@@ -17,10 +18,34 @@ public sealed class WindowSettingsTests : IDisposable
     private Log Log => new(_logText);
 
     [Fact]
-    public void Size_and_fullscreen_survive_a_restart()
+    public void Size_place_and_fullscreen_survive_a_restart()
     {
-        new WindowSettings { Width = 700, Height = 1244, Fullscreen = true }.Save(Data, Log);
-        Assert.Equal(new WindowSettings { Width = 700, Height = 1244, Fullscreen = true }, WindowSettings.Load(Data, Log));
+        new WindowSettings { Width = 700, Height = 1244, Fullscreen = true, X = -1500, Y = 40 }.Save(Data, Log);
+        Assert.Equal(new WindowSettings { Width = 700, Height = 1244, Fullscreen = true, X = -1500, Y = 40 }, WindowSettings.Load(Data, Log));
+    }
+
+    [Fact]
+    public void A_file_from_before_places_were_kept_leaves_the_place_to_the_system()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, WindowSettings.FileName), "{\"Width\": 600, \"Height\": 1000, \"Fullscreen\": false}");
+        var loaded = WindowSettings.Load(Data, Log);
+        Assert.Equal((600, null, null), (loaded.Width, loaded.X, loaded.Y));
+    }
+
+    // Two monitors side by side: 1920 x 1080 at the origin and 1280 x 1024 to its left.
+    [Theory]
+    [InlineData(100, 100, true)]
+    [InlineData(-900, 0, true)]
+    [InlineData(1400, 1050, true)]
+    [InlineData(1700, 1070, false)]
+    [InlineData(3000, 200, false)]
+    [InlineData(100, -200, false)]
+    [InlineData(-1900, 500, false)]
+    public void A_remembered_place_is_used_only_while_the_top_of_the_window_is_on_a_monitor(int x, int y, bool reachable)
+    {
+        Rectangle[] monitors = [new(0, 0, 1920, 1080), new(-1280, 0, 1280, 1024)];
+        Assert.Equal(reachable, WindowPlacement.IsReachable(new System.Numerics.Vector2(x, y), 540, monitors));
     }
 
     [Fact]

@@ -93,6 +93,8 @@ public static class LaunchCommand
         if (o.SetCoin is not null && o.SetLevel is null) return "--set-coin needs --set-level N.";
         if (labRunsGiven && o.Lab is null) return "--lab-runs needs --lab DIR.";
         if (o.Skill is not null && o.Autoplay != BotKind.Smart) return "--skill needs --autoplay smart.";
+        if (o.Headless && o.Autoplay is null && o.MaxSeconds is null && !o.CheckContent && o.Lab is null && o.Map is null)
+            return "--headless alone would run for ever, as nobody can press play: add --autoplay BOT or --max-seconds S.";
         if (o.HashTrace is not null && !o.Headless) return "--hash-trace needs --headless: only its fixed frames repeat exactly.";
         return CheckPaths(o);
     }

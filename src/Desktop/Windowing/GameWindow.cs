@@ -35,6 +35,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         ClickCapture.Install(log);
+        WindowPlacement.Restore(settings);
         if (settings.Fullscreen && options.Window is null) Raylib.ToggleBorderlessWindowed();
         return settings;
     }
@@ -101,7 +102,11 @@ internal sealed class GameWindow : IDisposable
     public void Dispose()
     {
         var fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        if (!fullscreen) _settings = _settings with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() };
+        if (!fullscreen)
+        {
+            var place = Raylib.GetWindowPosition();
+            _settings = _settings with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight(), X = (int)place.X, Y = (int)place.Y };
+        }
         _settings = _settings with { Fullscreen = fullscreen };
         _settings.Save(_runtime.Data, _runtime.Log);
         _font.Dispose();

@@ -4,7 +4,8 @@ using Quayforge.Engine;
 
 namespace Glaceway.Desktop;
 
-// The window's size and fullscreen state, kept between runs in a small file in the data folder.
+// The window's size, place and fullscreen state, kept between runs in a small file in the data
+// folder. No place yet (a first run, or a file from before places were kept) lets the system choose.
 internal sealed record WindowSettings
 {
     public const string FileName = "window.json";
@@ -12,6 +13,8 @@ internal sealed record WindowSettings
     public int Width { get; init; } = WindowSize.Default.Width;
     public int Height { get; init; } = WindowSize.Default.Height;
     public bool Fullscreen { get; init; }
+    public int? X { get; init; }
+    public int? Y { get; init; }
 
     [JsonIgnore]
     public WindowSize Size => new(Width, Height);
