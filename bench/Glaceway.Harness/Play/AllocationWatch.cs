@@ -2,9 +2,9 @@ using Quayforge.Engine;
 
 namespace Glaceway.Harness;
 
-// Managed bytes and gen-0 collections of each frame of play after the warm-up, leaving out the
-// scene loads: the frame that loaded a scene and the next, where the new scene's Start callbacks
-// set the level up. Counts this thread's allocations: the game runs on it.
+// Managed bytes and gen-0 collections of each frame of play after the warm-up, leaving out only
+// the frames that build a scene (the level's Start callbacks, the frame after, count as play).
+// Counts this thread's allocations: the game runs on it.
 internal sealed class AllocationWatch(int warmUpFrames, int frames)
 {
     private HeadlessHost _host = null!;
@@ -24,7 +24,7 @@ internal sealed class AllocationWatch(int warmUpFrames, int frames)
     public void Watch(HeadlessHost host)
     {
         _host = host;
-        host.Runtime.Scenes.Loaded += _ => _loadFramesLeft = 2;
+        host.Runtime.Scenes.Loaded += _ => _loadFramesLeft = 1;
         host.FrameCompleted += OnFrame;
     }
 

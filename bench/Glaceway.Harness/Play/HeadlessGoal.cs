@@ -1,30 +1,34 @@
 using System.Diagnostics;
-using System.Runtime;
+using System.Text.Json;
 using Glaceway.Desktop;
 
 namespace Glaceway.Harness;
 
-// Goal 1: a whole level played headless, against the real time it stands for, on one core.
-// The goal is the steady state: the level is played until the JIT has finished tiering the
-// game's code up (a few seconds of play, the last three plays compiling nothing), then measured.
-// Tiering waits for a lull in compiling, so quiet plays alone do not prove it is done.
-// The first, cold play of the process is printed beside it.
+// Goal 1: every level played headless by the smart bot, against the real time it stands for, on
+// one core, at steady state (after JitWarmUp), the median of a few plays each; and a whole cold run
+// of the published program through all fifteen levels, as its own report gives it.
 internal static class HeadlessGoal
 {
-    private const int MaxWarmUpPlays = 200;
-    private static readonly TimeSpan MinWarmUp = TimeSpan.FromSeconds(4);
+    private const int Levels = 15;
 
     public static bool Run(bool quick)
     {
         var core = Environment.ProcessorCount - 1;
-        var (cold, warmUps, runs) = OnOneCore(core, () => (Play(), WarmUp(), Enumerable.Range(0, quick ? 3 : 9).Select(_ => Play()).ToList()));
-        runs.Sort((a, b) => Speed(a).CompareTo(Speed(b)));
-        var median = runs[runs.Count / 2];
-        Console.WriteLine($"        the cold first play of the process: {cold.WallSeconds * 1000:F1} ms = {Speed(cold):F0}× real time; steady after {warmUps} more plays.");
-        return Verdict.Print("1", $"headless play of level 1 by the smart bot vs real time, core {core} only, steady state, median of {runs.Count}",
-            $"{median.Frames} frames = {median.GameSeconds:F1} s of game in {median.WallSeconds * 1000:F1} ms = {Speed(median):F0}× real time (goal ≥ 1,000×)",
-            Speed(median) >= 1000);
+        var (cold, warmUps, levels) = OnOneCore(core, () => (Play(1), JitWarmUp.Run(() => Play(1)), PlayEvery(quick ? 1 : 3)));
+        Console.WriteLine($"        the cold first play of level 1 in the process: {cold.WallSeconds * 1000:F1} ms = {Speed(cold):F0}× real time; steady after {warmUps} more plays.");
+        Console.WriteLine("        " + string.Join(", ", levels.Select((t, i) => $"level {i + 1} {Speed(t):F0}×")));
+        var slowest = levels.Select((t, i) => (Level: i + 1, Timer: t)).MinBy(l => Speed(l.Timer));
+        var met = Verdict.Print("1", $"headless play of every level by the smart bot vs real time, core {core} only, steady state, median of {(quick ? 1 : 3)} each, the slowest level",
+            $"level {slowest.Level}: {slowest.Timer.Frames} frames = {slowest.Timer.GameSeconds:F1} s of game in {slowest.Timer.WallSeconds * 1000:F1} ms = {Speed(slowest.Timer):F0}× real time; level 15 {Speed(levels[^1]):F0}× (goal ≥ 1,000×)",
+            Speed(slowest.Timer) >= 1000);
+        var (game, wall) = ColdRun();
+        met &= Verdict.Print("1", $"a cold run of the published program, --headless --autoplay smart --levels {Levels}, as its report gives it",
+            $"{game:F1} s of game in {wall:F2} s = {game / wall:F0}× real time (goal ≥ 1,000×)", game / wall >= 1000);
+        return met;
     }
+
+    private static List<PlayTimer> PlayEvery(int plays) =>
+        Enumerable.Range(1, Levels).Select(level => Enumerable.Range(0, plays).Select(_ => Play(level)).OrderBy(Speed).ElementAt(plays / 2)).ToList();
 
     // The goals that follow, and the processes they start, inherit the affinity: it is put back.
     private static T OnOneCore<T>(int core, Func<T> run)
@@ -43,29 +47,39 @@ internal static class HeadlessGoal
         }
     }
 
-    private static int WarmUp()
-    {
-        var quiet = 0;
-        var plays = 0;
-        var clock = Stopwatch.StartNew();
-        while ((quiet < 3 || clock.Elapsed < MinWarmUp) && plays < MaxWarmUpPlays)
-        {
-            var compiled = JitInfo.GetCompiledMethodCount();
-            Play();
-            plays++;
-            quiet = JitInfo.GetCompiledMethodCount() == compiled ? quiet + 1 : 0;
-        }
-        return plays;
-    }
-
     private static double Speed(PlayTimer t) => t.GameSeconds / t.WallSeconds;
 
-    private static PlayTimer Play()
+    private static PlayTimer Play(int level)
     {
         var timer = new PlayTimer();
         var dir = PlayOptions.NewDataDir();
-        PlayOptions.Check(GameLauncher.Run(PlayOptions.Headless(dir, levels: 1), new LaunchWatch { Headless = timer.Watch }));
+        PlayOptions.Check(GameLauncher.Run(PlayOptions.Headless(dir, levels: 1, startLevel: level), new LaunchWatch { Headless = timer.Watch }));
         Directory.Delete(dir, recursive: true);
         return timer;
+    }
+
+    private static (double GameSeconds, double WallSeconds) ColdRun()
+    {
+        var (folder, appHost) = Publish.ReadyToRun();
+        var dir = PlayOptions.NewDataDir();
+        var report = Path.Combine(dir, "report.json");
+        var start = new ProcessStartInfo(appHost, ["--headless", "--autoplay", "smart", "--levels", Levels.ToString(), "--data-dir", dir, "--report", report])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        using (var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {appHost}."))
+        {
+            var error = process.StandardError.ReadToEndAsync();
+            process.StandardOutput.ReadToEnd();
+            process.WaitForExit();
+            if (process.ExitCode != 0) throw new InvalidOperationException($"the cold run exited with {process.ExitCode}: {error.Result.Trim()}");
+        }
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var root = json.RootElement;
+        var result = (root.GetProperty("totals").GetProperty("gameSeconds").GetDouble(), root.GetProperty("wallSeconds").GetDouble());
+        Directory.Delete(dir, recursive: true);
+        Directory.Delete(folder, recursive: true);
+        return result;
     }
 }

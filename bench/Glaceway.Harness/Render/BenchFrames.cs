@@ -28,6 +28,14 @@ internal sealed class BenchFrames : IDisposable
         }
     }
 
+    // What the last frame drew, upright; the caller unloads it.
+    public Raylib_cs.Image Capture()
+    {
+        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        return image;
+    }
+
     public static Runtime NewRuntime(Action<Scene> build, Log log)
     {
         var runtime = new Runtime(new RuntimeOptions { Log = log, DataFolder = Path.Combine(Path.GetTempPath(), "glaceway-render-bench") });

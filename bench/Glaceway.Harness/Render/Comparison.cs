@@ -26,9 +26,9 @@ internal static class Comparison
         var pair = $"our renderer vs raw Raylib-cs, {count} boxes, {ours.Times.Count} frames each";
         var median = ours.Times.Median / bare.Times.Median;
         var p99 = ours.Times.P99 / bare.Times.P99;
-        var met = Verdict.Print("6", pair + ", median", $"{ours.Times.Median:F2} ms vs {bare.Times.Median:F2} ms = {median:F3}× (goal ≤ 1.15×)", median <= 1.15);
-        met &= Verdict.Print("6", pair + ", p99", $"{ours.Times.P99:F2} ms vs {bare.Times.P99:F2} ms = {p99:F3}× (goal ≤ 1.25×)", p99 <= 1.25);
-        met &= Verdict.Print("6", pair + ", GPU draws a frame", $"{ours.DrawsPerFrame:F0} vs {bare.DrawsPerFrame:F0} (goal: no more than raw)", ours.DrawsPerFrame <= bare.DrawsPerFrame);
+        var met = Verdict.Print("6 raw", pair + ", median", $"{ours.Times.Median:F2} ms vs {bare.Times.Median:F2} ms = {median:F3}× (goal ≤ 1.15×)", median <= 1.15);
+        met &= Verdict.Print("6 raw", pair + ", p99", $"{ours.Times.P99:F2} ms vs {bare.Times.P99:F2} ms = {p99:F3}× (goal ≤ 1.25×)", p99 <= 1.25);
+        met &= Verdict.Print("6 raw", pair + ", GPU draws a frame", $"{ours.DrawsPerFrame:F0} vs {bare.DrawsPerFrame:F0} (goal: no more than raw)", ours.DrawsPerFrame <= bare.DrawsPerFrame);
         Console.WriteLine($"        our renderer allocated {ours.BytesPerFrame:F0} managed bytes a frame.");
         return met;
     }

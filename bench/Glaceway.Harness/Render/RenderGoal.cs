@@ -3,7 +3,7 @@ using Quayforge.Engine;
 
 namespace Glaceway.Harness;
 
-// Goal 6: our renderer against bare raylib drawing the same boxes, in one window.
+// Our renderer against bare raylib drawing the same boxes, in one window (a check beside goal 6).
 internal static class RenderGoal
 {
     private static readonly int[] BoxCounts = [300, 1_500];

@@ -2,45 +2,64 @@ using System.Diagnostics;
 
 namespace Glaceway.Harness;
 
-// Goal 8: process start to the first shown frame of level 1 (the save read on the way), against
-// a bare raylib window's first frame. Both are fresh processes of this program, taken in turn.
+// Goal 8: the real program, as a player starts it, from process start to its exit after the first
+// frame of level 1 (--max-seconds ends the run there; the save read on the way, the window closed
+// after), against a bare raylib window that shows one frame and closes. The program is published
+// for this platform (ReadyToRun, as `dotnet run -c Release` and a release publish start it) and also
+// timed as plain IL through `dotnet Glaceway.dll`. All taken in turn, fresh processes each.
 internal static class StartupGoal
 {
     public static bool Run(bool quick)
     {
+        var published = Publish.ReadyToRun();
         var dir = PlayOptions.NewDataDir();
-        Launch("game", dir);
-        Launch("bare", dir);
-        var game = new List<double>();
-        var bare = new List<double>();
-        for (var i = 0; i < (quick ? 3 : 11); i++)
+        var programs = new (string Name, ProcessStartInfo Start)[]
         {
-            game.Add(Launch("game", dir));
-            bare.Add(Launch("bare", dir));
-        }
+            ("ReadyToRun", Game(published.AppHost, dir)),
+            ("IL", Game("dotnet", dir, Path.Combine(AppContext.BaseDirectory, "Glaceway.dll"))),
+            ("bare", Bare()),
+        };
+        var times = programs.ToDictionary(p => p.Name, _ => new List<double>());
+        // One of each first: the disk cache warmed, the save and the JIT profile written.
+        foreach (var p in programs) Launch(p.Start);
+        for (var i = 0; i < (quick ? 3 : 11); i++)
+            foreach (var p in programs) times[p.Name].Add(Launch(p.Start));
         Directory.Delete(dir, recursive: true);
-        var g = Median(game);
-        var b = Median(bare);
-        return Verdict.Print("8", $"process start to first shown frame: level 1 vs a bare Raylib-cs window, median of {game.Count}",
-            $"{g:F0} ms vs {b:F0} ms = {g / b:F2}× (goal ≤ 1.5×)", g / b <= 1.5);
+        Directory.Delete(published.Folder, recursive: true);
+        var bare = Median(times["bare"]);
+        var il = Median(times["IL"]);
+        var r2r = Median(times["ReadyToRun"]);
+        Console.WriteLine($"        plain IL (dotnet Glaceway.dll): {il:F0} ms = {il / bare:F2}× the bare window.");
+        return Verdict.Print("8", $"the real program, start to exit after level 1's first frame, vs a bare Raylib-cs window, median of {times["bare"].Count}",
+            $"{r2r:F0} ms vs {bare:F0} ms = {r2r / bare:F2}× (goal ≤ 1.5×)", r2r / bare <= 1.5);
     }
 
-    private static double Launch(string kind, string dataDir)
+    private static ProcessStartInfo Game(string program, string dataDir, params string[] before)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in before.Concat(["--data-dir", dataDir, "--max-seconds", "0.001"])) start.ArgumentList.Add(a);
+        return start;
+    }
+
+    private static ProcessStartInfo Bare()
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") start.ArgumentList.Add(typeof(StartupGoal).Assembly.Location);
-        foreach (var a in new[] { "first-frame", kind, dataDir }) start.ArgumentList.Add(a);
+        start.ArgumentList.Add("first-frame");
+        start.ArgumentList.Add("bare");
+        return start;
+    }
+
+    private static double Launch(ProcessStartInfo start)
+    {
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {start.FileName}.");
-        while (process.StandardOutput.ReadLine() is { } line)
-        {
-            if (line != FirstFrame.Signal) continue;
-            var milliseconds = clock.Elapsed.TotalMilliseconds;
-            process.WaitForExit();
-            return milliseconds;
-        }
+        var error = process.StandardError.ReadToEndAsync();
+        process.StandardOutput.ReadToEnd();
         process.WaitForExit();
-        throw new InvalidOperationException($"the {kind} child showed no frame (exit {process.ExitCode}): {process.StandardError.ReadToEnd().Trim()}");
+        var milliseconds = clock.Elapsed.TotalMilliseconds;
+        if (process.ExitCode != 0) throw new InvalidOperationException($"{start.FileName} {string.Join(' ', start.ArgumentList)} exited with {process.ExitCode}: {error.Result.Trim()}");
+        return milliseconds;
     }
 
     private static double Median(List<double> values)

@@ -1,0 +1,48 @@
+using Glaceway.Desktop;
+using Quayforge.Engine;
+using Quayforge.Glaceway;
+
+namespace Glaceway.Harness;
+
+// A run the harness steps itself: fixed 1/60 s frames, the smart bot, from a chosen level, with
+// the game's own levels or variants of them, the desktop's services as a headless run has them, in a
+// throwaway data folder. One at a time: the game's
+// services and static events are the process's.
+internal sealed class BotRun : IDisposable
+{
+    private readonly string _dir = PlayOptions.NewDataDir();
+    private readonly Playtest _playtest;
+
+    public BotRun(int startLevel, int levels, IReadOnlyDictionary<string, LevelDefinition>? variants = null)
+    {
+        Runtime = new Runtime(new RuntimeOptions { Log = new Log(null), DataFolder = _dir });
+        var services = DesktopServices.Create(Runtime.Data, Runtime.Log, DeploymentReader.FromEnvironmentOrBesideExecutable(Runtime.Log), null);
+        GlacewayGame.Register(Runtime, new GameSetup { Services = services, Boot = new BootOverride(startLevel, 0), Levels = variants });
+        Host = new HeadlessHost(Runtime);
+        _playtest = new Playtest(Runtime, BotKind.Smart, levels);
+        Runtime.Scenes.Loaded += scene => LevelFrames = scene.Name == GlacewayGame.BootScene ? -1 : 0;
+        Host.Start(GlacewayGame.BootScene);
+    }
+
+    public Runtime Runtime { get; }
+    public HeadlessHost Host { get; }
+    public bool IsDone => _playtest.IsDone;
+
+    // Frames since the latest level scene was built (0 for the frame that built it); -1 before any.
+    public int LevelFrames { get; private set; } = -1;
+
+    public void Step()
+    {
+        _playtest.BeforeFrame();
+        Host.Step();
+        _playtest.AfterFrame();
+        if (LevelFrames >= 0) LevelFrames++;
+    }
+
+    public void Dispose()
+    {
+        _playtest.Dispose();
+        GameServices.Current.Reports.Flush();
+        Directory.Delete(_dir, recursive: true);
+    }
+}
