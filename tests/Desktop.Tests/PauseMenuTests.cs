@@ -27,9 +27,11 @@ public class PauseMenuTests
     }
 
     [Theory]
-    [InlineData(new[] { 1 }, PauseItem.Fullscreen)]
+    [InlineData(new[] { 1 }, PauseItem.Sound)]
+    [InlineData(new[] { 1, 1 }, PauseItem.Music)]
+    [InlineData(new[] { 1, 1, 1 }, PauseItem.Fullscreen)]
     [InlineData(new[] { -1 }, PauseItem.Quit)]
-    [InlineData(new[] { 1, 1, 1, 1 }, PauseItem.Resume)]
+    [InlineData(new[] { 1, 1, 1, 1, 1, 1 }, PauseItem.Resume)]
     [InlineData(new[] { 1, -1, -1 }, PauseItem.Quit)]
     public void Up_and_down_move_the_light_round_the_list_and_enter_picks_it(int[] steps, PauseItem expected)
     {
@@ -58,8 +60,8 @@ public class PauseMenuTests
     public void Reset_asks_first_and_only_yes_resets()
     {
         var menu = Opened();
-        menu.Handle(Down, null);
-        menu.Handle(Down, null);
+        menu.Handle(Up, null);
+        menu.Handle(Up, null);
         Assert.Equal(PauseItem.ResetProgress, menu.Handle(Enter, null));
         Assert.True(menu.Asking);
         Assert.Equal(PauseItem.KeepProgress, menu.Items[menu.Highlight]);

@@ -129,6 +129,12 @@ internal sealed class GameWindow : IDisposable
         }
         switch (_pause.Handle(controls, clicked))
         {
+            case PauseItem.Sound:
+                SoundSettings.SetSound(_runtime, !SoundSettings.SoundOn(_runtime));
+                break;
+            case PauseItem.Music:
+                SoundSettings.SetMusic(_runtime, !SoundSettings.MusicOn(_runtime));
+                break;
             case PauseItem.Fullscreen:
                 Raylib.ToggleBorderlessWindowed();
                 break;
@@ -142,9 +148,11 @@ internal sealed class GameWindow : IDisposable
         return false;
     }
 
-    private static string Label(PauseItem item) => item switch
+    private string Label(PauseItem item) => item switch
     {
         PauseItem.Resume => "Resume",
+        PauseItem.Sound => SoundSettings.SoundOn(_runtime) ? "Sound: on" : "Sound: off",
+        PauseItem.Music => SoundSettings.MusicOn(_runtime) ? "Music: on" : "Music: off",
         PauseItem.Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "Fullscreen: on" : "Fullscreen: off",
         PauseItem.ResetProgress => "Reset progress",
         PauseItem.Quit => "Quit",

@@ -5,7 +5,7 @@ namespace Glaceway.Desktop;
 internal sealed class PauseMenu
 {
     private static readonly PauseItem[] MainItems =
-        [PauseItem.Resume, PauseItem.Fullscreen, PauseItem.ResetProgress, PauseItem.Quit];
+        [PauseItem.Resume, PauseItem.Sound, PauseItem.Music, PauseItem.Fullscreen, PauseItem.ResetProgress, PauseItem.Quit];
     private static readonly PauseItem[] QuestionItems = [PauseItem.KeepProgress, PauseItem.ConfirmReset];
 
     public bool IsOpen { get; private set; }

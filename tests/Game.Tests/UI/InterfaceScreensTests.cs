@@ -51,6 +51,21 @@ public sealed class InterfaceScreensTests : IDisposable
     }
 
     [Fact]
+    public void An_open_panels_sound_switch_follows_a_flip_made_on_another_screen()
+    {
+        ShowMenu();
+        Touches.Tap(_f.Host, _f.UI.m_SettingsButton);
+        _f.Host.RunSeconds(0.4f);
+        var lever = _f.Runtime.Scene.FindObject("SoundSwitch")!.Transform.Children[0].GameObject.GetComponent<LayoutRect>()!;
+        Assert.True(lever.AnchoredPosition.X > 0f);
+
+        Quayforge.Glaceway.SoundSettings.SetSound(_f.Runtime, false);
+        _f.Host.Step();
+
+        Assert.True(lever.AnchoredPosition.X < 0f);
+    }
+
+    [Fact]
     public void Play_with_the_settings_open_closes_the_panel_then_starts()
     {
         var starts = 0;
