@@ -18,6 +18,6 @@ internal static class SelfProcess
         };
         if (viaDotnet) start.ArgumentList.Add(typeof(SelfProcess).Assembly.Location);
         foreach (var a in args) start.ArgumentList.Add(a);
-        return start;
+        return start.WithoutCredentials();
     }
 }

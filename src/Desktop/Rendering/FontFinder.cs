@@ -39,17 +39,20 @@ internal static class FontFinder
         return null;
     }
 
+    internal static ProcessStartInfo LookupStart() =>
+        new ProcessStartInfo("fc-match", ["-f", "%{file}", "sans:bold"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        }.WithoutCredentials();
+
     private static string? AskFontconfig()
     {
         if (OperatingSystem.IsWindows()) return null;
         try
         {
-            using var process = Process.Start(new ProcessStartInfo("fc-match", ["-f", "%{file}", "sans:bold"])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            });
+            using var process = Process.Start(LookupStart());
             if (process is null) return null;
             var path = process.StandardOutput.ReadToEnd().Trim();
             if (!process.WaitForExit(2000)) return null;

@@ -75,7 +75,7 @@ public sealed class UrlOpener : IUrlOpener
         if (info is null) return null;
         info.UseShellExecute = false;
         info.ArgumentList.Add(address);
-        return info;
+        return info.WithoutCredentials();
     }
 
     private static string Shown(string? text)
