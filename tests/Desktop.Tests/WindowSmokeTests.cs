@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 
 namespace Glaceway.Desktop.Tests;
@@ -90,24 +89,9 @@ public sealed class WindowSmokeTests : IDisposable
 
     private static (int ExitCode, string Output) RunGame(string display, (string Name, string Value)[] environment, params string[] args)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, "Glaceway.dll");
-        var start = new ProcessStartInfo("dotnet", [program, .. args])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        if (display.Length == 0) start.Environment.Remove("DISPLAY");
-        else start.Environment["DISPLAY"] = display;
-        foreach (var (name, value) in environment) start.Environment[name] = value;
-        using var process = Process.Start(start)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(120_000))
-        {
-            process.Kill();
-            return (-1, "did not finish within 120 s");
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        var variables = new Dictionary<string, string?> { ["DISPLAY"] = display.Length == 0 ? null : display };
+        foreach (var (name, value) in environment) variables[name] = value;
+        var run = GameProcess.Run(variables, null, args);
+        return (run.ExitCode, run.Output + run.Error);
     }
 }

@@ -1,4 +1,3 @@
-using Game.Tests.Reliability;
 using Quayforge.Engine;
 using Quayforge.Glaceway;
 

@@ -20,7 +20,7 @@ internal sealed class Sandbox : IDisposable
     public string Data => Path.Combine(Root, "data");
     public string Report => Path.Combine(Root, "report.json");
 
-    public Dictionary<string, string> Environment() => new()
+    public Dictionary<string, string?> Environment() => new()
     {
         ["HOME"] = Home,
         ["XDG_DATA_HOME"] = XdgData,
@@ -36,7 +36,7 @@ internal sealed class Sandbox : IDisposable
     public string[] PlayArgs(params string[] dataArgs) =>
         ["--headless", "--autoplay", "smart", "--levels", $"{PlayedLevels}", .. dataArgs, "--report", Report];
 
-    public GameRun Run(IReadOnlyDictionary<string, string> environment, params string[] args) =>
+    public GameRun Run(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
         GameProcess.Run(environment, WorkingDirectory, args);
 
     public IEnumerable<string> Files() => Directory.EnumerateFiles(Root, "*", SearchOption.AllDirectories);

@@ -1,5 +1,7 @@
 using Quayforge.Engine;
 
+namespace Glaceway.TestSupport;
+
 // Ends a test's scene as a level ends: every component is disabled, then destroyed, so no static
 // subscription of the game outlives the test.
 public static class SceneUnload

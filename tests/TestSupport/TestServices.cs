@@ -1,5 +1,7 @@
 using Quayforge.Engine;
 
+namespace Glaceway.TestSupport;
+
 // Fresh in-memory services installed as the game's for one test, the previous ones put back after.
 public sealed class TestServices : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Quayforge.Glaceway;
 
-namespace Game.Tests.Reliability;
+namespace Glaceway.TestSupport;
 
 // Every process-wide event list of the game, found by reflection so a new one is never missed.
 public static class StaticEvents

@@ -1,5 +1,7 @@
 using Quayforge.Glaceway;
 
+namespace Glaceway.TestSupport;
+
 // The recipe assets the game ships, read once for the tests that need real recipes.
 public static class ShippedRecipes
 {

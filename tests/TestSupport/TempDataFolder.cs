@@ -1,5 +1,7 @@
 using Quayforge.Engine;
 
+namespace Glaceway.TestSupport;
+
 // A fresh persistent data folder for one test.
 public sealed class TempDataFolder : IDisposable
 {

@@ -1,3 +1,5 @@
+namespace Glaceway.TestSupport;
+
 // The level scenes' names as the shipped scene list gives them: Level01, Level02, ...
 public static class LevelNames
 {

@@ -1,4 +1,6 @@
-namespace Quayforge.Glaceway;
+using Quayforge.Glaceway;
+
+namespace Glaceway.TestSupport;
 
 // A short level with every machine, three walls on the left, a part-made loose mould on the right
 // and a line of customers: tests play it under the level scenes' names in place of the level files.

@@ -1,5 +1,7 @@
 using Quayforge.Glaceway;
 
+namespace Glaceway.TestSupport;
+
 // A throw-away content folder for one test.
 public sealed class TempContent : IDisposable
 {

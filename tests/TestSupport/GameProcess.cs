@@ -1,13 +1,16 @@
 using System.Diagnostics;
 
-namespace Glaceway.Desktop.Tests.Reliability;
+namespace Glaceway.TestSupport;
 
-// The shipped program run as a child process, the way a player or a script starts it.
-internal static class GameProcess
+// The shipped program run as a child process, the way a player or a script starts it, so its
+// static game state never meets another test's.
+public static class GameProcess
 {
     private const int TimeoutMilliseconds = 300_000;
 
-    public static GameRun Run(IReadOnlyDictionary<string, string> environment, string workingDirectory, params string[] args)
+    public static GameRun Run(params string[] args) => Run(new Dictionary<string, string?>(), null, args);
+
+    public static GameRun Run(IReadOnlyDictionary<string, string?> environment, string? workingDirectory, params string[] args)
     {
         using var process = Start(environment, workingDirectory, args);
         var stdout = process.StandardOutput.ReadToEndAsync();
@@ -21,18 +24,23 @@ internal static class GameProcess
     }
 
     // Left running for the caller to watch and end; its output is not read, so it must say little.
-    public static Process Start(IReadOnlyDictionary<string, string> environment, string workingDirectory, params string[] args)
+    // A null value takes the variable out of the child's environment.
+    public static Process Start(IReadOnlyDictionary<string, string?> environment, string? workingDirectory, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = workingDirectory,
+            WorkingDirectory = workingDirectory ?? "",
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Glaceway.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
-        foreach (var (name, value) in environment) start.Environment[name] = value;
+        foreach (var (name, value) in environment)
+        {
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
         return Process.Start(start) ?? throw new InvalidOperationException("could not start Glaceway.dll");
     }
 }
