@@ -27,4 +27,19 @@ public class LetterboxTests
         Assert.Equal(tx, touch.X, 0.01f);
         Assert.Equal(ty, touch.Y, 0.01f);
     }
+
+    // The picture is drawn at the window's own pixels: as many as the box covers, twice as many
+    // each way on a screen with two pixels to a window unit.
+    [Theory]
+    [InlineData(540, 960, 540, 540, 960, 0, 0)]
+    [InlineData(1920, 1080, 1920, 608, 1080, 657, 0)]
+    [InlineData(1920, 1080, 3840, 1215, 2160, 1312, 0)]
+    [InlineData(1080, 2400, 1080, 1080, 1920, 0, 240)]
+    public void A_native_box_counts_the_framebuffer_pixels_it_covers(int w, int h, int pixelWidth, int tw, int th, int left, int top)
+    {
+        var box = Letterbox.Native(w, h, pixelWidth, 540, 960);
+        Assert.Equal((tw, th), (box.TargetWidth, box.TargetHeight));
+        Assert.Equal((left, top), (box.PixelLeft, box.PixelTop));
+        Assert.Equal(new Vector2(tw, th), box.ToTouch(new Vector2(box.X + box.Width, box.Y)));
+    }
 }

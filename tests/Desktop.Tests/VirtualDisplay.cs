@@ -36,7 +36,7 @@ internal sealed class VirtualDisplay : IDisposable
             return null;
         }
         // -displayfd picks a free display number and writes it to our stdout once the server is up.
-        var process = Process.Start(new ProcessStartInfo(xvfb, ["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
+        var process = Process.Start(new ProcessStartInfo(xvfb, ["-displayfd", "1", "-screen", "0", "1280x2048x24", "-nolisten", "tcp"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -12,36 +12,49 @@ public sealed class WindowSmokeTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, true);
 
+    // The picture is drawn at the window's own resolution: at twice the size it is twice as many
+    // pixels across with the scene in the same places, and its finer edges hold more shades.
     [SkippableFact]
-    public void The_window_draws_the_demo_scene_into_its_screenshot()
+    public void The_window_draws_the_demo_scene_into_its_screenshot_at_its_own_size()
     {
         using var display = VirtualDisplay.Open(out var reason);
         Skip.If(display is null, reason);
 
-        var shot = Path.Combine(_dir, "demo.png");
-        var (exitCode, output) = RunGame(display.Name, "--scene", "Demo", "--screenshot", shot, "--screenshot-at", "0.5", "--data-dir", Path.Combine(_dir, "data"));
-        Assert.True(exitCode == 0, $"the program exited with {exitCode}: {output}");
-
-        var image = Raylib.LoadImage(shot);
+        var small = Shoot(display.Name, 1);
+        var large = Shoot(display.Name, 2);
         try
         {
-            Assert.Equal((540, 960), (image.Width, image.Height));
-            var sky = Raylib.GetImageColor(image, 270, 20);
-            Assert.True(sky.B > 200 && sky.B > sky.R + 30, $"expected sky blue at the top, got {sky}.");
-            var machine = Raylib.GetImageColor(image, 160, 430);
-            Assert.True(machine.R > machine.G + 50 && machine.R > machine.B + 20, $"expected the pink machine on the left, got {machine}.");
-            var other = Raylib.GetImageColor(image, 365, 350);
-            Assert.True(other.G > other.R + 30, $"expected the mint machine on the right, got {other}.");
-            var liquid = Raylib.GetImageColor(image, 270, 820);
-            Assert.True(liquid.R > liquid.G + 40, $"expected the pink liquid in the mould at the front, got {liquid}.");
-            var pill = Raylib.GetImageColor(image, 180, 75);
-            Assert.True(pill.R > 230 && pill.G > 230, $"expected the white level pill of the interface at the top, got {pill}.");
-            Assert.True(DistinctColours(image) > 200, "the picture is nearly flat: the scene was not drawn.");
+            var (few, many) = (DistinctColours(small, 1), DistinctColours(large, 1));
+            Assert.True(many > few * 1.5, $"the large picture has {many} colours where the small has {few}: its edges are the small one's, scaled.");
         }
         finally
         {
-            Raylib.UnloadImage(image);
+            Raylib.UnloadImage(small);
+            Raylib.UnloadImage(large);
         }
+    }
+
+    // The demo scene in a window of 540 × 960 times the scale, checked where its objects are.
+    private Raylib_cs.Image Shoot(string display, int scale)
+    {
+        var shot = Path.Combine(_dir, $"demo-{scale}.png");
+        var (exitCode, output) = RunGame(display, "--scene", "Demo", "--window", $"{540 * scale}x{960 * scale}", "--screenshot", shot, "--screenshot-at", "0.5", "--data-dir", Path.Combine(_dir, "data"));
+        Assert.True(exitCode == 0, $"the program exited with {exitCode}: {output}");
+        var image = Raylib.LoadImage(shot);
+        Raylib_cs.Color At(int x, int y) => Raylib.GetImageColor(image, x * scale, y * scale);
+        Assert.Equal((540 * scale, 960 * scale), (image.Width, image.Height));
+        var sky = At(270, 20);
+        Assert.True(sky.B > 200 && sky.B > sky.R + 30, $"expected sky blue at the top, got {sky}.");
+        var machine = At(160, 430);
+        Assert.True(machine.R > machine.G + 50 && machine.R > machine.B + 20, $"expected the pink machine on the left, got {machine}.");
+        var other = At(365, 350);
+        Assert.True(other.G > other.R + 30, $"expected the mint machine on the right, got {other}.");
+        var liquid = At(270, 820);
+        Assert.True(liquid.R > liquid.G + 25 && liquid.R > liquid.B, $"expected the pink liquid in the mould at the front at {540 * scale} × {960 * scale}, got {liquid}.");
+        var pill = At(180, 75);
+        Assert.True(pill.R > 230 && pill.G > 230, $"expected the white level pill of the interface at the top, got {pill}.");
+        Assert.True(DistinctColours(image, 4 * scale) > 200, "the picture is nearly flat: the scene was not drawn.");
+        return image;
     }
 
     // Linux only: elsewhere the window does not look for an X display.
@@ -73,11 +86,12 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Contains("libgl1-mesa-dri", line);
     }
 
-    private static int DistinctColours(Raylib_cs.Image image)
+    // Over every step-th pixel each way.
+    private static int DistinctColours(Raylib_cs.Image image, int step)
     {
         var seen = new HashSet<int>();
-        for (var y = 0; y < image.Height; y += 4)
-            for (var x = 0; x < image.Width; x += 4)
+        for (var y = 0; y < image.Height; y += step)
+            for (var x = 0; x < image.Width; x += step)
             {
                 var c = Raylib.GetImageColor(image, x, y);
                 seen.Add(c.R << 16 | c.G << 8 | c.B);

@@ -5,35 +5,41 @@ using Raylib_cs;
 
 namespace Glaceway.Harness;
 
-// Whole frames as the game window makes them: draw into the portrait target, show it, swap.
-internal sealed class BenchFrames : IDisposable
+// Whole frames as the game window makes them: draw into the letterbox of the back buffer, swap.
+internal sealed class BenchFrames
 {
-    public const int Width = GameWindow.TargetWidth;
-    public const int Height = GameWindow.TargetHeight;
+    public const int Width = GameWindow.PortraitWidth;
+    public const int Height = GameWindow.PortraitHeight;
 
-    private readonly RenderTexture2D _target = Raylib.LoadRenderTexture(Width, Height);
+    private readonly Letterbox _box = Letterbox.Native(Width, Height, Width, Width, Height);
+    private bool _keepNext;
+    private Raylib_cs.Image _kept;
 
     public void Run(Action draw, int frames, FrameTimes? times)
     {
         for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
-            Raylib.BeginTextureMode(_target);
-            draw();
-            Raylib.EndTextureMode();
             Raylib.BeginDrawing();
-            TargetBlit.Draw(_target, new Rectangle(0, 0, Width, Height));
+            PictureBox.Begin(_box, Raylib.GetRenderHeight());
+            draw();
+            PictureBox.End(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            if (_keepNext && i == frames - 1) Keep();
             Raylib.EndDrawing();
             times?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
     }
 
-    // What the last frame drew, upright; the caller unloads it.
-    public Raylib_cs.Image Capture()
+    // The back buffer is gone once a frame is shown, so a picture is asked for before its frame.
+    public void KeepNextPicture() => _keepNext = true;
+
+    // What the frame after KeepNextPicture drew, upright; the caller unloads it.
+    public Raylib_cs.Image Capture() => _kept;
+
+    private void Keep()
     {
-        var image = Raylib.LoadImageFromTexture(_target.Texture);
-        Raylib.ImageFlipVertical(ref image);
-        return image;
+        _kept = Raylib.LoadImageFromScreen();
+        _keepNext = false;
     }
 
     public static Runtime NewRuntime(Action<Scene> build, Log log)
@@ -44,6 +50,4 @@ internal sealed class BenchFrames : IDisposable
         runtime.Scenes.LoadNow("Bench");
         return runtime;
     }
-
-    public void Dispose() => Raylib.UnloadRenderTexture(_target);
 }

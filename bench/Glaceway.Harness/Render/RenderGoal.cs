@@ -14,8 +14,8 @@ internal static class RenderGoal
         DrawCalls.Install();
         var log = new Log(null);
         var met = true;
+        var frames = new BenchFrames();
         // Everything on the GPU goes before the window does.
-        using (var frames = new BenchFrames())
         using (var font = new UiFont(log))
         using (var renderer = new SceneRenderer(font))
         using (var meshes = new MeshLibrary())

@@ -22,7 +22,7 @@ internal static class ScalingTable
         NativeWindow.Open(new WindowSize(BenchFrames.Width, BenchFrames.Height), "Glaceway harness: scaling", vsync: false);
         DrawCalls.Install();
         List<ScaleResult> drawn;
-        using (var window = new BenchFrames())
+        var window = new BenchFrames();
         using (var font = new UiFont(new Log(null)))
         using (var renderer = new SceneRenderer(font))
         {

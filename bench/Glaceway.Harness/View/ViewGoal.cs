@@ -21,7 +21,7 @@ internal static class ViewGoal
         NativeWindow.Open(new WindowSize(BenchFrames.Width, BenchFrames.Height), "Glaceway harness: view", vsync: false);
         DrawCalls.Install();
         bool met;
-        using (var window = new BenchFrames())
+        var window = new BenchFrames();
         using (var font = new UiFont(new Log(null)))
         using (var fast = new SceneRenderer(font, DrawPath.Fast))
         using (var oneByOne = new SceneRenderer(font, DrawPath.OneByOne))
@@ -55,11 +55,13 @@ internal static class ViewGoal
         return met;
     }
 
-    // Both pictures of this moment, drawn again unmeasured so each is the last thing in the target.
+    // Both pictures of this moment, drawn again unmeasured, each kept from the back buffer.
     private static double Compare(BenchFrames window, Contestant ours, Contestant before, ContactSheet fastSheet, ContactSheet oldSheet)
     {
+        window.KeepNextPicture();
         ours.Run(window, 1, measure: false);
         var a = window.Capture();
+        window.KeepNextPicture();
         before.Run(window, 1, measure: false);
         var b = window.Capture();
         fastSheet.Add(a);

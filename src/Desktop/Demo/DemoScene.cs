@@ -32,7 +32,8 @@ public static class DemoScene
         var chocolate = Shape(scene, "Cylinder", Mesh.Cylinder, new Vector3(-1.8f, 0.4f, 12f), new Vector3(1f, 0.8f, 1f), DemoPalette.Chocolate);
         chocolate.GetComponent<MeshRenderer>()!.SharedMaterial.Gloss = 0.9f;
 
-        var mould = Shape(scene, "Mould", Mesh.Cylinder, new Vector3(0, 0.6f, -1f), new Vector3(0.9f, 1.2f, 0.9f), DemoPalette.Glass);
+        // A hair above the track: a see-through bottom on the track's own plane flickers in stripes.
+        var mould = Shape(scene, "Mould", Mesh.Cylinder, new Vector3(0, 0.61f, -1f), new Vector3(0.9f, 1.2f, 0.9f), DemoPalette.Glass);
         mould.GetComponent<MeshRenderer>()!.SharedMaterial.Transparent = true;
         var liquid = Shape(scene, "Liquid", Mesh.Cylinder, Vector3.Zero, Vector3.One, DemoPalette.Glass);
         liquid.Transform.SetParent(mould.Transform, false);

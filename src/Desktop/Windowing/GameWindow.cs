@@ -5,12 +5,13 @@ using Raylib_cs;
 
 namespace Glaceway.Desktop;
 
-// The windowed host: input in, one runtime frame, the scene drawn into a fixed portrait target,
-// the target letterboxed into the window. Owns every raylib resource it opens.
+// The windowed host: input in, one runtime frame, the scene drawn letterboxed in the window at the
+// window's own resolution. Owns every raylib resource it opens.
 internal sealed class GameWindow : IDisposable
 {
-    public const int TargetWidth = 540;
-    public const int TargetHeight = 960;
+    // The picture's shape, and its size in a window of the default size.
+    public const int PortraitWidth = 540;
+    public const int PortraitHeight = 960;
 
     private readonly Runtime _runtime;
     private readonly LaunchOptions _options;
@@ -20,7 +21,6 @@ internal sealed class GameWindow : IDisposable
     private readonly VirtualFinger _finger;
     private readonly PauseMenu _pause = new();
     private readonly Func<PauseItem, string> _label;
-    private readonly RenderTexture2D _target;
     private readonly UiFont _font;
     private readonly SceneRenderer _renderer;
     private readonly FocusPause _focus = new();
@@ -32,6 +32,7 @@ internal sealed class GameWindow : IDisposable
     {
         var settings = WindowSettings.Load(data, log);
         NativeWindow.Open(options.Window ?? settings.Size, "Glaceway");
+        WindowIcon.Set();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         ClickCapture.Install(log);
@@ -48,11 +49,10 @@ internal sealed class GameWindow : IDisposable
         _settings = settings;
         _finger = new VirtualFinger(runtime.Input);
         _label = Label;
-        _target = Raylib.LoadRenderTexture(TargetWidth, TargetHeight);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         _font = new UiFont(runtime.Log);
         _renderer = new SceneRenderer(_font);
-        runtime.Input.SetScreenSize(TargetWidth, TargetHeight);
+        var box = Fit();
+        runtime.Input.SetScreenSize(box.TargetWidth, box.TargetHeight);
     }
 
     // After each frame is shown: the measuring harness times frames here.
@@ -65,7 +65,8 @@ internal sealed class GameWindow : IDisposable
     {
         while (!_stopped && !Raylib.WindowShouldClose())
         {
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), TargetWidth, TargetHeight);
+            var box = Fit();
+            _runtime.Input.SetScreenSize(box.TargetWidth, box.TargetHeight);
             _keys.Poll();
             var controls = ControlMap.Read(_keys);
             var pointer = PointerSample.FromMouse(ClickCapture.TakePress());
@@ -90,10 +91,11 @@ internal sealed class GameWindow : IDisposable
                 _finger.Cancel();
             }
 
-            DrawTarget();
-            var finished = CheckFinished();
+            Draw(box);
+            // The screenshot reads the back buffer, so it is taken before the frame is shown.
+            var finished = CheckFinished(box);
+            Raylib.EndDrawing();
             if (finished is not null) return finished;
-            Present(box);
             Presented?.Invoke();
         }
         return _stopped || _options.Screenshot is null ? RunResult.Ok : RunResult.Failed($"the window was closed before game time {_options.ScreenshotAt} s, so no screenshot was taken.");
@@ -111,7 +113,6 @@ internal sealed class GameWindow : IDisposable
         _settings.Save(_runtime.Data, _runtime.Log);
         _font.Dispose();
         _renderer.Dispose();
-        Raylib.UnloadRenderTexture(_target);
         Raylib.CloseWindow();
     }
 
@@ -125,7 +126,7 @@ internal sealed class GameWindow : IDisposable
         if (_pause.IsOpen && pointer.Pressed)
         {
             _mouse.IgnoreUntilReleased();
-            clicked = PauseOverlay.EntryAt(_pause, box.ToTarget(pointer.Position), TargetWidth, TargetHeight);
+            clicked = PauseOverlay.EntryAt(_pause, box.ToTarget(pointer.Position), box.TargetWidth, box.TargetHeight);
         }
         switch (_pause.Handle(controls, clicked))
         {
@@ -161,26 +162,24 @@ internal sealed class GameWindow : IDisposable
         _ => item.ToString(),
     };
 
-    private void DrawTarget()
-    {
-        Raylib.BeginTextureMode(_target);
-        _renderer.Draw(_runtime, TargetWidth, TargetHeight);
-        ReportsOverlay.Draw(_font, TargetWidth, TargetHeight);
-        PauseOverlay.Draw(_pause, _label, _font, TargetWidth, TargetHeight);
-        Raylib.EndTextureMode();
-    }
+    private static Letterbox Fit() =>
+        Letterbox.Native(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetRenderWidth(), PortraitWidth, PortraitHeight);
 
-    private RunResult? CheckFinished()
-    {
-        if (_options.Screenshot is not null && _runtime.Clock.Time >= _options.ScreenshotAt) return Screenshot.Save(_target, _options.Screenshot);
-        return _session.Finished;
-    }
-
-    private void Present(Letterbox box)
+    // Into the back buffer; the caller shows it.
+    private void Draw(Letterbox box)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        TargetBlit.Draw(_target, new Rectangle(box.X, box.Y, box.Width, box.Height));
-        Raylib.EndDrawing();
+        PictureBox.Begin(box, Raylib.GetRenderHeight());
+        _renderer.Draw(_runtime, box.TargetWidth, box.TargetHeight);
+        ReportsOverlay.Draw(_font, box.TargetWidth, box.TargetHeight);
+        PauseOverlay.Draw(_pause, _label, _font, box.TargetWidth, box.TargetHeight);
+        PictureBox.End(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    private RunResult? CheckFinished(Letterbox box)
+    {
+        if (_options.Screenshot is not null && _runtime.Clock.Time >= _options.ScreenshotAt) return Screenshot.Save(box, _options.Screenshot);
+        return _session.Finished;
     }
 }

@@ -16,7 +16,8 @@ internal static class NativeWindow
         {
             if (OperatingSystem.IsLinux()) probe = OpenDisplay();
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
+            // Multisampling and the high-DPI framebuffer are hints: a driver without them still opens the window.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | (vsync ? ConfigFlags.VSyncHint : 0));
             Raylib.InitWindow(size.Width, size.Height, title);
         }
         catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Glaceway.Desktop;
 
-// Draws the pause menu over the frozen game and finds the entry under a click. Laid out in target
+// Draws the pause menu over the frozen game and finds the entry under a click. Laid out in picture
 // pixels, y down; the lit entry wears a ring, so the keys and the gamepad show where they are.
 internal static class PauseOverlay
 {
@@ -33,7 +33,7 @@ internal static class PauseOverlay
     public static void Draw(PauseMenu menu, Func<PauseItem, string> label, UiFont font, int width, int height)
     {
         if (!menu.IsOpen) return;
-        var unit = height / 960f;
+        var unit = height / (float)GameWindow.PortraitHeight;
         Raylib.DrawRectangle(0, 0, width, height, Dim);
         var panel = PanelRect(menu, width, height);
         Raylib.DrawRectangleRounded(panel, 0.08f, 8, Panel);

@@ -16,7 +16,10 @@ internal static class PopsicleMeshes
     public const float TrayHeight = 0.46f;
     public const float TrayFloor = 0.06f;
     public const float RimHeight = 0.04f;
-    public static readonly Vector3 TraySize = new(TrayWidth, TrayHeight, TrayLength);
+    // The clear tray stands a hair above the track: a see-through bottom on the track's own plane
+    // would flicker in stripes where the two fight over the same depth.
+    public const float TrayLift = 0.004f;
+    public static readonly Vector3 TraySize = new(TrayWidth, TrayHeight - TrayLift, TrayLength);
     public static readonly Vector3 RimSize = new(TrayWidth, RimHeight, TrayLength);
     // A little under the cavity's floor, so the two never fight over the same depth.
     public static readonly Vector3 FloorSize = new(TrayWidth - 0.16f, TrayFloor - 0.015f, TrayLength - 0.16f);
@@ -33,7 +36,7 @@ internal static class PopsicleMeshes
 
     public static readonly Mesh Body = new("Popsicle body", BodyGeometry());
     public static readonly Mesh Stick = new("Popsicle stick", Slab.Rounded(Outline.Stadium(StickSize.X, StickSize.Z), StickSize.Y, 0.025f).FittedToUnit(StickSize));
-    public static readonly Mesh Tray = new("Mould tray", TrayGeometry(TrayHeight, TrayFloor).FittedToUnit(TraySize));
+    public static readonly Mesh Tray = new("Mould tray", TrayGeometry(TraySize.Y, TrayFloor - TrayLift).FittedToUnit(TraySize));
     public static readonly Mesh Rim = new("Mould rim", TrayGeometry(RimHeight, null).FittedToUnit(RimSize));
     public static readonly Mesh Floor = new("Mould floor", Slab.Rounded(Cavity(), FloorSize.Y, 0.02f).FittedToUnit(FloorSize));
     public static readonly Mesh TrayHalf = new("Mould half", SoftBox(new Vector3(TrayWidth / 2f, TrayHeight, TrayLength), 0.05f));

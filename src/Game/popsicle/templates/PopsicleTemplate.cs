@@ -89,7 +89,7 @@ public static class PopsicleTemplate
         var tray = scene.CreateObject("Mould", parent);
         var t = tray.Transform;
         MeshParts.Add(scene, "Base", t, PopsicleMeshes.Floor, new Vector3(0f, PopsicleMeshes.FloorSize.Y / 2f, 0f), PopsicleMeshes.FloorSize, look.Floor);
-        MeshParts.Add(scene, "Clear", t, PopsicleMeshes.Tray, new Vector3(0f, TrayHeight / 2f, 0f), PopsicleMeshes.TraySize, look.Clear);
+        MeshParts.Add(scene, "Clear", t, PopsicleMeshes.Tray, new Vector3(0f, PopsicleMeshes.TrayLift + PopsicleMeshes.TraySize.Y / 2f, 0f), PopsicleMeshes.TraySize, look.Clear);
         MeshParts.Add(scene, "Rim", t, PopsicleMeshes.Rim, new Vector3(0f, TrayHeight - PopsicleMeshes.RimHeight / 2f, 0f), PopsicleMeshes.RimSize, look.Plastic);
         return tray;
     }
