@@ -20,6 +20,8 @@ internal static class GoalLines
         GoalLine.NoBytes("4", "PhysicsStepBenchmark", "SortAndSweep"),
         GoalLine.Ratio("5", "RowStepBenchmark", "Step", 10_000, "Step", 1_000, atMost: 11),
         GoalLine.NoBytes("5", "RowStepBenchmark", "Step"),
+        GoalLine.NoBytes("sound", "MixerBenchmark", "MixOneSecond"),
+        GoalLine.NoBytes("sound", "MixerBenchmark", "PlayThroughTheService"),
     ];
 
     public static bool Print(IEnumerable<Summary> summaries)

@@ -6,9 +6,9 @@ using Raylib_cs;
 namespace Glaceway.Desktop;
 
 // The sound card through raylib: one mono float stream that raylib's audio thread fills from the
-// engine's mixer. The device opens on a pool thread and the cues and music render on another, so
-// neither holds up the first frame; until both are ready the game simply hears nothing. Without a
-// device it stays silent after one line.
+// engine's mixer. The device opens on a pool thread and, once it has, the cues and music render on
+// another, so neither holds up the first frame and a machine without sound renders nothing; until
+// both are ready the game simply hears nothing. Without a device it stays silent after one line.
 internal sealed unsafe class DeviceAudio : IAudioOutput, IDisposable
 {
     public const string NoDeviceMessage = "no audio device could be opened; the game plays on without sound.";
@@ -20,6 +20,10 @@ internal sealed unsafe class DeviceAudio : IAudioOutput, IDisposable
     private static AudioMixer? _deviceMixer;
 
     private readonly Task<bool> _opening;
+    // Load comes from the thread building the game, the open from the pool: whichever is last starts the render.
+    private readonly Lock _gate = new();
+    private RenderedSounds? _sounds;
+    private bool _open;
     private AudioStream _stream;
     private AudioMixer? _mixer;
     private float _soundGain = 1f;
@@ -43,7 +47,11 @@ internal sealed unsafe class DeviceAudio : IAudioOutput, IDisposable
         mixer.SetMusicPlaying(_musicPlaying);
         _mixer = mixer;
         Volatile.Write(ref _deviceMixer, mixer);
-        sounds.RenderInBackground();
+        lock (_gate)
+        {
+            _sounds = sounds;
+            if (_open) sounds.RenderInBackground();
+        }
     }
 
     public void Play(int cue, int voice, float gain, float pitch) => _mixer?.Play(cue, voice, gain, pitch);
@@ -80,6 +88,11 @@ internal sealed unsafe class DeviceAudio : IAudioOutput, IDisposable
         _stream = Raylib.LoadAudioStream(Synthesiser.SampleRate, SampleBits, Channels);
         Raylib.SetAudioStreamCallback(_stream, &Fill);
         Raylib.PlayAudioStream(_stream);
+        lock (_gate)
+        {
+            _open = true;
+            _sounds?.RenderInBackground();
+        }
         return true;
     }
 

@@ -10,7 +10,7 @@ public sealed class AudioMixer
     public const float RampSeconds = 0.25f;
     private const float RampPerSample = 1f / (RampSeconds * Synthesiser.SampleRate);
 
-    private readonly object _gate = new();
+    private readonly Lock _gate = new();
     private readonly MixerVoice[] _voices = new MixerVoice[VoiceCount];
     private readonly RenderedSounds _sounds;
     private float _soundGain;

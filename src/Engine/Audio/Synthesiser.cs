@@ -96,7 +96,7 @@ public static class Synthesiser
             default:
                 click *= CrackleDecay;
                 var chance = (noise.Next() + 1f) * 0.5f;
-                if (chance < layer.Density / SampleRate) click = noise.Next() >= 0f ? 1f : -1f;
+                if (chance < layer.Density / SampleRate) click = noise.Next();
                 return click;
         }
     }

@@ -1,7 +1,7 @@
 namespace Quayforge.Engine;
 
 // What an oscillator layer sounds like before its filter. Noise is white; Crackle is sparse random
-// clicks (ice, fizz), each a tiny decaying spike.
+// clicks (ice, fizz), each a tiny decaying spike of random strength.
 public enum Waveform
 {
     Sine,

@@ -8,15 +8,16 @@ public static class GameCues
 {
     public static readonly IReadOnlyList<CueRecipe> All =
     [
-        // Filling: band-passed noise whose band climbs as the mould fills, bubbling at 14 Hz.
+        // Filling: two bands of noise climbing as the mould fills, the rising note of a poured glass.
         new CueRecipe
         {
             Name = Cues.Pour, MaxVoices = 2, MinGap = 0.08f,
             Layers =
             [
-                new ToneLayer { Wave = Waveform.Noise, Length = 0.38f, Envelope = new(0.04f, 0.1f, 0.7f, 0.12f), Gain = 0.9f,
-                    Filter = FilterKind.BandPass, Cutoff = 500f, EndCutoff = 1500f, Resonance = 3f, PulseRate = 14f, PulseWidth = 0.95f },
-                new ToneLayer { Wave = Waveform.Sine, Frequency = 300f, EndFrequency = 520f, Length = 0.3f, Envelope = new(0.03f, 0.2f, 0.3f, 0.1f), Gain = 0.12f },
+                new ToneLayer { Wave = Waveform.Noise, Length = 0.38f, Envelope = new(0.04f, 0.1f, 0.7f, 0.12f), Gain = 1.6f,
+                    Filter = FilterKind.BandPass, Cutoff = 450f, EndCutoff = 1300f, Resonance = 4f },
+                new ToneLayer { Wave = Waveform.Noise, Length = 0.34f, Envelope = new(0.06f, 0.1f, 0.5f, 0.1f), Gain = 0.5f,
+                    Filter = FilterKind.BandPass, Cutoff = 2500f, EndCutoff = 4000f, Resonance = 1.5f },
             ],
         },
         // Fruit: two drops of a sine falling fast in pitch, the water-drop "plop".
@@ -29,14 +30,14 @@ public static class GameCues
                 new ToneLayer { Frequency = 760f, EndFrequency = 260f, Start = 0.09f, Length = 0.06f, Envelope = Envelope.Pluck(0.08f), Gain = 0.35f },
             ],
         },
-        // Freezer: high-passed crackle of sparse clicks with a faint glassy shimmer over it.
+        // Freezer: high-passed crackle of sparse clicks of random strength, with a faint glassy shimmer over it.
         new CueRecipe
         {
             Name = Cues.Freeze, MaxVoices = 2, MinGap = 0.08f,
             Layers =
             [
-                new ToneLayer { Wave = Waveform.Crackle, Density = 260f, Length = 0.4f, Envelope = new(0.01f, 0.3f, 0.4f, 0.1f), Gain = 0.7f,
-                    Filter = FilterKind.HighPass, Cutoff = 2500f },
+                new ToneLayer { Wave = Waveform.Crackle, Density = 150f, Length = 0.4f, Envelope = new(0.01f, 0.3f, 0.4f, 0.1f), Gain = 0.9f,
+                    Filter = FilterKind.HighPass, Cutoff = 3000f },
                 new ToneLayer { Frequency = 2637f, Length = 0.05f, Envelope = Envelope.Pluck(0.35f), Gain = 0.06f },
                 new ToneLayer { Frequency = 3520f, Start = 0.06f, Length = 0.04f, Envelope = Envelope.Pluck(0.3f), Gain = 0.04f },
             ],
@@ -60,7 +61,8 @@ public static class GameCues
             Name = Cues.Stick, PitchVariation = 0.05f,
             Layers =
             [
-                new ToneLayer { Wave = Waveform.Triangle, Frequency = 1250f, EndFrequency = 1000f, Length = 0.02f, Envelope = Envelope.Pluck(0.04f), Gain = 0.4f },
+                new ToneLayer { Wave = Waveform.Triangle, Frequency = 1250f, EndFrequency = 1000f, Length = 0.02f, Envelope = Envelope.Pluck(0.04f), Gain = 0.45f,
+                    Filter = FilterKind.LowPass, Cutoff = 3500f },
                 new ToneLayer { Wave = Waveform.Noise, Length = 0.008f, Envelope = Envelope.Pluck(0.012f), Gain = 0.25f, Filter = FilterKind.HighPass, Cutoff = 4000f },
             ],
         },
@@ -136,7 +138,7 @@ public static class GameCues
             Name = Cues.Serve, PitchVariation = 0.01f,
             Layers =
             [
-                new ToneLayer { Wave = Waveform.Noise, Length = 0.05f, Envelope = new(0.02f, 0.03f, 0f, 0.02f), Gain = 0.15f, Filter = FilterKind.HighPass, Cutoff = 3000f },
+                new ToneLayer { Wave = Waveform.Noise, Length = 0.05f, Envelope = new(0.02f, 0.03f, 0f, 0.02f), Gain = 0.07f, Filter = FilterKind.HighPass, Cutoff = 3000f },
                 new ToneLayer { Frequency = 1319f, Start = 0.03f, Length = 0.04f, Envelope = Envelope.Pluck(0.35f), Gain = 0.35f },
                 new ToneLayer { Frequency = 1976f, Start = 0.03f, Length = 0.03f, Envelope = Envelope.Pluck(0.25f), Gain = 0.12f },
             ],
@@ -163,16 +165,14 @@ public static class GameCues
                     Filter = FilterKind.LowPass, Cutoff = 800f },
             ],
         },
-        // Coin count: a tiny two-step tick; the gap keeps a fast roll to twenty ticks a second.
+        // Coin count: a tiny two-step triangle tick (B6, E7); the gap keeps a fast roll to twenty ticks a second.
         new CueRecipe
         {
             Name = Cues.Coin, MaxVoices = 2, MinGap = 0.05f, PitchVariation = 0.02f, VolumeVariation = 0.2f,
             Layers =
             [
-                new ToneLayer { Wave = Waveform.Square, Frequency = 1976f, Length = 0.025f, Envelope = Envelope.Pluck(0.04f), Gain = 0.08f,
-                    Filter = FilterKind.LowPass, Cutoff = 6000f },
-                new ToneLayer { Wave = Waveform.Square, Frequency = 2637f, Start = 0.03f, Length = 0.03f, Envelope = Envelope.Pluck(0.08f), Gain = 0.08f,
-                    Filter = FilterKind.LowPass, Cutoff = 6000f },
+                new ToneLayer { Wave = Waveform.Triangle, Frequency = 1976f, Length = 0.025f, Envelope = Envelope.Pluck(0.04f), Gain = 0.16f },
+                new ToneLayer { Wave = Waveform.Triangle, Frequency = 2637f, Start = 0.03f, Length = 0.03f, Envelope = Envelope.Pluck(0.08f), Gain = 0.16f },
             ],
         },
         // Win: a rising C major arpeggio and a held chord, soft square under triangle.

@@ -37,7 +37,7 @@ public static class GameMusic
         Tempo = 104f,
         BeatsPerBar = BeatsPerBar,
         Bars = 8,
-        Volume = 0.8f,
+        Volume = 0.55f,
         Parts =
         [
             new MusicPart
@@ -70,7 +70,7 @@ public static class GameMusic
             },
             new MusicPart
             {
-                Instrument = new ToneLayer { Wave = Waveform.Noise, Envelope = Envelope.Pluck(0.03f), Gain = 0.035f,
+                Instrument = new ToneLayer { Wave = Waveform.Noise, Envelope = Envelope.Pluck(0.03f), Gain = 0.025f,
                     Filter = FilterKind.HighPass, Cutoff = 7000f },
                 Notes = EveryBar(_ => Enumerable.Range(0, BeatsPerBar).Select(beat => new MusicNote(beat + 0.5f, 0.05f, 0))),
             },

@@ -1,0 +1,54 @@
+using BenchmarkDotNet.Attributes;
+using Quayforge.Engine;
+using Quayforge.Glaceway;
+
+namespace Glaceway.Bench.Audio;
+
+// One second of the device's audio: the music loop under Voices cues restarted every tenth of a
+// second, mixed in the device's blocks of 1,024 samples; and a burst of plays through the audio
+// service. Goal: 0 bytes for both (they run on the audio thread and in play).
+[MemoryDiagnoser]
+public class MixerBenchmark
+{
+    private const int Block = 1024;
+
+    private readonly float[] _block = new float[Block];
+    private AudioMixer _mixer = null!;
+    private AudioService _service = null!;
+    private Clock _clock = null!;
+
+    [Params(4, 16)]
+    public int Voices { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var sounds = new RenderedSounds(GameCues.All, GameMusic.Track, seed: 1);
+        sounds.RenderAll();
+        _mixer = new AudioMixer(sounds);
+        _mixer.SetBusGains(1f, 1f);
+        _mixer.SetMusicPlaying(true);
+        _clock = new Clock();
+        _service = new AudioService(_clock);
+        _service.Load(GameCues.All, GameMusic.Track);
+        _service.Output = new SilentAudioOutput();
+    }
+
+    [Benchmark]
+    public void MixOneSecond()
+    {
+        var restartEvery = Synthesiser.SampleRate / 10;
+        for (var mixed = 0; mixed < Synthesiser.SampleRate; mixed += Block)
+        {
+            if (mixed % restartEvery < Block)
+                for (var v = 0; v < Voices; v++) _mixer.Play(v % GameCues.All.Count, v / GameCues.All.Count, 1f, 1f + 0.01f * v);
+            _mixer.Mix(_block);
+        }
+    }
+
+    [Benchmark]
+    public void PlayThroughTheService()
+    {
+        for (var i = 0; i < Voices; i++) _service.Play(Cues.Join, Cues.JoinPitch(i));
+    }
+}
