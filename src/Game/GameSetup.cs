@@ -4,7 +4,7 @@ namespace Quayforge.Glaceway;
 // to, and a level to start on.
 public sealed class GameSetup
 {
-    public ContentFolder Content { get; init; } = ContentFolder.BesideExecutable();
+    public required ContentFolder Content { get; init; }
 
     // Built by the host (GameServices.InMemory where nothing outside is wanted).
     public required GameServices Services { get; init; }

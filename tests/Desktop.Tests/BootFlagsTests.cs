@@ -44,6 +44,7 @@ public sealed class BootFlagsTests : IDisposable
         var runtime = new Runtime(new RuntimeOptions { DataFolder = Path.Combine(_dir, "data"), Log = new Log(null) });
         GlacewayGame.Register(runtime, new GameSetup
         {
+            Content = ShippedContent.Folder,
             Services = GameServices.InMemory(new Log(null), DeploymentSettings.None),
             Boot = new BootOverride(20, 500),
             Levels = new Dictionary<string, LevelDefinition>(),

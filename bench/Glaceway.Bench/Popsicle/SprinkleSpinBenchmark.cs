@@ -20,7 +20,7 @@ public class SprinkleSpinBenchmark
     public void Setup()
     {
         var runtime = BenchRuntime.Create();
-        var recipe = RecipeLibrary.Load(ContentFolder.BesideExecutable());
+        var recipe = RecipeLibrary.Load(new ContentFolder(Path.Combine(AppContext.BaseDirectory, ContentFolder.FolderName)));
         // The maximum is never reached, so every frame runs the whole of each spin.
         var parameters = new PopsicleParameters { m_MaxToppingAmount = int.MaxValue, m_ToppingStickRate = 1f };
         PopsicleTemplates.Register(runtime, () => parameters);

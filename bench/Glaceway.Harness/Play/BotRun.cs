@@ -17,7 +17,7 @@ internal sealed class BotRun : IDisposable
     {
         Runtime = new Runtime(new RuntimeOptions { Log = new Log(null), DataFolder = _dir });
         var services = DesktopServices.Create(Runtime.Data, Runtime.Log, DeploymentReader.FromEnvironmentOrBesideExecutable(Runtime.Log), null);
-        GlacewayGame.Register(Runtime, new GameSetup { Services = services, Boot = new BootOverride(startLevel, 0), Levels = variants });
+        GlacewayGame.Register(Runtime, new GameSetup { Content = ShippedContent.Folder, Services = services, Boot = new BootOverride(startLevel, 0), Levels = variants });
         Host = new HeadlessHost(Runtime);
         _playtest = new Playtest(Runtime, BotKind.Smart, levels);
         Runtime.Scenes.Loaded += scene => LevelFrames = scene.Name == GlacewayGame.BootScene ? -1 : 0;

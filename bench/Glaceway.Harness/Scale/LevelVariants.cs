@@ -1,3 +1,4 @@
+using Glaceway.Desktop;
 using Quayforge.Glaceway;
 
 namespace Glaceway.Harness;
@@ -34,7 +35,7 @@ internal static class LevelVariants
 
     private static Dictionary<string, LevelDefinition> GameLevels()
     {
-        var content = ContentFolder.BesideExecutable();
+        var content = ShippedContent.Folder;
         var recipes = RecipeLibrary.Load(content);
         var levels = new Dictionary<string, LevelDefinition>();
         for (var n = 1; n <= Level; n++)

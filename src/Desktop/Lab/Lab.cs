@@ -46,5 +46,5 @@ internal static class Lab
     }
 
     private static int MaxLevel() =>
-        ContentFolder.BesideExecutable().LoadAsset(FlowAssets.ParametersAsset).Int("maxLevel", min: 1);
+        ShippedContent.Folder.LoadAsset(FlowAssets.ParametersAsset).Int("maxLevel", min: 1);
 }

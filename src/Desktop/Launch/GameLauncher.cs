@@ -14,7 +14,7 @@ public static class GameLauncher
     // The same run, letting a measuring harness see the host or the window before the first frame.
     internal static RunResult Run(LaunchOptions options, LaunchWatch watch)
     {
-        if (options.CheckContent) return ContentValidation.Run(ContentFolder.BesideExecutable(), Console.Out);
+        if (options.CheckContent) return ContentValidation.Run(ShippedContent.Folder, Console.Out);
         if (options.Map is { } map) return LevelMap.Run(map);
         if (options.ExportSounds is { } folder) return SoundExport.Run(folder, Console.Out);
         if (options.Lab is { } lab) return Lab.Run(lab, options.LabRuns, options.Levels, Console.Out, Console.Error);
@@ -115,7 +115,7 @@ public static class GameLauncher
         // Likewise sound: the device's when a window shows the run, otherwise a recording.
         var services = DesktopServices.Create(runtime.Data, runtime.Log, DeploymentReader.FromEnvironmentOrBesideExecutable(runtime.Log), haptics,
             audio ?? new RecordingAudioOutput(runtime.Clock));
-        GlacewayGame.Register(runtime, new GameSetup { Services = services, Boot = boot });
+        GlacewayGame.Register(runtime, new GameSetup { Content = ShippedContent.Folder, Services = services, Boot = boot });
         runtime.Audio.Muted = options.Mute;
         DemoScene.Register(runtime);
         return runtime;

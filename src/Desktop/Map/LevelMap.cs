@@ -34,7 +34,7 @@ internal static class LevelMap
     private static LevelLayout? Play(int level, string data)
     {
         var runtime = new Runtime(new RuntimeOptions { DataFolder = data, Log = new Log(null) });
-        GlacewayGame.Register(runtime, new GameSetup { Services = GameServices.InMemory(runtime.Log, DeploymentSettings.None), Boot = new BootOverride(level, 0) });
+        GlacewayGame.Register(runtime, new GameSetup { Content = ShippedContent.Folder, Services = GameServices.InMemory(runtime.Log, DeploymentSettings.None), Boot = new BootOverride(level, 0) });
         using var playtest = new Playtest(runtime, BotKind.Smart, levels: 1);
         var host = new HeadlessHost(runtime);
         host.Start(GlacewayGame.BootScene);

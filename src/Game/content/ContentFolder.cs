@@ -4,6 +4,8 @@ namespace Quayforge.Glaceway;
 // Tests point one at a folder of their own.
 public sealed class ContentFolder
 {
+    // The folder's name beside the executable; where that is, the host knows.
+    public const string FolderName = "content";
     public const string AssetsFolder = "assets";
 
     public ContentFolder(string path)
@@ -12,8 +14,6 @@ public sealed class ContentFolder
     }
 
     public string Path { get; }
-
-    public static ContentFolder BesideExecutable() => new(System.IO.Path.Combine(AppContext.BaseDirectory, "content"));
 
     // An asset by name: assets/NAME.json.
     public ContentEntry LoadAsset(string name) => Load($"{AssetsFolder}/{name}.json");

@@ -20,7 +20,7 @@ public sealed class VirtualFingerTests : IDisposable
     public VirtualFingerTests()
     {
         _runtime = new Runtime(new RuntimeOptions { DataFolder = _dir, Log = new Log(null) });
-        GlacewayGame.Register(_runtime, new GameSetup { Services = GameServices.InMemory(_runtime.Log, DeploymentSettings.None) });
+        GlacewayGame.Register(_runtime, new GameSetup { Content = ShippedContent.Folder, Services = GameServices.InMemory(_runtime.Log, DeploymentSettings.None) });
         _log = new LevelLog(_runtime);
         _finger = new VirtualFinger(_runtime.Input);
         _host = new HeadlessHost(_runtime);

@@ -27,7 +27,7 @@ public sealed class BotFrameTests : IDisposable
     public void Steering_a_running_level_allocates_nothing(BotKind bot)
     {
         var runtime = _runtime = new Runtime(new RuntimeOptions { DataFolder = _dir, Log = new Log(null) });
-        GlacewayGame.Register(runtime, new GameSetup { Services = GameServices.InMemory(runtime.Log, DeploymentSettings.None), Boot = new BootOverride(8, 0) });
+        GlacewayGame.Register(runtime, new GameSetup { Content = ShippedContent.Folder, Services = GameServices.InMemory(runtime.Log, DeploymentSettings.None), Boot = new BootOverride(8, 0) });
         using var playtest = new Playtest(runtime, bot, levels: null);
         var host = new HeadlessHost(runtime);
         host.Start(GlacewayGame.BootScene);
@@ -54,7 +54,7 @@ public sealed class BotFrameTests : IDisposable
     public void At_twenty_frames_a_second_the_smart_bot_still_wins_level_one()
     {
         var runtime = new Runtime(new RuntimeOptions { DataFolder = _dir, Log = new Log(null) });
-        GlacewayGame.Register(runtime, new GameSetup { Services = GameServices.InMemory(runtime.Log, DeploymentSettings.None) });
+        GlacewayGame.Register(runtime, new GameSetup { Content = ShippedContent.Folder, Services = GameServices.InMemory(runtime.Log, DeploymentSettings.None) });
         using var playtest = new Playtest(runtime, BotKind.Smart, levels: 1);
         runtime.Scenes.LoadNow(GlacewayGame.BootScene);
         while (!playtest.IsDone && runtime.Clock.Time < 60f)

@@ -43,7 +43,7 @@ public sealed class CheckContentTests : IDisposable
 
     private ContentFolder CopyOfShippedContent()
     {
-        var shipped = ContentFolder.BesideExecutable().Path;
+        var shipped = ShippedContent.Folder.Path;
         foreach (var file in Directory.GetFiles(shipped, "*.json", SearchOption.AllDirectories))
         {
             var copy = Path.Combine(_dir, Path.GetRelativePath(shipped, file));

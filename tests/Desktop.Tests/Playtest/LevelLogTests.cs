@@ -17,7 +17,7 @@ public sealed class LevelLogTests
         var runtime = new Runtime(new RuntimeOptions { DataFolder = Path.Combine(Path.GetTempPath(), "glaceway-levellog-" + Guid.NewGuid().ToString("N")), Log = new Log(null) });
         try
         {
-            GlacewayGame.Register(runtime, new GameSetup { Services = GameServices.InMemory(runtime.Log, DeploymentSettings.None), Boot = new BootOverride(8, 0) });
+            GlacewayGame.Register(runtime, new GameSetup { Content = ShippedContent.Folder, Services = GameServices.InMemory(runtime.Log, DeploymentSettings.None), Boot = new BootOverride(8, 0) });
             using var session = new RunSession(runtime, new RunPlan { Bot = BotKind.Smart });
             var host = new HeadlessHost(runtime, session.Frame);
             host.Start(GlacewayGame.BootScene);

@@ -50,7 +50,7 @@ public sealed class CredentialLeakTests
         {
             var runtime = new Runtime(new RuntimeOptions { DataFolder = sandbox.Data, Log = new Log(logText) });
             var deployment = DeploymentReader.Load(_ => null, deploymentFile, runtime.Log);
-            GlacewayGame.Register(runtime, new GameSetup { Services = DesktopServices.Create(runtime.Data, runtime.Log, deployment) });
+            GlacewayGame.Register(runtime, new GameSetup { Content = ShippedContent.Folder, Services = DesktopServices.Create(runtime.Data, runtime.Log, deployment) });
             BotPlay.Levels(runtime, Sandbox.PlayedLevels, sandbox.Report,
                 host => host.FrameCompleted += () => overlayLines.UnionWith(GameServices.Current.Reports.Recent.Select(r => r.Summary)));
         }

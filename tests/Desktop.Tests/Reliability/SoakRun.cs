@@ -30,7 +30,7 @@ internal sealed class SoakRun
         try
         {
             var runtime = new Runtime(new RuntimeOptions { DataFolder = sandbox.Data, Log = log });
-            GlacewayGame.Register(runtime, new GameSetup { Services = DesktopServices.Create(runtime.Data, log, DeploymentSettings.None) });
+            GlacewayGame.Register(runtime, new GameSetup { Content = ShippedContent.Folder, Services = DesktopServices.Create(runtime.Data, log, DeploymentSettings.None) });
             var progress = new ProgressWatch(runtime);
             MemoryWatch? memory = null;
             var records = BotPlay.Levels(runtime, levels, sandbox.Report, host => memory = new MemoryWatch(host), bot);

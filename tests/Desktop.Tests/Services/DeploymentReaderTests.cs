@@ -78,7 +78,7 @@ public sealed class DeploymentReaderTests : IDisposable
         runtime.Scenes.Register("Level01", scene => { var sdk = scene.CreateObject("SDK"); sdk.AddComponent<AnalyticsEvents>(); sdk.AddComponent<SDKEventManager>(); });
         try
         {
-            GlacewayGame.Register(runtime, new GameSetup { Services = services, Levels = new Dictionary<string, LevelDefinition>() });
+            GlacewayGame.Register(runtime, new GameSetup { Content = ShippedContent.Folder, Services = services, Levels = new Dictionary<string, LevelDefinition>() });
             var host = new HeadlessHost(runtime);
             host.Start(GlacewayGame.BootScene);
             host.RunFrames(2);

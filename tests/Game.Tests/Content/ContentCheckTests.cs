@@ -11,7 +11,7 @@ public class ContentCheckTests
     private static (TempContent Content, Runtime Runtime) Make(int maxLevel = 2, int scenes = 2)
     {
         var content = new TempContent();
-        foreach (var file in Directory.GetFiles(Path.Combine(ContentFolder.BesideExecutable().Path, ContentFolder.AssetsFolder)))
+        foreach (var file in Directory.GetFiles(Path.Combine(ShippedContent.Folder.Path, ContentFolder.AssetsFolder)))
             File.Copy(file, Path.Combine(content.Path, ContentFolder.AssetsFolder, Path.GetFileName(file)));
         var names = LevelNames.First(scenes);
         content.WithLevelList(maxLevel, randomStartLevel: 1, names);

@@ -56,7 +56,7 @@ public class StrictContentTests
     private static TempContent Shipped()
     {
         var content = new TempContent();
-        foreach (var file in Directory.GetFiles(Path.Combine(ContentFolder.BesideExecutable().Path, ContentFolder.AssetsFolder)))
+        foreach (var file in Directory.GetFiles(Path.Combine(ShippedContent.Folder.Path, ContentFolder.AssetsFolder)))
             File.Copy(file, Path.Combine(content.Path, ContentFolder.AssetsFolder, Path.GetFileName(file)));
         var names = LevelNames.First(2);
         content.WithLevelList(2, randomStartLevel: 1, names);

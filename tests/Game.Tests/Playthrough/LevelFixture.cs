@@ -19,7 +19,7 @@ public sealed class LevelFixture : IDisposable
         Log = new Log(null);
         Runtime = new Runtime(new RuntimeOptions { DataFolder = Data.Path, Log = Log });
         _services = new TestServices(Log);
-        GlacewayGame.Register(Runtime, new GameSetup { Services = Services, Levels = FixtureLevel.ForScenes(LevelNames.First(15), level) });
+        GlacewayGame.Register(Runtime, new GameSetup { Content = ShippedContent.Folder, Services = Services, Levels = FixtureLevel.ForScenes(LevelNames.First(15), level) });
         Host = new HeadlessHost(Runtime);
         Host.Start(GlacewayGame.BootScene);
         Host.Step();

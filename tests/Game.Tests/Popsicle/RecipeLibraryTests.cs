@@ -13,7 +13,7 @@ public sealed class RecipeLibraryTests
     [Fact]
     public void TheShippedRecipeSetsAreSixDistinctFlavours()
     {
-        var library = RecipeLibrary.Load(ContentFolder.BesideExecutable());
+        var library = RecipeLibrary.Load(ShippedContent.Folder);
 
         var sets = library.Sets.ToList();
         Assert.True(sets.Count >= 6);

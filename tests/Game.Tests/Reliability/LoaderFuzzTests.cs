@@ -53,7 +53,7 @@ public class LoaderFuzzTests
     [Fact]
     public void Any_broken_level_file_is_read_or_refused_with_a_content_error()
     {
-        var recipes = RecipeLibrary.Load(ContentFolder.BesideExecutable());
+        var recipes = RecipeLibrary.Load(ShippedContent.Folder);
         using var content = new TempContent();
         Gen.UInt.Sample(seed =>
         {
@@ -77,7 +77,7 @@ public class LoaderFuzzTests
     public void Any_broken_recipe_asset_is_read_or_refused_with_a_content_error(string asset)
     {
         using var content = new TempContent();
-        var shipped = Path.Combine(ContentFolder.BesideExecutable().Path, ContentFolder.AssetsFolder);
+        var shipped = Path.Combine(ShippedContent.Folder.Path, ContentFolder.AssetsFolder);
         foreach (var file in Directory.GetFiles(shipped))
             File.Copy(file, Path.Combine(content.Path, ContentFolder.AssetsFolder, Path.GetFileName(file)));
         var valid = File.ReadAllText(Path.Combine(shipped, asset + ".json"));

@@ -14,7 +14,7 @@ public class SceneLeakTests
     {
         var saved = GameServices.Current;
         var runtime = new Runtime(new RuntimeOptions { DataFolder = Path.Combine(Path.GetTempPath(), "glaceway-scenes"), Log = new Log(null) });
-        GlacewayGame.Register(runtime, new GameSetup { Services = GameServices.InMemory(runtime.Log, DeploymentSettings.None) });
+        GlacewayGame.Register(runtime, new GameSetup { Content = ShippedContent.Folder, Services = GameServices.InMemory(runtime.Log, DeploymentSettings.None) });
         GameServices.Current = saved;
         var data = new TheoryData<string>();
         foreach (var name in runtime.Scenes.Names)
@@ -31,7 +31,7 @@ public class SceneLeakTests
         try
         {
             var runtime = new Runtime(new RuntimeOptions { DataFolder = data.Path, Log = new Log(null) });
-            GlacewayGame.Register(runtime, new GameSetup { Services = GameServices.InMemory(runtime.Log, DeploymentSettings.None) });
+            GlacewayGame.Register(runtime, new GameSetup { Content = ShippedContent.Folder, Services = GameServices.InMemory(runtime.Log, DeploymentSettings.None) });
             runtime.Scenes.Register(Void, _ => { });
             var host = new HeadlessHost(runtime);
 

@@ -1,0 +1,9 @@
+using Quayforge.Glaceway;
+
+namespace Glaceway.Desktop;
+
+// The content the build copies beside the executable.
+internal static class ShippedContent
+{
+    public static ContentFolder Folder { get; } = new(Path.Combine(AppContext.BaseDirectory, ContentFolder.FolderName));
+}
