@@ -12,7 +12,7 @@ public sealed class LevelSceneBuilder
     private const float LeadMargin = 0.45f;
     private const float CorrectionPower = 0.3f;
 
-    private static readonly string[] BurstNames = [.. Bursts.All, CustomerController.ServedParticleName];
+    private static readonly string[] BurstNames = [.. Bursts.All, CustomerController.ServedParticleName, FeedbackTemplates.Tumble];
 
     private readonly FlowAssets m_Flow;
     private readonly Func<RecipeLibrary> m_Recipes;
@@ -61,6 +61,7 @@ public sealed class LevelSceneBuilder
         sdk.AddComponent<SDKEventManager>();
         _Scene.CreateObject("Input").AddComponent<SlideController>();
         _Scene.CreateObject("Popsicles").AddComponent<PopsicleManager>();
+        _Scene.CreateObject("Feedback").AddComponent<RowFeedback>();
     }
 
     private void BuildMachines(Scene _Scene, LevelDefinition _Level)

@@ -14,6 +14,9 @@ public sealed class ObstacleWall : Component
     private double m_InitialHitTime;
     public float m_HitRecoveryDuration = 0.2f;
 
+    // Every accepted hit, after the mould has been knocked out.
+    public event Action? OnHit;
+
     protected override void OnTriggerEnter(Collider other)
     {
         var time = Time.TimeExact;
@@ -21,5 +24,6 @@ public sealed class ObstacleWall : Component
         if (other.GetComponentInParent<PopsicleBase>() is not { } popsicle) return;
         m_InitialHitTime = time;
         popsicle.HitToWall();
+        OnHit?.Invoke();
     }
 }

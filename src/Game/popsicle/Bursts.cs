@@ -8,8 +8,9 @@ internal static class Bursts
     public const string Obstacle = "ObstacleHitParticle";
     public const string Freezer = "FreezerHitParticle";
     public const string Cover = "CoverHitParticle";
+    public const string Sparkle = "JoinSparkle";
 
-    public static readonly string[] All = [Obstacle, Freezer, Cover];
+    public static readonly string[] All = [Obstacle, Freezer, Cover, Sparkle];
 
     public static GameObject Take(string name) => PoolScript.Instance.GetPooledObject(name);
 }

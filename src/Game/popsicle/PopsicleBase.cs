@@ -66,6 +66,9 @@ public abstract partial class PopsicleBase : Component
     public event Action? OnServeComplete;
     public static event Action<PopsicleBase>? OnPopsicleDead;
 
+    // A machine's step took on this mould (raised after the reaction has started).
+    public static event Action<PopsicleBase, MachineType>? OnRecipeStep;
+
     public virtual void Initialize()
     {
         m_liquidVolume.Level = 0f;
@@ -116,40 +119,49 @@ public abstract partial class PopsicleBase : Component
                 m_LiquidIn = true;
                 CollectSizeChange();
                 HitToWaterMachine(m_LiquidType);
+                RaiseRecipeStep(m_MachineType);
                 break;
             case MachineType.Fruit:
                 if (m_FruitIn) return;
                 m_FruitIn = true;
                 CollectSizeChange();
                 HitToFruitMachine(m_FruitType);
+                RaiseRecipeStep(m_MachineType);
                 break;
             case MachineType.Freezing:
                 CollectSizeChange();
                 if (!m_LiquidIn || m_Freezed) return;
                 m_Freezed = true;
                 HitToFreezingMachine(m_LiquidType);
+                RaiseRecipeStep(m_MachineType);
                 break;
             case MachineType.UnMold:
                 CollectSizeChange();
                 HitToUnMoldMachine();
+                if (m_LiquidIn) RaiseRecipeStep(m_MachineType);
                 break;
             case MachineType.AddStick:
                 CollectSizeChange();
                 HitToAddStickMachine();
+                RaiseRecipeStep(m_MachineType);
                 break;
             case MachineType.Chocolate:
                 if (m_CoverIn) return;
                 m_CoverIn = true;
                 CollectSizeChange();
                 HitToCoverMachine(m_CoverType);
+                RaiseRecipeStep(m_MachineType);
                 break;
             case MachineType.Sprinkle:
                 if (m_ToppingIn) return;
                 m_ToppingIn = true;
                 HitToToppingMachine(m_ToppingType);
+                RaiseRecipeStep(m_MachineType);
                 break;
         }
     }
+
+    private void RaiseRecipeStep(MachineType _Step) => OnRecipeStep?.Invoke(this, _Step);
 
     public void ExitFromMachine(MachineType machineType)
     {

@@ -20,6 +20,7 @@ public sealed class StackController : Component
     public float m_MoldGap;
 
     public static event Action? OnPopsiclesConsumed;
+    public static event Action<PopsicleBase>? OnPopsicleJoined;
 
     public void Initialize()
     {
@@ -50,6 +51,7 @@ public sealed class StackController : Component
         m_Popsicles.Add(_Popsicle);
         PositionPopsicles();
         StartRoutine(CollectAnimation());
+        OnPopsicleJoined?.Invoke(_Popsicle);
     }
 
     public void RemovePopsicle(PopsicleBase _Popsicle)

@@ -57,7 +57,7 @@ public static class InterfaceCanvas
 
     private static void BuildMoney(UIManager ui, Transform root)
     {
-        var money = Rect(root, "Money", TopRight, new Vector2(-180f, -150f), new Vector2(300f, 110f));
+        var money = ui.m_Money = Rect(root, "Money", TopRight, new Vector2(-180f, -150f), new Vector2(300f, 110f));
         AddImage(money, Sprite.Pill, UIPalette.Ink.WithAlpha(0.75f));
         AddImage(Rect(money.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(58f, 0f), new Vector2(86f, 86f)), Sprite.Coin, UIPalette.Coin);
         ui.m_MoneyText = AddLabel(Rect(money.Transform, "MoneyText", LayoutRect.Center, new Vector2(40f, 0f), new Vector2(200f, 110f)),

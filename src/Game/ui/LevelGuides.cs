@@ -2,9 +2,10 @@ using System.Numerics;
 using Quayforge.Engine;
 using static WidgetBuilder;
 
-// What a level scene adds to its interface to guide the player: the progress bar, the recipe card
-// and the steering hint. They read the level, so they are built with it; they sit just above the
-// track press, under the menu and the settings backdrop.
+// What a level scene adds to its interface to guide the player and answer the play: the progress
+// bar, the recipe card, the steering hint and the step pops sit just above the track press, under
+// the menu and the settings backdrop; the coin flights draw over everything, onto the counter.
+// They read the level, so they are built with it.
 public static class LevelGuides
 {
     private static readonly Vector2 Top = new(0.5f, 1f);
@@ -15,7 +16,9 @@ public static class LevelGuides
         var index = 1;
         BuildProgressBar(root).Transform.SetSiblingIndex(index++);
         BuildRecipeCard(root).Transform.SetSiblingIndex(index++);
-        BuildSteerHint(root).Transform.SetSiblingIndex(index);
+        BuildSteerHint(root).Transform.SetSiblingIndex(index++);
+        Stretch(root, "StepPops").GameObject.AddComponent<StepPops>().Transform.SetSiblingIndex(index);
+        Stretch(root, "CoinFlights").GameObject.AddComponent<CoinFlights>();
     }
 
     // Along the very top, above the far end of the track: the row's mark runs towards the end arch.

@@ -12,6 +12,8 @@ public sealed class UIManager : Component
     private const float MoneyCountTime = 0.4f;
     private const float PressedScale = 0.8f;
     private const float CheerTime = 0.45f;
+    private const float MoneyBumpScale = 1.18f;
+    private const float MoneyBumpTime = 0.25f;
     private const float CheerDelay = 0.2f;
 
     public static event Action? OnLevelRestart;
@@ -24,6 +26,7 @@ public sealed class UIManager : Component
 
     public LayoutRect m_PlayButton = null!;
     public LayoutRect m_TrackPress = null!;
+    public LayoutRect m_Money = null!;
     public TextLabel m_MoneyText = null!;
     public LayoutRect m_Level = null!;
     public TextLabel m_LevelText = null!;
@@ -55,6 +58,7 @@ public sealed class UIManager : Component
     private float m_ShownMoney;
     private int m_ShownMoneyDigits = int.MinValue;
     private Tween m_MoneyCount;
+    private Tween m_MoneyBump;
 
     public void InitializeMainMenu() => StartRoutine(MainMenuSequence());
 
@@ -102,6 +106,14 @@ public sealed class UIManager : Component
     {
         m_MoneyCount.Kill();
         m_MoneyCount = Runtime.Tweens.To(this, ShownMoneyGetter, ShownMoneySetter, _NewMoney, MoneyCountTime).SetEase(Ease.OutSine);
+    }
+
+    // Coins landing on the counter make it jump and settle.
+    public void BumpMoney()
+    {
+        m_MoneyBump.Kill();
+        m_Money.Transform.LocalScale = new Vector3(MoneyBumpScale);
+        m_MoneyBump = m_Money.Transform.TweenLocalScale(Vector3.One, MoneyBumpTime).SetEase(Ease.OutBack);
     }
 
     public void EarnedMoney(int _MoneyAmount)

@@ -21,6 +21,8 @@ public static class WallTemplate
             throw new ArgumentOutOfRangeException(nameof(_Width), _Width, "A wall needs a width above 0 metres.");
         var root = _Scene.CreateObject(Name);
         root.Layer = Layers.Walls;
+        // The looks stand on a body of their own, so a hit can rock them while the trigger stays put.
+        var body = _Scene.CreateObject("Body", root.Transform).Transform;
         var red = MachineParts.Paint("WallRed", MachinePalette.WallRed, 0.3f);
         var white = MachineParts.Paint("WallWhite", MachinePalette.WallWhite, 0.3f);
         red.Emission = MachinePalette.WallRed * 0.25f;
@@ -30,17 +32,18 @@ public static class WallTemplate
         for (var i = 0; i < count; i++)
         {
             var x = -_Width / 2f + (i + 0.5f) * stripe;
-            MachineParts.Box(_Scene, "Stripe", root.Transform, new Vector3(x, Height * 0.55f, 0f), new Vector3(stripe, Height * 0.7f, Thickness), i % 2 == 0 ? red : white);
+            MachineParts.Box(_Scene, "Stripe", body, new Vector3(x, Height * 0.55f, 0f), new Vector3(stripe, Height * 0.7f, Thickness), i % 2 == 0 ? red : white);
         }
         foreach (var side in new[] { -1f, 1f })
-            MachineParts.Box(_Scene, "Post", root.Transform, new Vector3(side * _Width / 2f, Height / 2f, 0f), new Vector3(0.2f, Height, Thickness + 0.1f), white);
-        MachineParts.Box(_Scene, "Rail", root.Transform, new Vector3(0f, Height, 0f), new Vector3(_Width + 0.2f, 0.12f, Thickness + 0.1f), red);
+            MachineParts.Box(_Scene, "Post", body, new Vector3(side * _Width / 2f, Height / 2f, 0f), new Vector3(0.2f, Height, Thickness + 0.1f), white);
+        MachineParts.Box(_Scene, "Rail", body, new Vector3(0f, Height, 0f), new Vector3(_Width + 0.2f, 0.12f, Thickness + 0.1f), red);
 
         var trigger = root.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Center = new Vector3(0f, Height / 2f, 0f);
         trigger.Size = new Vector3(_Width, Height, Thickness);
         root.AddComponent<ObstacleWall>();
+        root.AddComponent<WallWobble>().m_Body = body;
         return root;
     }
 }

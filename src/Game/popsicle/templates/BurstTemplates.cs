@@ -44,6 +44,18 @@ public static class BurstTemplates
         return burst;
     });
 
+    // Glinting motes that rise around a mould as it joins the row.
+    public static Template Sparkle() => new(Bursts.Sparkle, scene =>
+    {
+        var burst = Burst(scene, Bursts.Sparkle, count: 18, speed: 2.2f, lifetime: 0.55f, size: 0.1f, Mesh.Sphere,
+            ParticleColor.Between(Color.FromHex("#fff6b0"), Color.White));
+        var particles = burst.GetComponent<ParticleSystem>()!;
+        particles.GravityModifier = -0.3f;
+        particles.ShapeRadius = 0.4f;
+        burst.GetComponent<ParticleSystemRenderer>()!.SharedMaterial.Emission = Color.FromHex("#8a7a30");
+        return burst;
+    });
+
     private static GameObject Burst(Scene scene, string name, int count, float speed, float lifetime, float size, Mesh mesh, ParticleColor colour)
     {
         var burst = scene.CreateObject(name);

@@ -46,7 +46,11 @@ public static class PopsicleTemplate
         var popsicle = root.AddComponent<Popsticle1>();
         popsicle.m_PopsicleParameter = parameters;
 
-        var pivot = scene.CreateObject("Pivot", root.Transform);
+        // The squash-and-stretch of the machines and the bounce of a join scale this node, so they
+        // never fight the pivot's own pulse or the row's collect swelling on the root.
+        var squash = scene.CreateObject("Squash", root.Transform);
+        root.AddComponent<MouldSquash>().m_Squash = squash.Transform;
+        var pivot = scene.CreateObject("Pivot", squash.Transform);
         popsicle.m_PopsiclePivot = pivot.Transform;
         popsicle.m_mold = BuildTray(scene, pivot.Transform, look);
 

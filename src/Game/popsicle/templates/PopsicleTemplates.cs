@@ -18,6 +18,8 @@ public static class PopsicleTemplates
         runtime.Templates.Register(BurstTemplates.Obstacle());
         runtime.Templates.Register(BurstTemplates.Freezer());
         runtime.Templates.Register(BurstTemplates.Cover());
+        runtime.Templates.Register(BurstTemplates.Sparkle());
+        runtime.Templates.Register(FeedbackTemplates.TumblingMould());
         for (var layer = 0; layer < 32; layer++)
             runtime.Physics.IgnoreLayerCollision(Layers.MouldHalves, layer, layer != Layers.MouldHalves);
     }

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Quayforge.Engine;
+
+namespace Quayforge.Glaceway;
+
+// Answers the row's events with something to see: a squash-and-stretch on a mould at each step
+// that takes, a hop and a sparkle for a mould that joins, a tumbling mould for one a wall knocks out.
+public sealed class RowFeedback : Component
+{
+    private static readonly Vector3 SparkleLift = new(0f, 0.4f, 0f);
+
+    private Action<PopsicleBase, MachineType> m_Step = null!;
+    private Action<PopsicleBase> m_Joined = null!;
+    private Action<PopsicleBase> m_Lost = null!;
+
+    // Like every level subscriber, only once the scene starts.
+    protected override void Start()
+    {
+        m_Step = Step;
+        m_Joined = Joined;
+        m_Lost = Lost;
+        PopsicleBase.OnRecipeStep += m_Step;
+        StackController.OnPopsicleJoined += m_Joined;
+        PopsicleBase.OnPopsicleDead += m_Lost;
+    }
+
+    protected override void OnDisable()
+    {
+        PopsicleBase.OnRecipeStep -= m_Step;
+        StackController.OnPopsicleJoined -= m_Joined;
+        PopsicleBase.OnPopsicleDead -= m_Lost;
+    }
+
+    private static void Step(PopsicleBase _Popsicle, MachineType _Step) => _Popsicle.GetComponent<MouldSquash>()?.Squash();
+
+    private static void Joined(PopsicleBase _Popsicle)
+    {
+        _Popsicle.GetComponent<MouldSquash>()?.BounceIn();
+        var sparkle = Bursts.Take(Bursts.Sparkle).Transform;
+        sparkle.Position = _Popsicle.Transform.Position + SparkleLift;
+        sparkle.SetParent(_Popsicle.Transform, worldPositionStays: true);
+    }
+
+    private static void Lost(PopsicleBase _Popsicle)
+    {
+        if (_Popsicle.LostTo != LossCause.Wall) return;
+        PoolScript.Instance.GetPooledObject(FeedbackTemplates.Tumble).GetComponent<TumblingMould>()!.Launch(_Popsicle);
+    }
+}
