@@ -2,8 +2,8 @@ using Raylib_cs;
 
 namespace Glaceway.Desktop.Tests;
 
-// Runs the real program in a real window (on a virtual display when there is no screen), lets it
-// draw the demo scene and checks the screenshot it saves shows that scene.
+// Runs the real program, with the demo scene added, in a real window (on a virtual display when
+// there is no screen), lets it draw the demo scene and checks the screenshot it saves shows that scene.
 public sealed class WindowSmokeTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "glaceway-smoke-" + Guid.NewGuid().ToString("N"));
@@ -105,7 +105,7 @@ public sealed class WindowSmokeTests : IDisposable
     {
         var variables = new Dictionary<string, string?> { ["DISPLAY"] = display.Length == 0 ? null : display };
         foreach (var (name, value) in environment) variables[name] = value;
-        var run = GameProcess.Run(variables, null, args);
+        var run = GameProcess.Run(GameProcess.WindowDemo, variables, null, args);
         return (run.ExitCode, run.Output + run.Error);
     }
 }

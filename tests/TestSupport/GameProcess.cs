@@ -6,26 +6,36 @@ namespace Glaceway.TestSupport;
 // static game state never meets another test's.
 public static class GameProcess
 {
+    public const string Game = "Glaceway.dll";
+    // The same program with a demo scene of its own added, for the window tests.
+    public const string WindowDemo = "WindowDemo.dll";
+
     private const int TimeoutMilliseconds = 300_000;
 
     public static GameRun Run(params string[] args) => Run(new Dictionary<string, string?>(), null, args);
 
-    public static GameRun Run(IReadOnlyDictionary<string, string?> environment, string? workingDirectory, params string[] args)
+    public static GameRun Run(IReadOnlyDictionary<string, string?> environment, string? workingDirectory, params string[] args) =>
+        Run(Game, environment, workingDirectory, args);
+
+    public static GameRun Run(string program, IReadOnlyDictionary<string, string?> environment, string? workingDirectory, params string[] args)
     {
-        using var process = Start(environment, workingDirectory, args);
+        using var process = Start(program, environment, workingDirectory, args);
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeoutMilliseconds))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"glaceway {string.Join(' ', args)} did not finish within {TimeoutMilliseconds / 1000} s");
+            throw new TimeoutException($"{program} {string.Join(' ', args)} did not finish within {TimeoutMilliseconds / 1000} s");
         }
         return new GameRun(process.ExitCode, stdout.Result, stderr.Result);
     }
 
     // Left running for the caller to watch and end; its output is not read, so it must say little.
+    public static Process Start(IReadOnlyDictionary<string, string?> environment, string? workingDirectory, params string[] args) =>
+        Start(Game, environment, workingDirectory, args);
+
     // A null value takes the variable out of the child's environment.
-    public static Process Start(IReadOnlyDictionary<string, string?> environment, string? workingDirectory, params string[] args)
+    private static Process Start(string program, IReadOnlyDictionary<string, string?> environment, string? workingDirectory, string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -34,13 +44,13 @@ public static class GameProcess
             UseShellExecute = false,
             WorkingDirectory = workingDirectory ?? "",
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Glaceway.dll"));
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         foreach (var (name, value) in environment)
         {
             if (value is null) start.Environment.Remove(name);
             else start.Environment[name] = value;
         }
-        return Process.Start(start) ?? throw new InvalidOperationException("could not start Glaceway.dll");
+        return Process.Start(start) ?? throw new InvalidOperationException($"could not start {program}");
     }
 }

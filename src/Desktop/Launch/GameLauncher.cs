@@ -11,7 +11,7 @@ public static class GameLauncher
 
     public static RunResult Run(LaunchOptions options) => Run(options, new LaunchWatch());
 
-    // The same run, letting a measuring harness see the host or the window before the first frame.
+    // The same run, letting a harness or a test program see it before the first frame.
     internal static RunResult Run(LaunchOptions options, LaunchWatch watch)
     {
         if (options.CheckContent) return ContentValidation.Run(ShippedContent.Folder, Console.Out);
@@ -71,6 +71,7 @@ public static class GameLauncher
     // With window settings, the window is open already.
     private static RunResult Play(Runtime runtime, WindowSettings? window, LaunchOptions options, LaunchWatch watch)
     {
+        watch.Built?.Invoke(runtime);
         var scene = options.Scene ?? GlacewayGame.BootScene;
         if (!runtime.Scenes.Contains(scene))
         {
@@ -117,7 +118,6 @@ public static class GameLauncher
             audio ?? new RecordingAudioOutput(runtime.Clock));
         GlacewayGame.Register(runtime, new GameSetup { Content = ShippedContent.Folder, Services = services, Boot = boot });
         runtime.Audio.Muted = options.Mute;
-        DemoScene.Register(runtime);
         return runtime;
     }
 

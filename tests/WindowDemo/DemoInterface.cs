@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quayforge.Engine;
 
-namespace Glaceway.Desktop;
+namespace Glaceway.WindowDemo;
 
 // The demo's interface: a level pill at the top and a coin counter, laid out on the 1080 × 1920
 // reference. Clicking the counter adds a coin, which shows that clicks reach buttons.

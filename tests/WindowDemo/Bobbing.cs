@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quayforge.Engine;
 
-namespace Glaceway.Desktop;
+namespace Glaceway.WindowDemo;
 
 // Gentle up-and-down motion, so the demo shows frames changing.
 internal sealed class Bobbing : Component

@@ -1,6 +1,6 @@
 using Quayforge.Engine;
 
-namespace Glaceway.Desktop;
+namespace Glaceway.WindowDemo;
 
 // Raises and lowers the demo mould's liquid, so the fill level visibly drives the body's height.
 internal sealed class Filling : Component

@@ -2,11 +2,11 @@ using System.Numerics;
 using Quayforge.Engine;
 using Color = Quayforge.Engine.Color;
 
-namespace Glaceway.Desktop;
+namespace Glaceway.WindowDemo;
 
-// A small scene that shows every kind of thing the renderer draws; the smoke test and
+// A small scene that shows every kind of thing the renderer draws; the window tests and
 // screenshots use it (--scene Demo).
-public static class DemoScene
+internal static class DemoScene
 {
     public const string Name = "Demo";
 

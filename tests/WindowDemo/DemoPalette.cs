@@ -1,6 +1,6 @@
 using Quayforge.Engine;
 
-namespace Glaceway.Desktop;
+namespace Glaceway.WindowDemo;
 
 internal static class DemoPalette
 {
