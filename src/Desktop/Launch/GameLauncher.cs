@@ -7,8 +7,6 @@ namespace Glaceway.Desktop;
 // Builds the runtime the options ask for and runs it, headless or in the window.
 public static class GameLauncher
 {
-    public const string CrashLog = "crash.log";
-
     public static RunResult Run(LaunchOptions options) => Run(options, new LaunchWatch());
 
     // The same run, letting a harness or a test program see it before the first frame.
@@ -79,25 +77,9 @@ public static class GameLauncher
             return RunResult.Failed($"no scene named '{scene}'; known scenes: {string.Join(", ", runtime.Scenes.Names)}.");
         }
         using var session = new RunSession(runtime, options.Plan);
-        var result = RunGuarded(runtime, () => window is null
+        return session.Run(() => window is null
             ? HeadlessRun.Play(runtime, session, scene, options.HashTrace, watch.Headless)
             : RunWindowed(runtime, window, scene, options, session, watch));
-        return session.End(result);
-    }
-
-    // A fault in the game ends the run with one line; the whole trace goes to crash.log for whoever fixes it.
-    private static RunResult RunGuarded(Runtime runtime, Func<RunResult> run)
-    {
-        try
-        {
-            return run();
-        }
-        catch (Exception e) when (!System.Diagnostics.Debugger.IsAttached)
-        {
-            var path = runtime.Data.EnsureDirectoryFor(CrashLog);
-            File.WriteAllText(path, $"{DateTime.UtcNow:O} scene '{runtime.Scene.Name}', game time {runtime.Clock.Time:F2} s\n{e}\n");
-            return RunResult.Failed($"the game stopped on an error in scene '{runtime.Scene.Name}': {e.Message} (details in {path})");
-        }
     }
 
     // With the gamepad's motors and the sound device when a window shows the run.

@@ -3,10 +3,13 @@ using Quayforge.Engine;
 namespace Glaceway.Play;
 
 // One run of the game, whichever host shows it: the per-frame hooks (the bot before the frame,
-// the level log after), when the run is over (--max-seconds, --levels) and, at its end, the
-// services' reports flushed and the --report written. Hosts supply frame time and presenting.
+// the level log after), when the run is over (--max-seconds, --levels), a fault in the game, and
+// at the end the services' reports flushed and the --report written. Hosts supply frame time and
+// presenting.
 public sealed class RunSession : IDisposable
 {
+    public const string CrashLog = "crash.log";
+
     private readonly Runtime _runtime;
     private readonly RunPlan _plan;
     private readonly Playtest _playtest;
@@ -44,8 +47,26 @@ public sealed class RunSession : IDisposable
         _playtest.AfterFrame();
     }
 
+    // Runs the host's loop to the end of the run.
+    public RunResult Run(Func<RunResult> host) => End(Guarded(host));
+
+    // A fault in the game ends the run with one line; the whole trace goes to crash.log for whoever fixes it.
+    private RunResult Guarded(Func<RunResult> host)
+    {
+        try
+        {
+            return host();
+        }
+        catch (Exception e) when (!System.Diagnostics.Debugger.IsAttached)
+        {
+            var path = _runtime.Data.EnsureDirectoryFor(CrashLog);
+            File.WriteAllText(path, $"{DateTime.UtcNow:O} scene '{_runtime.Scene.Name}', game time {_runtime.Clock.Time:F2} s\n{e}\n");
+            return RunResult.Failed($"the game stopped on an error in scene '{_runtime.Scene.Name}': {e.Message} (details in {path})");
+        }
+    }
+
     // A run that went wrong still leaves its report: what was played is what one needs to see why.
-    public RunResult End(RunResult result)
+    private RunResult End(RunResult result)
     {
         GameServices.Current.Reports.Flush();
         if (_plan.Report is not { } path) return result;
