@@ -22,7 +22,7 @@ public static class LaunchCommand
     private static readonly Option<int?> SetLevel = new("--set-level") { Description = "Start on level N: the boot scene saves it (attempts reset, coins from --set-coin) before picking its scene.", HelpName = "N", CustomParser = a => ParseAtLeast(a, "--set-level", 1) };
     private static readonly Option<int?> SetCoin = new("--set-coin") { Description = "Coin total saved with --set-level (default 0).", HelpName = "C", CustomParser = a => ParseAtLeast(a, "--set-coin", 0) };
     private static readonly Option<string?> Report = new("--report") { Description = "Write a JSON report of the run to FILE.", HelpName = "FILE" };
-    private static readonly Option<BotKind?> Autoplay = new("--autoplay") { Description = "A scripted player on the touch and button input: smart plays to win, crash steers into walls, idle never steers.", HelpName = "BOT", CustomParser = ParseBot };
+    private static readonly Option<BotKind?> Autoplay = new("--autoplay") { Description = "A scripted player on the touch and button input: smart plays to win, crash steers into walls, idle never steers; smart-keys plays to win with the keys only.", HelpName = "BOT", CustomParser = ParseBot };
     private static readonly Option<BotSkill?> Skill = new("--skill") { Description = $"How well the smart bot plays: {SkillNames} (default expert, the perfect bot).", HelpName = "SKILL", CustomParser = ParseSkill };
     private static readonly Option<int?> Levels = new("--levels") { Description = "Stop after N levels have ended, won or failed.", HelpName = "N", CustomParser = a => ParseAtLeast(a, "--levels", 1) };
     private static readonly Option<bool> CheckContent = new("--check-content") { Description = "Validate every content file (assets, scene list, levels) and exit." };
@@ -133,8 +133,9 @@ public static class LaunchCommand
     private static BotKind? ParseBot(ArgumentResult a)
     {
         var text = a.Tokens.Count > 0 ? a.Tokens[0].Value : "";
-        if (Enum.TryParse<BotKind>(text, ignoreCase: true, out var bot) && Enum.IsDefined(bot) && !int.TryParse(text, out _)) return bot;
-        a.AddError($"--autoplay expects one of {string.Join(", ", Enum.GetNames<BotKind>()).ToLowerInvariant()}, got '{text}'.");
+        foreach (var bot in Enum.GetValues<BotKind>())
+            if (string.Equals(text, BotName(bot), StringComparison.OrdinalIgnoreCase)) return bot;
+        a.AddError($"--autoplay expects one of {string.Join(", ", Enum.GetValues<BotKind>().Select(BotName))}, got '{text}'.");
         return null;
     }
 
@@ -159,6 +160,10 @@ public static class LaunchCommand
         if (skill is null) a.AddError($"--skill expects one of {SkillNames}, got '{text}'.");
         return skill;
     }
+
+    // SmartKeys is smart-keys on the command line.
+    private static string BotName(BotKind bot) =>
+        string.Concat(bot.ToString().Select((c, i) => char.IsUpper(c) && i > 0 ? "-" + char.ToLowerInvariant(c) : char.ToLowerInvariant(c).ToString()));
 
     private static WindowSize? ParseWindowSize(ArgumentResult a)
     {

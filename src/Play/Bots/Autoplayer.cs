@@ -5,6 +5,8 @@ namespace Glaceway.Play;
 // A scripted player. Between frames it does what a player's finger would: taps play once the
 // button is up, slides the row along its plan while the level runs (unless idle), and taps
 // continue after a win or restart after a failure. It reads the scene, never calls the game.
+// The keys bot does the same with what a keyboard can say: Left or Right held, or neither, and
+// Enter, through the same virtual finger as a player's keys.
 internal sealed class Autoplayer
 {
     // As fast as a quick thumb moves the lead across the lane.
@@ -14,6 +16,7 @@ internal sealed class Autoplayer
     private readonly BotKind _kind;
     private readonly ButtonTap _tap;
     private readonly SteeringFinger _finger;
+    private readonly VirtualFinger? _keys;
     private readonly Imperfection? _flaws;
     private LevelView? _view;
     private CoursePlan? _plan;
@@ -26,6 +29,7 @@ internal sealed class Autoplayer
         _kind = kind;
         _tap = new ButtonTap(runtime);
         _finger = new SteeringFinger(runtime.Input);
+        _keys = kind == BotKind.SmartKeys ? new VirtualFinger(runtime.Input) : null;
         _flaws = skill.IsPerfect ? null : new Imperfection(skill, seed);
     }
 
@@ -37,6 +41,11 @@ internal sealed class Autoplayer
             _view = view;
             _plan = null;
             _finger.Lift();
+        }
+        if (_keys is not null)
+        {
+            _keys.Feed(KeysFor(_view), _view, _runtime.Clock.FrameDeltaTime);
+            return;
         }
         if (_tap.FinishPending() || _view is null) return;
         switch (_view.State)
@@ -56,6 +65,22 @@ internal sealed class Autoplayer
                 _tap.TryTap(_view.Ui.m_RestartButton);
                 break;
         }
+    }
+
+    // Enter once the screen's main button is ready; while the level runs, the arrow towards the
+    // plan's heading, or none once the lead is within half a frame's travel of it.
+    private ControlSample KeysFor(LevelView? view)
+    {
+        if (view is null) return ControlSample.None;
+        if (view.State != LevelManager.GameState.Started || view.Stack.GetPopsicleAmount() == 0)
+            return new ControlSample(0f, view.MainButton is { } button && _tap.IsReady(button), false, 0);
+        var frame = _runtime.Clock.FrameDeltaTime;
+        var lead = view.Stack.GetLeadPopsicle().Position;
+        var keySpeed = 2f * view.Movement.m_MaxX / VirtualFinger.LaneCrossSeconds;
+        _plan ??= CoursePlan.Build(CourseReader.Read(view.Scene, BotKind.Smart), view.Stack.GetPopsicleAmount(), view.Movement.m_MaxX, view.Movement.m_MoveSpeed / keySpeed);
+        var error = _plan.AimAt(lead.Z + view.Movement.m_MoveSpeed * frame) - lead.X;
+        var steer = MathF.Abs(error) <= keySpeed * frame / 2f ? 0f : MathF.Sign(error);
+        return new ControlSample(steer, false, false, 0);
     }
 
     private void Steer(LevelView view)

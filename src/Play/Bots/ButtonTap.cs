@@ -26,8 +26,18 @@ internal sealed class ButtonTap
         return true;
     }
 
-    // Taps the button once it has been up a moment with nothing else over its middle.
+    // Taps the button once it is ready.
     public bool TryTap(LayoutRect button)
+    {
+        if (!IsReady(button)) return false;
+        _runtime.Input.Press(Finger, button.ScreenRect.Center);
+        _down = true;
+        return true;
+    }
+
+    // Whether the button has been up a moment with nothing else over its middle; true once per
+    // showing, as a player reads it and then presses.
+    public bool IsReady(LayoutRect button)
     {
         var now = _runtime.Clock.TimeExact;
         if (!button.GameObject.ActiveInHierarchy || MathF.Abs(button.Transform.LocalScale.X - 1f) > SettledScale)
@@ -43,8 +53,6 @@ internal sealed class ButtonTap
         if (now - _upSince < ReadTime) return false;
         var middle = button.ScreenRect.Center;
         if (_runtime.Widgets.Raycast(middle)?.GetComponentInParent<Button>()?.GameObject != button.GameObject) return false;
-        _runtime.Input.Press(Finger, middle);
-        _down = true;
         _watched = null;
         return true;
     }

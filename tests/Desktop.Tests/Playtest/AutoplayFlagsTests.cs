@@ -13,8 +13,8 @@ public sealed class AutoplayFlagsTests
     }
 
     [Theory]
-    [InlineData("--autoplay clever", "--autoplay expects one of smart, crash, idle, got 'clever'")]
-    [InlineData("--autoplay 1", "--autoplay expects one of smart, crash, idle, got '1'")]
+    [InlineData("--autoplay clever", "--autoplay expects one of smart, crash, idle, smart-keys, got 'clever'")]
+    [InlineData("--autoplay 1", "--autoplay expects one of smart, crash, idle, smart-keys, got '1'")]
     [InlineData("--levels 0", "--levels expects a whole number from 1 to 2147483647, got '0'")]
     public void A_wrong_value_fails_with_one_line(string line, string expected)
     {

@@ -22,10 +22,13 @@ public sealed class AutoplayRunTests : IDisposable
         return JsonDocument.Parse(File.ReadAllText(report)).RootElement.Clone();
     }
 
-    [Fact]
-    public void The_smart_bot_wins_all_fifteen_levels_takes_loose_moulds_loses_none_and_saves_level_16()
+    // The keys bot steers with Left/Right and presses Enter only: a player needs no mouse.
+    [Theory]
+    [InlineData("smart")]
+    [InlineData("smart-keys")]
+    public void The_smart_bots_win_all_fifteen_levels_take_loose_moulds_lose_none_and_save_level_16(string bot)
     {
-        var report = Play("smart", 15);
+        var report = Play(bot, 15);
 
         Assert.Equal("Level01", report.GetProperty("startScene").GetString());
         Assert.Equal(16, report.GetProperty("savedLevel").GetInt32());
@@ -42,7 +45,7 @@ public sealed class AutoplayRunTests : IDisposable
         }
         var totals = report.GetProperty("totals");
         Assert.Equal((15, 0), (totals.GetProperty("won").GetInt32(), totals.GetProperty("failed").GetInt32()));
-        Assert.True(totals.GetProperty("collected").GetInt32() > 0, "the smart bot took no loose mould");
+        Assert.True(totals.GetProperty("collected").GetInt32() > 0, $"the {bot} bot took no loose mould");
     }
 
     // Level 1 asks for steering: the mould that misses the filler or the freezer breaks at the press.

@@ -24,6 +24,7 @@ public sealed class BotFrameTests : IDisposable
     [Theory]
     [InlineData(BotKind.Smart)]
     [InlineData(BotKind.Crash)]
+    [InlineData(BotKind.SmartKeys)]
     public void Steering_a_running_level_allocates_nothing(BotKind bot)
     {
         var runtime = _runtime = new Runtime(new RuntimeOptions { DataFolder = _dir, Log = new Log(null) });
@@ -50,12 +51,14 @@ public sealed class BotFrameTests : IDisposable
     }
 
     // A window on a slow machine runs long frames; level 1 needs the lead moved far across in few of them.
-    [Fact]
-    public void At_twenty_frames_a_second_the_smart_bot_still_wins_level_one()
+    [Theory]
+    [InlineData(BotKind.Smart)]
+    [InlineData(BotKind.SmartKeys)]
+    public void At_twenty_frames_a_second_the_smart_bots_still_win_level_one(BotKind bot)
     {
         var runtime = new Runtime(new RuntimeOptions { DataFolder = _dir, Log = new Log(null) });
         GlacewayGame.Register(runtime, new GameSetup { Content = ShippedContent.Folder, Services = GameServices.InMemory(runtime.Log, DeploymentSettings.None) });
-        using var playtest = new Playtest(runtime, BotKind.Smart, levels: 1);
+        using var playtest = new Playtest(runtime, bot, levels: 1);
         runtime.Scenes.LoadNow(GlacewayGame.BootScene);
         while (!playtest.IsDone && runtime.Clock.Time < 60f)
         {

@@ -1,4 +1,4 @@
-namespace Glaceway.Desktop;
+namespace Glaceway.Play;
 
 // What the keys or a gamepad asked for in one frame: how hard to steer (-1 full left to 1 full
 // right, 0 hands off) and the buttons tapped since the frame before. MenuStep moves a menu's

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quayforge.Engine;
 
-namespace Glaceway.Desktop;
+namespace Glaceway.Play;
 
 // Keys and gamepads play through a finger of their own, so the game sees only touches, as it does
 // from the mouse. Held steering puts finger 0 down and slides it at a speed that moves the lead
