@@ -21,7 +21,7 @@ internal static class GoalLines
         GoalLine.Ratio("5", "RowStepBenchmark", "Step", 10_000, "Step", 1_000, atMost: 11),
         GoalLine.NoBytes("5", "RowStepBenchmark", "Step"),
         GoalLine.NoBytes("sound", "MixerBenchmark", "MixOneSecond"),
-        GoalLine.NoBytes("sound", "MixerBenchmark", "PlayThroughTheService"),
+        GoalLine.NoBytes("sound", "MixerBenchmark", "PlayAFrameOfCues"),
     ];
 
     public static bool Print(IEnumerable<Summary> summaries)

@@ -5,8 +5,8 @@ using Quayforge.Glaceway;
 namespace Glaceway.Bench.Audio;
 
 // One second of the device's audio: the music loop under Voices cues restarted every tenth of a
-// second, mixed in the device's blocks of 1,024 samples; and a burst of plays through the audio
-// service. Goal: 0 bytes for both (they run on the audio thread and in play).
+// second, mixed in the device's blocks of 1,024 samples; and a frame in which Voices different cues
+// are played through the audio service. Goal: 0 bytes for both (the audio thread, and play).
 [MemoryDiagnoser]
 public class MixerBenchmark
 {
@@ -14,8 +14,7 @@ public class MixerBenchmark
 
     private readonly float[] _block = new float[Block];
     private AudioMixer _mixer = null!;
-    private AudioService _service = null!;
-    private Clock _clock = null!;
+    private Runtime _runtime = null!;
 
     [Params(4, 16)]
     public int Voices { get; set; }
@@ -28,11 +27,15 @@ public class MixerBenchmark
         _mixer = new AudioMixer(sounds);
         _mixer.SetBusGains(1f, 1f);
         _mixer.SetMusicPlaying(true);
-        _clock = new Clock();
-        _service = new AudioService(_clock);
-        _service.Load(GameCues.All, GameMusic.Track);
-        _service.Output = new SilentAudioOutput();
+        _runtime = BenchRuntime.Create();
+        _runtime.Scenes.Register("Quiet", _ => { });
+        _runtime.Scenes.LoadNow("Quiet");
+        _runtime.Audio.Load(GameCues.All, GameMusic.Track);
+        _runtime.Audio.Output = new RecordingAudioOutput(_runtime.Clock);
     }
+
+    [GlobalCleanup]
+    public void Cleanup() => BenchRuntime.Remove(_runtime);
 
     [Benchmark]
     public void MixOneSecond()
@@ -47,8 +50,9 @@ public class MixerBenchmark
     }
 
     [Benchmark]
-    public void PlayThroughTheService()
+    public void PlayAFrameOfCues()
     {
-        for (var i = 0; i < Voices; i++) _service.Play(Cues.Join, Cues.JoinPitch(i));
+        _runtime.Frame(1f / 60f);
+        for (var i = 0; i < Voices; i++) _runtime.Audio.Play(GameCues.All[i % GameCues.All.Count].Name, Cues.JoinPitch(i));
     }
 }

@@ -15,6 +15,8 @@ public sealed class AudioService
     private readonly Dictionary<string, int> _byName = new(StringComparer.Ordinal);
     private CueRecipe[] _cues = [];
     private double[] _lastStart = [];
+    // Each cue's length, worked out once: a play must not walk its layers.
+    private float[] _lengths = [];
     private double[][] _voiceEnds = [];
     private IAudioOutput _output = new SilentAudioOutput();
     private bool _soundOn = true;
@@ -54,6 +56,7 @@ public sealed class AudioService
         for (var i = 0; i < _cues.Length; i++)
             if (!_byName.TryAdd(_cues[i].Name, i)) throw new ArgumentException($"Two sound cues are named '{_cues[i].Name}'; each needs its own name.", nameof(cues));
         _lastStart = Enumerable.Repeat(double.NegativeInfinity, _cues.Length).ToArray();
+        _lengths = _cues.Select(c => c.Length).ToArray();
         _voiceEnds = _cues.Select(c => new double[Math.Max(1, c.MaxVoices)]).ToArray();
         Music = music;
         Output = _output;
@@ -79,7 +82,7 @@ public sealed class AudioService
         var playPitch = pitch * (1f + _random.Range(-recipe.PitchVariation, recipe.PitchVariation));
         var gain = 1f - _random.Range(0f, recipe.VolumeVariation);
         _lastStart[index] = now;
-        voices[voice] = now + recipe.Length / playPitch;
+        voices[voice] = now + _lengths[index] / playPitch;
         _output.Play(index, voice, gain, playPitch);
     }
 

@@ -1,9 +1,12 @@
 namespace Quayforge.Engine;
 
-// Keeps what would have been heard, in order: headless runs and tests.
+// Keeps what would have been heard, in order: headless runs and tests. A long run keeps its latest
+// plays only (the older half goes when the list is full), so recording never allocates after set-up.
 public sealed class RecordingAudioOutput : IAudioOutput
 {
-    private readonly List<PlayedCue> _played = new(1024);
+    public const int Capacity = 4096;
+
+    private readonly List<PlayedCue> _played = new(Capacity);
     private readonly Clock _clock;
     private IReadOnlyList<CueRecipe> _cues = [];
 
@@ -16,7 +19,11 @@ public sealed class RecordingAudioOutput : IAudioOutput
 
     public void Load(IReadOnlyList<CueRecipe> cues, MusicRecipe? music) => _cues = cues;
 
-    public void Play(int cue, int voice, float gain, float pitch) => _played.Add(new PlayedCue(_cues[cue].Name, gain, pitch, _clock.TimeExact));
+    public void Play(int cue, int voice, float gain, float pitch)
+    {
+        if (_played.Count == Capacity) _played.RemoveRange(0, Capacity / 2);
+        _played.Add(new PlayedCue(_cues[cue].Name, gain, pitch, _clock.TimeExact));
+    }
 
     public void SetMusicPlaying(bool playing) => MusicPlaying = playing;
 

@@ -16,7 +16,7 @@ public static class GameCues
             [
                 new ToneLayer { Wave = Waveform.Noise, Length = 0.38f, Envelope = new(0.04f, 0.1f, 0.7f, 0.12f), Gain = 1.6f,
                     Filter = FilterKind.BandPass, Cutoff = 450f, EndCutoff = 1300f, Resonance = 4f },
-                new ToneLayer { Wave = Waveform.Noise, Length = 0.34f, Envelope = new(0.06f, 0.1f, 0.5f, 0.1f), Gain = 0.5f,
+                new ToneLayer { Wave = Waveform.Noise, Length = 0.34f, Envelope = new(0.06f, 0.1f, 0.5f, 0.1f), Gain = 0.3f,
                     Filter = FilterKind.BandPass, Cutoff = 2500f, EndCutoff = 4000f, Resonance = 1.5f },
             ],
         },

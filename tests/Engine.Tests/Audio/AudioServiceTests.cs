@@ -98,6 +98,15 @@ public sealed class AudioServiceTests
     }
 
     [Fact]
+    public void A_full_recording_keeps_its_latest_plays()
+    {
+        for (var i = 0; i <= RecordingAudioOutput.Capacity; i++) _heard.Play(0, 0, 1f, 1f + i);
+
+        Assert.Equal(RecordingAudioOutput.Capacity / 2 + 1, _heard.Played.Count);
+        Assert.Equal(1f + RecordingAudioOutput.Capacity, _heard.Played[^1].Pitch);
+    }
+
+    [Fact]
     public void A_new_output_hears_what_it_missed_music_and_levels_included()
     {
         _audio.StartMusic();
