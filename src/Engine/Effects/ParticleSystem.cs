@@ -50,7 +50,7 @@ public sealed class ParticleSystem : Component
     public float ShapeRadius { get; set; } = 1f;
     public Vector3 ShapeBoxSize { get; set; } = Vector3.One;
 
-    // New particles start on the shape's surface (sprinkles on a popsicle) instead of anywhere inside.
+    // New particles start on the shape's surface (a coating of sprinkles) instead of anywhere inside.
     public bool EmitFromShell { get; set; }
 
     // Pooled bursts hand themselves back: the object is deactivated once nothing is left to show.
