@@ -1,5 +1,7 @@
 using Quayforge.Engine;
 
+namespace Glaceway.Game.Tests;
+
 // One scene on a runtime of its own, built by the test, driven by a headless host.
 public sealed class TestScene : IDisposable
 {

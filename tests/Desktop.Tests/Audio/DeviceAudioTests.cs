@@ -2,6 +2,8 @@ using Glaceway.Desktop;
 using Quayforge.Engine;
 using Quayforge.Glaceway;
 
+namespace Glaceway.Desktop.Tests.Audio;
+
 public sealed class DeviceAudioTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "glaceway-sounds-" + Guid.NewGuid().ToString("N"));

@@ -1,7 +1,7 @@
 using Glaceway.Desktop;
 using Raylib_cs;
 
-namespace Glaceway.Desktop.Tests;
+namespace Glaceway.Desktop.Tests.Input;
 
 public class ControlMapTests
 {

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Glaceway.Desktop.Tests.Reliability;
 
-namespace Glaceway.Desktop.Tests;
+namespace Glaceway.Desktop.Tests.Input;
 
 // Synthetic input whose press and release reach the window together, as a touchpad's tap or an
 // automation click does: each must still act. The real program in a real window under X.

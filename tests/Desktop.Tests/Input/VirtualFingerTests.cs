@@ -3,7 +3,7 @@ using Glaceway.Desktop.Tests.Reliability;
 using Quayforge.Engine;
 using Quayforge.Glaceway;
 
-namespace Glaceway.Desktop.Tests;
+namespace Glaceway.Desktop.Tests.Input;
 
 // Level 1 played in this process through the keys' finger: the game only ever sees touches.
 [Collection(SerialCollection.Name)]

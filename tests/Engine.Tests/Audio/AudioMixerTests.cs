@@ -1,5 +1,7 @@
 using Quayforge.Engine;
 
+namespace Engine.Tests.Audio;
+
 public sealed class AudioMixerTests
 {
     private static readonly CueRecipe Steady = new()

@@ -1,5 +1,7 @@
 using Quayforge.Engine;
 
+namespace Engine.Tests.Audio;
+
 public sealed class AudioServiceTests
 {
     private readonly Clock _clock = new();

@@ -1,5 +1,7 @@
 using Quayforge.Engine;
 
+namespace Engine.Tests.Audio;
+
 public sealed class SynthesiserTests
 {
     // Rising zero crossings over the steady middle of the note, so the attack and release do not count.

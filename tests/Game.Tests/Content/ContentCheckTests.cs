@@ -1,7 +1,7 @@
 using Quayforge.Engine;
 using Quayforge.Glaceway;
 
-namespace Game.Tests.Content;
+namespace Glaceway.Game.Tests.Content;
 
 public class ContentCheckTests
 {

@@ -2,6 +2,8 @@ using System.Numerics;
 using Quayforge.Engine;
 using Quayforge.Glaceway;
 
+namespace Glaceway.Game.Tests.Content;
+
 public class AssetEntryTests
 {
     private enum Kind { Water, Fruit }

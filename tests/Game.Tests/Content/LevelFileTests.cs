@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quayforge.Glaceway;
 
-namespace Game.Tests.Content;
+namespace Glaceway.Game.Tests.Content;
 
 public class LevelFileTests
 {

@@ -1,7 +1,7 @@
 using Quayforge.Engine;
 using Quayforge.Glaceway;
 
-namespace Game.Tests.Content;
+namespace Glaceway.Game.Tests.Content;
 
 // Content the loader used to take and play could not use (or silently read otherwise): each is
 // refused naming its file and entry, and a start refuses it with the very same message as the checker.

@@ -1,6 +1,8 @@
 using Quayforge.Engine;
 using Quayforge.Glaceway;
 
+namespace Glaceway.Game.Tests.Flow;
+
 // A game registered on a fresh data folder and content folder, with stub level scenes that only
 // carry their name, and services that keep their reports in memory.
 public sealed class BootFixture : IDisposable

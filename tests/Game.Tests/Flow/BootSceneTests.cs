@@ -1,6 +1,8 @@
 using Quayforge.Engine;
 using Quayforge.Glaceway;
 
+namespace Glaceway.Game.Tests.Flow;
+
 public class BootSceneTests
 {
     [Fact]

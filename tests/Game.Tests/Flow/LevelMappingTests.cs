@@ -1,3 +1,5 @@
+namespace Glaceway.Game.Tests.Flow;
+
 public class LevelMappingTests
 {
     [Theory]

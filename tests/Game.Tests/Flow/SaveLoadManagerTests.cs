@@ -1,5 +1,7 @@
 using Quayforge.Engine;
 
+namespace Glaceway.Game.Tests.Flow;
+
 public sealed class SaveLoadManagerTests : IDisposable
 {
     private readonly TempDataFolder _data = new();

@@ -1,5 +1,7 @@
 using Quayforge.Engine;
 
+namespace Glaceway.Game.Tests.Flow;
+
 // The four values the game keeps in its save file, under the keys the game uses.
 public static class SavedProgress
 {

@@ -2,6 +2,8 @@ using System.Numerics;
 using Quayforge.Engine;
 using Quayforge.Glaceway;
 
+namespace Glaceway.Game.Tests.LevelEnd;
+
 public sealed class CustomerControllerTests : IDisposable
 {
     private readonly CustomerLineFixture _f = new(2, "CustomerA");

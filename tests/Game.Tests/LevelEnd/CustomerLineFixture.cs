@@ -2,6 +2,8 @@ using System.Numerics;
 using Quayforge.Engine;
 using Quayforge.Glaceway;
 
+namespace Glaceway.Game.Tests.LevelEnd;
+
 // The customer line on its own: a camera, a pool of the real customer templates, a number of
 // real moulds, and a kinematic row body that can carry a mould into a customer.
 public sealed class CustomerLineFixture : IDisposable

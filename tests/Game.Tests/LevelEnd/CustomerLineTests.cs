@@ -2,6 +2,8 @@ using Quayforge.Core;
 using Quayforge.Engine;
 using Quayforge.Glaceway;
 
+namespace Glaceway.Game.Tests.LevelEnd;
+
 public sealed class CustomerLineTests
 {
     [Theory]

@@ -1,4 +1,7 @@
+using Glaceway.Game.Tests.Flow;
 using Quayforge.Engine;
+
+namespace Glaceway.Game.Tests.Levels;
 
 // A level manager with the scene parts it finds, on a fresh save, with stub level scenes that
 // carry only their name and services that keep reports in memory.

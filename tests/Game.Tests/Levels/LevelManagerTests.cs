@@ -1,4 +1,7 @@
 using System.Numerics;
+
+namespace Glaceway.Game.Tests.Levels;
+
 public sealed class LevelManagerTests
 {
     [Fact]

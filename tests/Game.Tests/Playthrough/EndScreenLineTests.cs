@@ -1,4 +1,7 @@
+using Glaceway.Game.Tests.UI;
 using Quayforge.Glaceway;
+
+namespace Glaceway.Game.Tests.Playthrough;
 
 // What the end screens say about the attempt's losses: the failure's cause, or a clean win's cheer.
 public sealed class EndScreenLineTests

@@ -1,3 +1,7 @@
+using Glaceway.Game.Tests.UI;
+
+namespace Glaceway.Game.Tests.Playthrough;
+
 public sealed class FailPlaythroughTests : IDisposable
 {
     private readonly LevelFixture _f = new();

@@ -1,6 +1,8 @@
 using Quayforge.Engine;
 using Quayforge.Glaceway;
 
+namespace Glaceway.Game.Tests.Playthrough;
+
 // Each of the row's events starts its effect, and every effect ends with its scene.
 public sealed class FeedbackTests
 {

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Glaceway.Game.Tests.UI;
 using Quayforge.Engine;
 using Quayforge.Glaceway;
+
+namespace Glaceway.Game.Tests.Playthrough;
 
 // The whole game on the shipped assets with the fixture level under every level scene's name, booted
 // headless on a fresh data folder, with services that keep their reports and haptics in memory.

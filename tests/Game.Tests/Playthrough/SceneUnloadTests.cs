@@ -1,5 +1,7 @@
-using Game.Tests.Reliability;
+using Glaceway.Game.Tests.Reliability;
 using Quayforge.Engine;
+
+namespace Glaceway.Game.Tests.Playthrough;
 
 public sealed class SceneUnloadTests
 {

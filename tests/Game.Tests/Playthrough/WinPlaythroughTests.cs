@@ -1,6 +1,10 @@
 using System.Numerics;
+using Glaceway.Game.Tests.Flow;
+using Glaceway.Game.Tests.UI;
 using Quayforge.Engine;
 using Quayforge.Glaceway;
+
+namespace Glaceway.Game.Tests.Playthrough;
 
 public sealed class WinPlaythroughTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Quayforge.Engine;
 
-namespace Game.Tests.Reliability;
+namespace Glaceway.Game.Tests.Reliability;
 
 // What the game does with every kind of bad save file it may meet on a player's disk.
 public sealed class DamagedSaveTests : IDisposable

@@ -1,6 +1,7 @@
+using Glaceway.Game.Tests.Playthrough;
 using Quayforge.Engine;
 
-namespace Game.Tests.Reliability;
+namespace Glaceway.Game.Tests.Reliability;
 
 // The same seed and the same recorded finger give the same scene, frame by frame: booted, the
 // play button pressed, then the recording steering the row through the level.

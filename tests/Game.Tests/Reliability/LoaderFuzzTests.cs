@@ -2,7 +2,7 @@ using CsCheck;
 using Quayforge.Engine;
 using Quayforge.Glaceway;
 
-namespace Game.Tests.Reliability;
+namespace Glaceway.Game.Tests.Reliability;
 
 // Broken inputs, thousands of them: the loaders either read them or fail with their own
 // documented error, never anything else.

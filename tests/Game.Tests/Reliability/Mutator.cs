@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Game.Tests.Reliability;
+namespace Glaceway.Game.Tests.Reliability;
 
 // Breaks a valid text the way disks, editors and merges do: cut, doubled or swapped pieces,
 // stray punctuation, numbers pushed out of range.

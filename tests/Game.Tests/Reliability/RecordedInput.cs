@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quayforge.Engine;
 
-namespace Game.Tests.Reliability;
+namespace Glaceway.Game.Tests.Reliability;
 
 // One finger's path frame by frame (null: no finger down), made once from a seed and replayed
 // exactly: strokes of random sideways drags with short lifts between them. Positions are shares

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Quayforge.Engine;
 
-namespace Game.Tests.Reliability;
+namespace Glaceway.Game.Tests.Reliability;
 
 // A process saving in a loop is killed outright at random moments; every reload must find a whole
 // record, the one before or after, never a torn mix, an error or a reset.

@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using Quayforge.Engine;
 using Quayforge.Glaceway;
 
-namespace Game.Tests.Reliability;
+namespace Glaceway.Game.Tests.Reliability;
 
 // After a scene is replaced nothing of it may stay reachable, and no static event may still hold
 // one of its components.

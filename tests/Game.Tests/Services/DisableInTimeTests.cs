@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Glaceway.Game.Tests.Services;
+
 public class DisableInTimeTests
 {
     [Fact]

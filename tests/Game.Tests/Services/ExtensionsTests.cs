@@ -1,6 +1,8 @@
 using Quayforge.Engine;
 using Quayforge.Extensions;
 
+namespace Glaceway.Game.Tests.Services;
+
 public class ExtensionsTests
 {
     [Fact]

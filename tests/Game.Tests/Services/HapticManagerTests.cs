@@ -1,5 +1,7 @@
 using Quayforge.Core;
 
+namespace Glaceway.Game.Tests.Services;
+
 public sealed class HapticManagerTests : IDisposable
 {
     private readonly TestServices _services = new();

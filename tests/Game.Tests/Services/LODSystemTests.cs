@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quayforge.Engine;
 
+namespace Glaceway.Game.Tests.Services;
+
 public class LODSystemTests
 {
     private static TestScene LodScene(float z, int levels = 3, bool useFade = true) => new((scene, _) =>

@@ -1,5 +1,7 @@
 using Quayforge.Engine;
 
+namespace Glaceway.Game.Tests.Services;
+
 public class PoolScriptTests
 {
     private static readonly Template Burst = new("ServedParticle", scene => scene.CreateObject("burst"));

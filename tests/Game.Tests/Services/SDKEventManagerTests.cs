@@ -1,3 +1,5 @@
+namespace Glaceway.Game.Tests.Services;
+
 public sealed class SDKEventManagerTests : IDisposable
 {
     private readonly TestServices _installed = new();

@@ -1,6 +1,8 @@
 using Quayforge.Engine;
 using Quayforge.Glaceway;
 
+namespace Glaceway.Game.Tests.Services;
+
 public sealed class ServiceStartTests : IDisposable
 {
     private const string SdkKey = "Ab3-_Zx9Qw8-Er7_Ty6Ui5Op4As3Df2Gh1Jk0LzXcVbNm1234567890-_qwertyuiopASDFGHJKLzxcvbnm12A";

@@ -1,6 +1,8 @@
 using Quayforge.Engine;
 using Quayforge.Glaceway;
 
+namespace Glaceway.Game.Tests.Sound;
+
 public sealed class CueRenderTests
 {
     private const float FullScale = 1f;

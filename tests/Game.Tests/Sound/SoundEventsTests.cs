@@ -1,5 +1,8 @@
+using Glaceway.Game.Tests.Playthrough;
 using Quayforge.Engine;
 using Quayforge.Glaceway;
+
+namespace Glaceway.Game.Tests.Sound;
 
 // The fixture level played through with the recording output: what a player would hear, in order.
 public sealed class SoundEventsTests : IDisposable

@@ -1,5 +1,8 @@
+using Glaceway.Game.Tests.Flow;
 using Quayforge.Engine;
 using Quayforge.Glaceway;
+
+namespace Glaceway.Game.Tests.Sound;
 
 public sealed class SoundSettingsTests : IDisposable
 {

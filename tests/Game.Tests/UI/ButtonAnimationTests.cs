@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quayforge.Core;
 
+namespace Glaceway.Game.Tests.UI;
+
 public sealed class ButtonAnimationTests : IDisposable
 {
     private readonly InterfaceFixture _f = new();

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Glaceway.Game.Tests.Playthrough;
 using Quayforge.Engine;
 using Quayforge.Glaceway;
+
+namespace Glaceway.Game.Tests.UI;
 
 // What a new player meets before and as the row starts: the steering hint, the recipe card, the
 // progress bar, and starting from the track or PLAY whatever the settings panel is doing.

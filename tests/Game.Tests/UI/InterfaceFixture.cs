@@ -1,5 +1,7 @@
 using Quayforge.Engine;
 
+namespace Glaceway.Game.Tests.UI;
+
 // The level's interface canvas alone in a scene, with haptics and reports kept in memory.
 public sealed class InterfaceFixture : IDisposable
 {

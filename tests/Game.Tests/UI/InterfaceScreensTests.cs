@@ -1,6 +1,8 @@
 using Quayforge.Core;
 using Quayforge.Engine;
 
+namespace Glaceway.Game.Tests.UI;
+
 public sealed class InterfaceScreensTests : IDisposable
 {
     private readonly InterfaceFixture _f = new();

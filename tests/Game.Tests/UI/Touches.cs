@@ -1,5 +1,7 @@
 using Quayforge.Engine;
 
+namespace Glaceway.Game.Tests.UI;
+
 // Fingers on the interface, through the same touch input the desktop feeds.
 public static class Touches
 {

@@ -1,7 +1,7 @@
 using Glaceway.Desktop.Tests.Reliability;
 using Quayforge.Engine;
 
-namespace Glaceway.Desktop.Tests;
+namespace Glaceway.Desktop.Tests.Bots;
 
 // A run that breaks still ends as a run: one line for the player, the whole fault in crash.log,
 // and the report of what was played.

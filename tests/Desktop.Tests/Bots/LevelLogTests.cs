@@ -3,7 +3,7 @@ using Glaceway.Desktop.Tests.Reliability;
 using Quayforge.Engine;
 using Quayforge.Glaceway;
 
-namespace Glaceway.Desktop.Tests;
+namespace Glaceway.Desktop.Tests.Bots;
 
 // The level log only counts: it must hear a loss or a serving after the level's own listeners (the
 // row, the camera, the failure screen), whose order is the game's.

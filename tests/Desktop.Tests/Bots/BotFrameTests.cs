@@ -1,7 +1,7 @@
 using Quayforge.Engine;
 using Quayforge.Glaceway;
 
-namespace Glaceway.Desktop.Tests;
+namespace Glaceway.Desktop.Tests.Bots;
 
 // The bots and the level log run every frame beside the game: once a level's plan is made they
 // must allocate nothing, and they must play as well in a slow window as in the headless host.

@@ -1,6 +1,6 @@
 using Quayforge.Glaceway;
 
-namespace Glaceway.Desktop.Tests;
+namespace Glaceway.Desktop.Tests.Bots;
 
 // Which loose moulds the smart bot takes: those the machines still ahead will finish rather than
 // lose at the press.

@@ -1,6 +1,6 @@
 using Quayforge.Glaceway;
 
-namespace Glaceway.Desktop.Tests;
+namespace Glaceway.Desktop.Tests.Bots;
 
 // --check-content over the shipped content, and over copies of it with one fault each.
 public sealed class CheckContentTests : IDisposable
