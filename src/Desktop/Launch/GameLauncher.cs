@@ -29,23 +29,24 @@ public static class GameLauncher
         using (held)
         {
             AtomicFile.RemoveLeftovers(data.Path);
-            return RunHoldingFolder(options, watch);
+            using var runLog = RunLog.Open(data, options.Verbose, GlacewayGame.LogPrefix, Console.Error);
+            return RunHoldingFolder(options, watch, runLog.Log);
         }
     }
 
-    private static RunResult RunHoldingFolder(LaunchOptions options, LaunchWatch watch)
+    private static RunResult RunHoldingFolder(LaunchOptions options, LaunchWatch watch, Log log)
     {
-        if (options.Headless) return Play(CreateRuntime(options, null, null), null, options, watch);
+        if (options.Headless) return Play(CreateRuntime(options, null, null, log), null, options, watch);
         StartupJit.Begin(options);
         FontFinder.BeginFind();
         using var pad = GamepadMotors.ForThisSystem();
-        using var sound = DeviceAudio.Open(new Log(Console.Error, GlacewayGame.LogPrefix));
+        using var sound = DeviceAudio.Open(log);
         // Building the game and opening the window each take a good part of the start: overlap them.
-        var building = Task.Run(() => CreateRuntime(options, pad, sound));
+        var building = Task.Run(() => CreateRuntime(options, pad, sound, log));
         WindowSettings window;
         try
         {
-            window = GameWindow.OpenNative(options, new DataFolder(options.DataPath), new Log(Console.Error, GlacewayGame.LogPrefix));
+            window = GameWindow.OpenNative(options, new DataFolder(options.DataPath), log);
         }
         catch (WindowStartError e)
         {
@@ -83,14 +84,14 @@ public static class GameLauncher
     }
 
     // With the gamepad's motors and the sound device when a window shows the run.
-    internal static Runtime CreateRuntime(LaunchOptions options, IGamepadMotor? pad, IAudioOutput? audio)
+    internal static Runtime CreateRuntime(LaunchOptions options, IGamepadMotor? pad, IAudioOutput? audio, Log log)
     {
         var runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.Seed,
             DataFolder = options.DataDir,
             DataFolderName = GlacewayGame.DataFolderName,
-            LogPrefix = GlacewayGame.LogPrefix,
+            Log = log,
         });
         var boot = options.SetLevel is { } level ? new BootOverride(level, options.SetCoin ?? 0) : null;
         // The window shows haptics as a rumble; a headless run only records them, so its frames stay the game's own.

@@ -30,6 +30,7 @@ public static class LaunchCommand
     private static readonly Option<int?> LabRuns = new("--lab-runs") { Description = $"Attempts per level and skill in --lab (default {DefaultLabRuns}), seeds 1..N.", HelpName = "N", CustomParser = a => ParseAtLeast(a, "--lab-runs", 1) };
     private static readonly Option<MapRequest?> Map = new("--map") { Description = "Draw level N from above (machines, walls, loose moulds, the smart bot's path) into FILE.png and exit.", HelpName = "N FILE", Arity = new ArgumentArity(2, 2), AllowMultipleArgumentsPerToken = true, CustomParser = ParseMap };
     private static readonly Option<string?> HashTrace = new("--hash-trace") { Hidden = true };
+    private static readonly Option<bool> Verbose = new("--verbose") { Description = "Print every log line (also kept in the data folder's logs/ for each run), not only warnings." };
     private static readonly Option<bool> Mute = new("--mute") { Description = "Start with sound and music muted (M toggles it in the window)." };
     private static readonly Option<string?> ExportSounds = new("--export-sounds") { Description = "Write every sound and one loop of the music as WAV files into DIR, and exit.", HelpName = "DIR" };
 
@@ -55,7 +56,7 @@ public static class LaunchCommand
 
     private static RootCommand Build() => new("Glaceway: steer a row of popsicle moulds through the machines.")
     {
-        DataDir, Headless, MaxSeconds, Seed, Screenshot, ScreenshotAt, Window, Scene, SetLevel, SetCoin, Report, Autoplay, Skill, Levels, CheckContent, Lab, LabRuns, Map, HashTrace, Mute, ExportSounds,
+        DataDir, Headless, MaxSeconds, Seed, Screenshot, ScreenshotAt, Window, Scene, SetLevel, SetCoin, Report, Autoplay, Skill, Levels, CheckContent, Lab, LabRuns, Map, HashTrace, Mute, ExportSounds, Verbose,
     };
 
     private static LaunchOptions ToOptions(ParseResult r) => new()
@@ -80,6 +81,7 @@ public static class LaunchCommand
         Map = r.GetValue(Map),
         HashTrace = r.GetValue(HashTrace),
         Mute = r.GetValue(Mute),
+        Verbose = r.GetValue(Verbose),
         ExportSounds = r.GetValue(ExportSounds),
     };
 

@@ -27,6 +27,7 @@ public sealed record LaunchOptions
     public string? HashTrace { get; init; }
     public bool Mute { get; init; }
     public string? ExportSounds { get; init; }
+    public bool Verbose { get; init; }
 
     public RunPlan Plan => new()
     {

@@ -16,9 +16,13 @@ public sealed class AutoplayRunTests : IDisposable
     private JsonElement Play(string bot, int levels)
     {
         var report = Path.Combine(_dir, "report.json");
-        var (code, _, error) = GameProcess.Run("--headless", "--autoplay", bot, "--levels", levels.ToString(), "--max-seconds", "1500",
+        var (code, output, error) = GameProcess.Run("--headless", "--autoplay", bot, "--levels", levels.ToString(), "--max-seconds", "1500",
             "--data-dir", Path.Combine(_dir, "data"), "--report", report);
         Assert.True(code == 0, $"the run exited with {code}: {error}");
+        // A normal run is quiet: what the services say at start goes to the run's log file only.
+        Assert.Equal("", output + error);
+        var runLog = File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(_dir, "data", RunLog.Folder))));
+        Assert.Contains("Ad mediation has no SDK key", runLog);
         return JsonDocument.Parse(File.ReadAllText(report)).RootElement.Clone();
     }
 

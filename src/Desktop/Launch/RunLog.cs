@@ -1,0 +1,71 @@
+using System.Globalization;
+using Quayforge.Engine;
+
+namespace Glaceway.Desktop;
+
+// Where a run's log lines go. Every line goes to a file of this run's own in the data folder's
+// logs/ (the newest ten are kept); the terminal gets warnings and errors, and with --verbose every
+// line, so a normal launch prints nothing. Lines may come from the thread that builds the game
+// while the window opens.
+internal sealed class RunLog : IDisposable
+{
+    public const string Folder = "logs";
+    private const int Kept = 10;
+
+    private readonly object _gate = new();
+    private readonly TextWriter _terminal;
+    private readonly StreamWriter? _file;
+    private readonly bool _verbose;
+    private readonly string _prefix;
+
+    private RunLog(TextWriter terminal, StreamWriter? file, string? path, bool verbose, string prefix)
+    {
+        (_terminal, _file, Path, _verbose, _prefix) = (terminal, file, path, verbose, prefix);
+        Log = new Log(null, prefix);
+        Log.Written += Write;
+    }
+
+    public Log Log { get; }
+
+    // Null when the folder would not take a file: the run goes on with the terminal alone.
+    public string? Path { get; }
+
+    public static RunLog Open(DataFolder data, bool verbose, string prefix, TextWriter terminal)
+    {
+        var name = $"run-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}.log";
+        try
+        {
+            var path = data.EnsureDirectoryFor(System.IO.Path.Combine(Folder, name));
+            PruneOld(System.IO.Path.GetDirectoryName(path)!);
+            var file = new StreamWriter(new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            return new RunLog(terminal, file, path, verbose, prefix);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            terminal.WriteLine($"{prefix} warning: could not keep this run's log in {data.Path}/{Folder} ({e.Message}); only warnings are shown.");
+            return new RunLog(terminal, null, null, verbose, prefix);
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate) _file?.Dispose();
+    }
+
+    private void Write(LogLevel level, string message)
+    {
+        var kind = level.ToString().ToLowerInvariant();
+        lock (_gate)
+        {
+            _file?.WriteLine($"{DateTime.UtcNow:O} {kind}: {message}");
+            if (_verbose || level != LogLevel.Info) _terminal.WriteLine($"{_prefix} {kind}: {message}");
+        }
+    }
+
+    // Room for this run's file among the newest.
+    private static void PruneOld(string folder)
+    {
+        var old = Directory.GetFiles(folder, "run-*.log").Order(StringComparer.Ordinal).ToList();
+        foreach (var path in old.Take(Math.Max(0, old.Count - (Kept - 1)))) File.Delete(path);
+    }
+}
