@@ -3,8 +3,8 @@ using Quayforge.Engine;
 // The outside services, process-wide like the platform libraries they stand for: gameplay reaches
 // them through static entry points (HapticManager) and the components of the flow. The game makes
 // the analytics, publisher, attribution and ad-mediation clients, which only report; a host hands
-// in what reaches the machine (where reports are kept, the browser, the haptics, the platform and
-// the deployment's credentials), and what it leaves out is only recorded.
+// in what reaches the machine (where reports are kept, the browser, the haptics, the sound, the
+// platform and the deployment's credentials), and what it leaves out is only recorded or silent.
 public sealed class GameServices
 {
     private bool _gameStarted;
