@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Quayforge.Engine;
 
 // A CPU particle system. Particles live in an array made when MaxParticles is set, or, left at its
-// default, at the first emission, sized for what the settings keep alive at once (and doubled, up
+// default, when it starts playing (or at a first Emit), sized for what the settings keep alive at once (and doubled, up
 // to the maximum, should that fall short); a pooled system keeps its array. Emitting past the
 // maximum drops the extra particles.
 // Playing means emitting: RateOverTime per second, BurstCount at the start of every cycle of
@@ -188,7 +188,8 @@ public sealed class ParticleSystem : Component
     private void Reserve(int count)
     {
         var needed = Math.Min(_count + count, _maxParticles);
-        if (needed <= _particles.Length) return;
+        // Play emits its burst, if only of none: that sizes a system at its set-up, not mid-play.
+        if (needed <= _particles.Length && _particles.Length > 0) return;
         var size = _particles.Length == 0 ? Math.Max(needed, AliveAtOnce()) : Math.Max(needed, _particles.Length * 2);
         Array.Resize(ref _particles, Math.Min(size, _maxParticles));
     }

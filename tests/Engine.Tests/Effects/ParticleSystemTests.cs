@@ -61,9 +61,9 @@ public class ParticleSystemTests
         Assert.InRange(system.ParticleCount, 29, 30);
     }
 
-    // Left at the default maximum, the array is made at the first emission for what the settings keep
-    // alive: a steady spray must keep every particle and allocate nothing once it runs; a burst larger
-    // than the estimate still comes out whole, up to the maximum.
+    // Left at the default maximum, the array is made when the system starts playing, for what the
+    // settings keep alive: a steady spray must keep every particle and allocate nothing while it runs,
+    // its first emission included; a burst larger than the estimate still comes out whole, up to the maximum.
     [Theory]
     [InlineData(40f, 2f, 0, 80)]
     [InlineData(0f, 10f, 6, 24)]
@@ -78,9 +78,9 @@ public class ParticleSystemTests
         });
         using var _ = world;
         system.Play();
-        world.Host.RunSeconds(2.5f);
+        world.Host.RunFrames(1);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        world.Host.RunSeconds(1f);
+        world.Host.RunSeconds(3.5f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.InRange(system.ParticleCount, alive - 2, alive + 1);
 
