@@ -37,7 +37,7 @@ internal sealed class BotRun : IDisposable
 
     public void Dispose()
     {
-        _session.End(RunResult.Ok);
+        GameServices.Current.Reports.Flush();
         _session.Dispose();
         Directory.Delete(_dir, recursive: true);
     }
