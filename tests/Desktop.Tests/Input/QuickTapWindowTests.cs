@@ -55,14 +55,7 @@ public sealed class QuickTapWindowTests : IDisposable
 
     private static Process Start(string display, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Glaceway.dll"), .. args])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.Environment["DISPLAY"] = display;
-        var process = Process.Start(start)!;
+        var process = GameProcess.Start(new Dictionary<string, string?> { ["DISPLAY"] = display }, null, args);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return process;
