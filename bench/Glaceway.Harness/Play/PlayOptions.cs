@@ -11,8 +11,8 @@ internal static class PlayOptions
     public static LaunchOptions Headless(string dataDir, int levels, int? startLevel = null) =>
         new() { DataDir = dataDir, Headless = true, Autoplay = BotKind.Smart, Levels = levels, SetLevel = startLevel };
 
-    public static LaunchOptions Windowed(string dataDir, BotKind? bot, int? startLevel = null) =>
-        new() { DataDir = dataDir, Window = WindowSize.Default, Autoplay = bot, SetLevel = startLevel };
+    public static LaunchOptions Windowed(string dataDir, BotKind? bot, int? startLevel = null, WindowSize? size = null) =>
+        new() { DataDir = dataDir, Window = size ?? WindowSize.Default, Autoplay = bot, SetLevel = startLevel };
 
     public static string NewDataDir() => Path.Combine(Path.GetTempPath(), "glaceway-harness-" + Guid.NewGuid().ToString("N"));
 

@@ -20,6 +20,20 @@ internal static class WindowGoal
         var counted = t.Count - timer.LoadFrames;
         met &= Verdict.Print("2", $"managed bytes a frame of the game thread in the window over those frames ({timer.LoadFrames} that built a level left out)",
             $"{(double)timer.Bytes / counted:F1} B a frame ({timer.Bytes} B in {timer.AllocatingFrames} frames), {timer.Collections} gen-0 collections (goal 0, 0)", timer.Bytes == 0 && timer.Collections == 0);
+        Large(quick);
         return met;
+    }
+
+    // The picture is drawn at the window's own pixels, so a large window costs more: measured and
+    // shown, with no goal of its own. The display must be at least this tall.
+    private static void Large(bool quick)
+    {
+        var size = new WindowSize(1080, 1920);
+        var timer = new PresentTimer(quick ? 600 : 3_600);
+        var dir = PlayOptions.NewDataDir();
+        PlayOptions.Check(GameLauncher.Run(PlayOptions.Windowed(dir, BotKind.Smart, startLevel: 15, size), new LaunchWatch { Window = timer.Watch }));
+        Directory.Delete(dir, recursive: true);
+        var t = timer.Times;
+        Console.WriteLine($"        the smart bot from level 15 in the window at {size}, {t.Count} frames: median {t.Median:F2} ms, p99 {t.P99:F2} ms, longest {t.Max:F1} ms (no goal).");
     }
 }

@@ -59,8 +59,12 @@ internal static class LevelTrack
                     parts.Add(PropShape.Cylinder, new(0f, 0.1f, -half + 0.5f + i), new(0.34f, 0.2f, 1.02f), i % 2 == 0 ? _Theme.EdgeColor : _Theme.EdgeAccent);
                 break;
             case LaneEdge.Bank:
-                foreach (var (z, length, height) in new[] { (-2.7f, 3.4f, 0.36f), (-0.1f, 3.2f, 0.46f), (2.6f, 3.3f, 0.4f) })
-                    parts.Add(PropShape.Ball, new(0f, height / 2f - 0.05f, z), new(0.7f, height, length), _Theme.EdgeColor);
+                // Short round bumps of a few heights, so the bank reads as a hedge or a drift, not a rail.
+                for (var i = 0; i < 6; i++)
+                {
+                    var height = 0.3f + 0.08f * (i * 5 % 3);
+                    parts.Add(PropShape.Ball, new(0f, height / 2f - 0.05f, -half + 0.67f + i * 1.33f), new(0.62f, height, 1.7f), _Theme.EdgeColor);
+                }
                 break;
             default:
                 for (var i = 0; i < 4; i++)

@@ -41,8 +41,9 @@ internal static class Outline
         return points.ToArray();
     }
 
-    // Turned a quarter so its long axis runs along z, +x to +z: the way the bar lies in its mould.
-    public static Vector2[] AlongZ(Vector2[] outline) => outline.Select(p => new Vector2(-p.Y, p.X)).ToArray();
+    // Turned a quarter so its long axis runs along z, +x to -z: the way the bar lies in its mould,
+    // its top to the rear.
+    public static Vector2[] AlongZ(Vector2[] outline) => outline.Select(p => new Vector2(p.Y, -p.X)).ToArray();
 
     public static Vector2[] Shifted(Vector2[] outline, Vector2 offset) => outline.Select(p => p + offset).ToArray();
 
