@@ -48,7 +48,7 @@ internal static class ScalingPlot
     }
 
     // Where linear cost from the smallest size would lie.
-    private static Series Linear(Series measured)
+    public static Series Linear(Series measured)
     {
         var (x0, y0) = measured.Points[0];
         return new Series("linear from the smallest", new Color(200, 200, 210, 255), measured.Points.Select(p => (p.X, y0 * p.X / x0)).ToArray());

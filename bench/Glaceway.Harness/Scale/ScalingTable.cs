@@ -28,8 +28,9 @@ internal static class ScalingTable
         {
             drawn = sizes.Select(s => Measure(s, frames, window, renderer)).ToList();
         }
-        Raylib.CloseWindow();
         Print(headless, drawn);
+        ScalePlot.Draw(headless, drawn, LevelVariants.StartingMoulds);
+        Raylib.CloseWindow();
         return RowGoal(drawn) & BytesGoal(headless);
     }
 

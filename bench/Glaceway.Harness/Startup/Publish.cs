@@ -23,10 +23,12 @@ internal static class Publish
         return (folder, Path.Combine(folder, OperatingSystem.IsWindows() ? "Glaceway.exe" : "Glaceway"));
     }
 
+    // Above the working folder, or above the harness itself.
     private static string RepositoryRoot()
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Glaceway.slnx"))) return dir.FullName;
-        throw new InvalidOperationException($"no Glaceway.slnx above {AppContext.BaseDirectory}: run the harness from its build output in the repository.");
+        foreach (var start in new[] { Environment.CurrentDirectory, AppContext.BaseDirectory })
+            for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
+                if (File.Exists(Path.Combine(dir.FullName, "Glaceway.slnx"))) return dir.FullName;
+        throw new InvalidOperationException($"no Glaceway.slnx above {Environment.CurrentDirectory} or {AppContext.BaseDirectory}: run the harness from the repository.");
     }
 }
