@@ -62,7 +62,7 @@ internal static class HeadlessGoal
     {
         var (folder, appHost) = Publish.ReadyToRun();
         var dir = PlayOptions.NewDataDir();
-        var report = Path.Combine(dir, "report.json");
+        var report = PlayOptions.NewDataDir() + ".json";
         var start = new ProcessStartInfo(appHost, ["--headless", "--autoplay", "smart", "--levels", Levels.ToString(), "--data-dir", dir, "--report", report])
         {
             RedirectStandardOutput = true,
@@ -78,6 +78,7 @@ internal static class HeadlessGoal
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         var root = json.RootElement;
         var result = (root.GetProperty("totals").GetProperty("gameSeconds").GetDouble(), root.GetProperty("wallSeconds").GetDouble());
+        File.Delete(report);
         Directory.Delete(dir, recursive: true);
         Directory.Delete(folder, recursive: true);
         return result;
