@@ -78,6 +78,8 @@ public static class GameLauncher
             return RunResult.Failed($"no scene named '{scene}'; known scenes: {string.Join(", ", runtime.Scenes.Names)}.");
         }
         using var session = new RunSession(runtime, options.Plan);
+        using var signals = StopSignals.Listen(session.RequestStop);
+        watch.Session?.Invoke(session);
         return session.Run(() => window is null
             ? HeadlessRun.Play(runtime, session, scene, options.HashTrace, watch.Headless)
             : RunWindowed(runtime, window, scene, options, session, watch));

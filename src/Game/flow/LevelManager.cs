@@ -26,6 +26,7 @@ public sealed class LevelManager : Component
     private int m_LevelCoin;
     private bool m_Haptics = true;
     public GameState m_GameState = GameState.PreStart;
+    private bool m_WinShown;
 
     public int Level => m_Level;
     public int LevelCoin => m_LevelCoin;
@@ -57,9 +58,18 @@ public sealed class LevelManager : Component
 
     public void LevelFinish()
     {
+        m_WinShown = true;
         m_UIManager.InitializeEndUI();
         m_UIManager.EarnedMoney(m_LevelCoin);
         Runtime.Audio.Play(Cues.Win);
+    }
+
+    // A win on the end screen is the player's even if they leave without pressing continue: it is
+    // recorded as continue records it, once, and no next scene is loaded.
+    public void KeepShownWin()
+    {
+        if (!m_WinShown || m_GameState == GameState.Win) return;
+        WinLevel();
     }
 
     public void OnHapticSet(bool _IsActive)

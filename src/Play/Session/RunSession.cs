@@ -14,6 +14,7 @@ public sealed class RunSession : IDisposable
     private readonly RunPlan _plan;
     private readonly Playtest _playtest;
     private readonly RunReport _report;
+    private volatile bool _stopRequested;
 
     // Made before the first scene loads: the log and the report hear every load.
     public RunSession(Runtime runtime, RunPlan plan)
@@ -34,11 +35,15 @@ public sealed class RunSession : IDisposable
     {
         get
         {
-            if (_playtest.IsDone) return RunResult.Ok;
+            if (_playtest.IsDone || _stopRequested) return RunResult.Ok;
             if (_plan.MaxSeconds is not { } max || _runtime.Clock.Time < max) return null;
             return _playtest.ShortOf(max) is { } reason ? RunResult.Failed(reason) : RunResult.Ok;
         }
     }
+
+    // From any thread (a stop signal): the run ends after the frame being made, as closing would.
+    public void RequestStop() => _stopRequested = true;
+
 
     public void Frame(float deltaTime)
     {
@@ -55,7 +60,11 @@ public sealed class RunSession : IDisposable
     {
         try
         {
-            return host();
+            var result = host();
+            // However the run ended, a win the end screen shows is the player's; not after a fault,
+            // when the game's state is not to be trusted with the save.
+            _runtime.Scene.FindObjectOfType<LevelManager>()?.KeepShownWin();
+            return result;
         }
         catch (Exception e) when (!System.Diagnostics.Debugger.IsAttached)
         {
