@@ -1,4 +1,7 @@
+using Glaceway.Game.Tests.Flow;
 using Quayforge.Glaceway;
+
+namespace Glaceway.Game.Tests.Playthrough;
 
 // A win the end screen shows is the player's however the run ends: kept once, as continue keeps
 // it, without the next scene.
