@@ -3,11 +3,13 @@ namespace Quayforge.Engine;
 // Mixes the sounding cues and the music loop into mono samples, for a device that asks for them on
 // its own thread: Play and the levels are set from the game's thread, Mix runs on the device's, so
 // both hold one lock. A play's pitch is a resampling step. Bus levels ease over RampSeconds, so a
-// mute or a duck never clicks. Allocation-free after construction.
+// mute or a duck never clicks; peaks above Knee are rounded off towards full scale instead of
+// clipped when many sounds meet. Allocation-free after construction.
 public sealed class AudioMixer
 {
     public const int VoiceCount = 32;
     public const float RampSeconds = 0.25f;
+    public const float Knee = 0.8f;
     private const float RampPerSample = 1f / (RampSeconds * Synthesiser.SampleRate);
 
     private readonly Lock _gate = new();
@@ -74,7 +76,7 @@ public sealed class AudioMixer
             if (_musicPlaying) MixMusic(output, musicFrom, _musicGain);
             for (var i = 0; i < _voices.Length; i++)
                 if (_voices[i].Active) MixVoice(ref _voices[i], output, soundFrom, _soundGain);
-            for (var i = 0; i < output.Length; i++) output[i] = Math.Clamp(output[i], -1f, 1f);
+            for (var i = 0; i < output.Length; i++) output[i] = Limit(output[i]);
         }
     }
 
@@ -95,6 +97,14 @@ public sealed class AudioMixer
             if (v.Started < _voices[oldest].Started) oldest = i;
         }
         return free >= 0 ? free : oldest;
+    }
+
+    private static float Limit(float sample)
+    {
+        var size = MathF.Abs(sample);
+        if (size <= Knee) return sample;
+        var headroom = 1f - Knee;
+        return MathF.CopySign(Knee + headroom * MathF.Tanh((size - Knee) / headroom), sample);
     }
 
     private static float Approach(float from, float to, int samples)

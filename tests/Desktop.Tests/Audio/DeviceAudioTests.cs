@@ -7,9 +7,11 @@ namespace Glaceway.Desktop.Tests.Audio;
 public sealed class DeviceAudioTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "glaceway-sounds-" + Guid.NewGuid().ToString("N"));
+    private readonly GameServices _saved = GameServices.Current;
 
     public void Dispose()
     {
+        GameServices.Current = _saved;
         if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }
 
@@ -28,6 +30,18 @@ public sealed class DeviceAudioTests : IDisposable
         Assert.False(await device.Opening);
         runtime.Audio.Play(Cues.Serve);
         Assert.Equal($"glaceway info: {DeviceAudio.NoDeviceMessage}", Assert.Single(lines.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_run_without_a_window_records_its_sounds_and_mute_starts_it_muted(bool mute)
+    {
+        var runtime = GameLauncher.CreateRuntime(new LaunchOptions { DataDir = _folder, Headless = true, Mute = mute }, pad: null, audio: null);
+
+        Assert.IsType<RecordingAudioOutput>(runtime.Audio.Output);
+        Assert.Equal(mute, runtime.Audio.Muted);
+        Assert.NotEmpty(runtime.Audio.Cues);
     }
 
     [Fact]

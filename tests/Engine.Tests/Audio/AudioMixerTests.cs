@@ -47,15 +47,20 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
-    public void A_play_on_a_sounding_voice_cuts_it_off_and_other_voices_add_up()
+    public void A_play_on_a_sounding_voice_cuts_it_off_and_other_voices_add_up_rounded_off_near_full_scale()
     {
-        _mixer.Play(0, 0, 1f, 1f);
-        _mixer.Play(0, 0, 1f, 1f);
+        _mixer.Play(0, 0, 0.8f, 1f);
+        _mixer.Play(0, 0, 0.8f, 1f);
         Assert.Equal(1, _mixer.SoundingVoices);
 
-        _mixer.Play(0, 1, 1f, 1f);
+        _mixer.Play(0, 1, 0.8f, 1f);
         _mixer.Mix(_out);
-        Assert.Equal(1f, _out.Max(), 0.01f);
+        Assert.Equal(0.8f, _out.Max(), 0.01f);
+
+        for (var voice = 0; voice < 6; voice++) _mixer.Play(0, voice, 1f, 1f);
+        _mixer.Mix(_out);
+        Assert.InRange(_out.Max(), 0.99f, 1f);
+        Assert.InRange(_out.Min(), -1f, -0.99f);
     }
 
     [Fact]
