@@ -37,7 +37,7 @@ public sealed class DeviceAudioTests : IDisposable
     [InlineData(true)]
     public void A_run_without_a_window_records_its_sounds_and_mute_starts_it_muted(bool mute)
     {
-        var runtime = GameLauncher.CreateRuntime(new LaunchOptions { DataDir = _folder, Headless = true, Mute = mute }, pad: null, audio: null);
+        var runtime = GameLauncher.CreateRuntime(new LaunchOptions { DataDir = _folder, Headless = true, Mute = mute }, pad: null, audio: null, new Log(null));
 
         Assert.IsType<RecordingAudioOutput>(runtime.Audio.Output);
         Assert.Equal(mute, runtime.Audio.Muted);
