@@ -3,7 +3,8 @@ using System.Runtime.InteropServices;
 namespace Glaceway.Desktop;
 
 // Raw GLX: makes and drops an OpenGL 3.3 core context on the display before raylib tries, because
-// raylib crashes the process when it cannot (no Mesa driver, a server without GLX).
+// raylib crashes the process when it cannot (no Mesa driver, a server without GLX). While it has
+// the context it asks who draws, so the window knows whether the pixels are the processor's work.
 internal static unsafe partial class GlxCheck
 {
     private const string GlLibrary = "libGL.so.1";
@@ -18,12 +19,18 @@ internal static unsafe partial class GlxCheck
     private const int ContextMinorVersion = 0x2092;
     private const int ContextProfileMask = 0x9126;
     private const int CoreProfileBit = 0x1;
+    private const uint GlRenderer = 0x1F01;
+
+    // Mesa's renderers that draw on the processor.
+    private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "Software Rasterizer", "SWR"];
 
     private static int _errors;
 
-    // Null when such a context can be made; otherwise what failed.
-    public static string? Problem(IntPtr display)
+    // Null when such a context can be made; otherwise what failed. Drawn in software: whether the
+    // context's renderer is one of Mesa's that run on the processor (false when it cannot be told).
+    public static string? Problem(IntPtr display, out bool drawnInSoftware)
     {
+        drawnInSoftware = false;
         if (glXQueryExtension(display, out _, out _) == 0) return "the X server offers no GLX";
         int* wanted = stackalloc int[] { DrawableType, WindowBit, RenderType, RgbaBit, DoubleBuffer, 1, 0 };
         var configs = glXChooseFBConfig(display, XDefaultScreen(display), wanted, out var count);
@@ -40,6 +47,7 @@ internal static unsafe partial class GlxCheck
             _ = XSync(display, 0);
             _ = XSetErrorHandler(previous);
             if (context == IntPtr.Zero || _errors > 0) return "an OpenGL 3.3 context could not be created";
+            drawnInSoftware = IsSoftware(display, context);
             glXDestroyContext(display, context);
             return null;
         }
@@ -47,6 +55,19 @@ internal static unsafe partial class GlxCheck
         {
             _ = XFree(configs);
         }
+    }
+
+    // A 3.0 or later context may be made current with no drawable at all, which is all a question needs.
+    private static bool IsSoftware(IntPtr display, IntPtr context)
+    {
+        _errors = 0;
+        var previous = XSetErrorHandler(&CountError);
+        var current = glXMakeContextCurrent(display, IntPtr.Zero, IntPtr.Zero, context) != 0;
+        var name = current ? Marshal.PtrToStringUTF8(glGetString(GlRenderer)) : null;
+        if (current) _ = glXMakeContextCurrent(display, IntPtr.Zero, IntPtr.Zero, IntPtr.Zero);
+        _ = XSync(display, 0);
+        _ = XSetErrorHandler(previous);
+        return name is not null && SoftwareRenderers.Any(s => name.Contains(s, StringComparison.OrdinalIgnoreCase));
     }
 
     [UnmanagedCallersOnly]
@@ -67,6 +88,12 @@ internal static unsafe partial class GlxCheck
 
     [LibraryImport(GlLibrary)]
     private static partial void glXDestroyContext(IntPtr display, IntPtr context);
+
+    [LibraryImport(GlLibrary)]
+    private static partial int glXMakeContextCurrent(IntPtr display, IntPtr draw, IntPtr read, IntPtr context);
+
+    [LibraryImport(GlLibrary)]
+    private static partial IntPtr glGetString(uint name);
 
     [LibraryImport(X11Library)]
     private static partial int XDefaultScreen(IntPtr display);

@@ -12,12 +12,15 @@ internal static class NativeWindow
     public static void Open(WindowSize size, string title, bool vsync = true)
     {
         var probe = IntPtr.Zero;
+        var software = false;
         try
         {
-            if (OperatingSystem.IsLinux()) probe = OpenDisplay();
+            if (OperatingSystem.IsLinux()) probe = OpenDisplay(out software);
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            // Multisampling and the high-DPI framebuffer are hints: a driver without them still opens the window.
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | (vsync ? ConfigFlags.VSyncHint : 0));
+            // Multisampling and the high-DPI framebuffer are hints: a driver without them still opens
+            // the window. Drawn on the processor, four samples a pixel cost two to three times the frame.
+            var smoothing = software ? 0 : ConfigFlags.Msaa4xHint;
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | smoothing | ConfigFlags.HighDpiWindow | (vsync ? ConfigFlags.VSyncHint : 0));
             Raylib.InitWindow(size.Width, size.Height, title);
         }
         catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
@@ -36,7 +39,7 @@ internal static class NativeWindow
     }
 
     // raylib's window speaks X11 (XWayland on a Wayland desktop) and crashes if it cannot connect.
-    private static IntPtr OpenDisplay()
+    private static IntPtr OpenDisplay(out bool drawnInSoftware)
     {
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         const string Remedy = "run from a desktop session, or under a virtual one (apt-get install xvfb xauth, then xvfb-run -a glaceway ...), or use --headless.";
@@ -45,7 +48,7 @@ internal static class NativeWindow
         var display = X11Display.Open();
         if (display == IntPtr.Zero)
             throw new WindowStartError($"cannot open the X display '{name}' on Linux (no server there, or no permission: see xauth); {Remedy}");
-        if (GlxCheck.Problem(display) is { } problem)
+        if (GlxCheck.Problem(display, out drawnInSoftware) is { } problem)
         {
             X11Display.Close(display);
             throw new WindowStartError($"cannot draw with OpenGL 3.3 on the X display '{name}': {problem}. {InstallHint()}");
