@@ -17,6 +17,7 @@ public static class GameProcess
     public static GameRun Run(IReadOnlyDictionary<string, string?> environment, string? workingDirectory, params string[] args) =>
         Run(Game, environment, workingDirectory, args);
 
+    // A program beside the tests by file name, or anywhere by full path (a copy with content of its own, say).
     public static GameRun Run(string program, IReadOnlyDictionary<string, string?> environment, string? workingDirectory, params string[] args)
     {
         using var process = Start(program, environment, workingDirectory, args);

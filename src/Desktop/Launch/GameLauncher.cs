@@ -30,13 +30,33 @@ public static class GameLauncher
         {
             AtomicFile.RemoveLeftovers(data.Path);
             using var runLog = RunLog.Open(data, options.Verbose, GlacewayGame.LogPrefix, Console.Error);
-            return RunHoldingFolder(options, watch, runLog.Log);
+            Runtime? runtime = null;
+            return Guarded(data, () => runtime, () => RunHoldingFolder(options, watch, runLog.Log, built => runtime = built));
         }
     }
 
-    private static RunResult RunHoldingFolder(LaunchOptions options, LaunchWatch watch, Log log)
+    // Building the game is guarded like its frames (RunSession): bad content or a failing data
+    // folder found while building ends in the same one line as in play.
+    private static RunResult Guarded(DataFolder data, Func<Runtime?> runtime, Func<RunResult> run)
     {
-        if (options.Headless) return Play(CreateRuntime(options, null, null, log), null, options, watch);
+        try
+        {
+            return run();
+        }
+        catch (Exception e) when (!System.Diagnostics.Debugger.IsAttached)
+        {
+            return RunFault.Of(e, data, runtime());
+        }
+    }
+
+    private static RunResult RunHoldingFolder(LaunchOptions options, LaunchWatch watch, Log log, Action<Runtime> built)
+    {
+        if (options.Headless)
+        {
+            var runtime = CreateRuntime(options, null, null, log);
+            built(runtime);
+            return Play(runtime, null, options, watch);
+        }
         StartupJit.Begin(options);
         FontFinder.BeginFind();
         using var pad = GamepadMotors.ForThisSystem();
@@ -54,17 +74,18 @@ public static class GameLauncher
             ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
             return RunResult.Failed(e.Message);
         }
-        Runtime runtime;
+        Runtime game;
         try
         {
-            runtime = building.GetAwaiter().GetResult();
+            game = building.GetAwaiter().GetResult();
         }
         catch
         {
             Raylib.CloseWindow();
             throw;
         }
-        return Play(runtime, window, options, watch);
+        built(game);
+        return Play(game, window, options, watch);
     }
 
     // With window settings, the window is open already.

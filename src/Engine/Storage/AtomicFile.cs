@@ -59,8 +59,15 @@ public sealed class AtomicFile : IDisposable
 
     public void Dispose()
     {
-        Stream.Dispose();
         if (_committed) return;
+        try
+        {
+            // Closing flushes what is still buffered, and that fails again on a full disk.
+            Stream.Dispose();
+        }
+        catch (IOException)
+        {
+        }
         try
         {
             File.Delete(_temporary);

@@ -24,8 +24,11 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             if (File.Exists(folder.Path)) throw new IOException("it is a file, not a folder");
+            if (FileAbove(folder.Path) is { } file) throw new IOException($"{file} above it is a file, not a folder");
             Directory.CreateDirectory(folder.Path);
-            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            // Read access is enough to hold the lock, so a folder made read-only after an earlier run
+            // still gets as far as saving, which then names what is wrong.
+            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None));
         }
         // With the file there and ours to open, only a lock held elsewhere refuses it this way.
         catch (IOException e) when (existed)
@@ -39,4 +42,11 @@ public sealed class DataFolderLock : IDisposable
     }
 
     public void Dispose() => _held.Dispose();
+
+    private static string? FileAbove(string path)
+    {
+        for (var up = System.IO.Path.GetDirectoryName(path); up is not null; up = System.IO.Path.GetDirectoryName(up))
+            if (File.Exists(up)) return up;
+        return null;
+    }
 }

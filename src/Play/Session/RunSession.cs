@@ -8,8 +8,6 @@ namespace Glaceway.Play;
 // presenting.
 public sealed class RunSession : IDisposable
 {
-    public const string CrashLog = "crash.log";
-
     private readonly Runtime _runtime;
     private readonly RunPlan _plan;
     private readonly Playtest _playtest;
@@ -55,7 +53,6 @@ public sealed class RunSession : IDisposable
     // Runs the host's loop to the end of the run.
     public RunResult Run(Func<RunResult> host) => End(Guarded(host));
 
-    // A fault in the game ends the run with one line; the whole trace goes to crash.log for whoever fixes it.
     private RunResult Guarded(Func<RunResult> host)
     {
         try
@@ -68,9 +65,7 @@ public sealed class RunSession : IDisposable
         }
         catch (Exception e) when (!System.Diagnostics.Debugger.IsAttached)
         {
-            var path = _runtime.Data.EnsureDirectoryFor(CrashLog);
-            File.WriteAllText(path, $"{DateTime.UtcNow:O} scene '{_runtime.Scene.Name}', game time {_runtime.Clock.Time:F2} s\n{e}\n");
-            return RunResult.Failed($"the game stopped on an error in scene '{_runtime.Scene.Name}': {e.Message} (details in {path})");
+            return RunFault.Of(e, _runtime.Data, _runtime);
         }
     }
 

@@ -24,7 +24,7 @@ public sealed class RunSessionTests
 
         Assert.Equal(1, result.ExitCode);
         Assert.StartsWith("the game stopped on an error in scene 'Broken': broken on purpose", result.Reason);
-        Assert.Contains("InvalidOperationException", File.ReadAllText(Path.Combine(sandbox.Data, RunSession.CrashLog)));
+        Assert.Contains("InvalidOperationException", File.ReadAllText(Path.Combine(sandbox.Data, CrashLog.FileName)));
         Assert.True(File.Exists(sandbox.Report), "the report of the broken run was not written");
     }
 }
