@@ -17,6 +17,7 @@ public static class CrashLog
         {
             try
             {
+                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
                 AtomicFile.Write(path, stream => stream.Write(System.Text.Encoding.UTF8.GetBytes(stamped)));
                 return $"details in {path}";
             }
