@@ -14,7 +14,7 @@ internal sealed class RunLog : IDisposable
 
     private readonly object _gate = new();
     private readonly TextWriter _terminal;
-    private readonly StreamWriter? _file;
+    private StreamWriter? _file;
     private readonly bool _verbose;
     private readonly string _prefix;
 
@@ -49,7 +49,7 @@ internal sealed class RunLog : IDisposable
 
     public void Dispose()
     {
-        lock (_gate) _file?.Dispose();
+        lock (_gate) KeepWriting(() => _file?.Dispose());
     }
 
     private void Write(LogLevel level, string message)
@@ -57,8 +57,31 @@ internal sealed class RunLog : IDisposable
         var kind = level.ToString().ToLowerInvariant();
         lock (_gate)
         {
-            _file?.WriteLine($"{DateTime.UtcNow:O} {kind}: {message}");
+            KeepWriting(() => _file?.WriteLine($"{DateTime.UtcNow:O} {kind}: {message}"));
             if (_verbose || level != LogLevel.Info) _terminal.WriteLine($"{_prefix} {kind}: {message}");
+        }
+    }
+
+    // A disk that fills up mid-run costs the file, never the run: the terminal still gets its lines.
+    private void KeepWriting(Action write)
+    {
+        try
+        {
+            write();
+        }
+        catch (IOException e)
+        {
+            var lost = _file;
+            _file = null;
+            _terminal.WriteLine($"{_prefix} warning: stopped keeping this run's log in {Path} ({e.Message}).");
+            try
+            {
+                lost?.Dispose();
+            }
+            catch (IOException)
+            {
+                // Its unwritten lines are gone with it; the warning above says so.
+            }
         }
     }
 
