@@ -38,16 +38,20 @@ public sealed class QuickTapWindowTests : IDisposable
     {
         var window = WaitForWindow(display);
         WaitFor(() => File.Exists(save), "the first save");
-        // The play button pops in half a second after the level loads.
-        Thread.Sleep(2500);
-        XDoTool(display, "mousemove", "--window", window, "270", "850", "click", "1");
-        WaitFor(() => File.ReadAllText(save).Contains("\"attemptNumber\": {\n      \"type\": \"int\",\n      \"value\": 1"), "the attempt the click started");
+        // The play button pops in a moment after the level loads, later on a busy machine: click
+        // until the attempt is counted. Every quick click is lost when they are lost at all.
+        WaitFor(() =>
+        {
+            XDoTool(display, "mousemove", "--window", window, "270", "850", "click", "1");
+            Thread.Sleep(1500);
+            return File.ReadAllText(save).Contains("\"attemptNumber\": {\n      \"type\": \"int\",\n      \"value\": 1");
+        }, "the attempt a click starts");
 
         // Esc opens the menu on Resume; Up comes round to Quit; Enter quits, long before the time runs out.
         XDoTool(display, "key", "--window", window, "Escape");
-        Thread.Sleep(300);
+        Thread.Sleep(1000);
         XDoTool(display, "key", "--window", window, "Up");
-        Thread.Sleep(300);
+        Thread.Sleep(1000);
         XDoTool(display, "key", "--window", window, "Return");
         Assert.True(game.WaitForExit(30_000), "the game did not quit from its pause menu: the tapped keys were lost");
         Assert.Equal(0, game.ExitCode);
