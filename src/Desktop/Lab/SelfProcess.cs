@@ -16,7 +16,8 @@ internal static class SelfProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (viaDotnet) start.ArgumentList.Add(typeof(SelfProcess).Assembly.Location);
+        // Only a program run through dotnet is a .dll beside the runtime's files; a single-file one has no path of its own.
+        if (viaDotnet) start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(SelfProcess).Assembly.GetName().Name + ".dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
         return start.WithoutCredentials();
     }

@@ -6,6 +6,7 @@ internal static class GameProgram
 {
     public static int Run(string[] args, LaunchWatch watch)
     {
+        WindowsConsole.AttachToParent();
         var parsed = LaunchCommand.Parse(args, Console.Out, Console.Error);
         if (parsed.Options is null) return parsed.ExitCode;
         var result = GameLauncher.Run(parsed.Options, watch);

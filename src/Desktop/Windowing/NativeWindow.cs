@@ -27,7 +27,7 @@ internal static class NativeWindow
         {
             throw new WindowStartError(
                 $"could not load a native library the window needs on {RuntimeInformation.OSDescription} ({RuntimeInformation.ProcessArchitecture}): " +
-                $"{FirstLine(e.Message)} {InstallHint()}");
+                $"{FirstLine(e.Message)} {LibraryHint(e)}");
         }
         finally
         {
@@ -56,10 +56,24 @@ internal static class NativeWindow
         return display;
     }
 
+    // raylib itself ships beside the program and needs nothing from the system but its C library
+    // (and on macOS the system's frameworks, from macOS 15 on): when it is the library that will not
+    // load, the copy is incomplete or the system too old, and no package would help.
+    private static string LibraryHint(Exception e)
+    {
+        if (!e.Message.Contains("raylib", StringComparison.OrdinalIgnoreCase)) return InstallHint();
+        var file = OperatingSystem.IsWindows() ? "raylib.dll" : OperatingSystem.IsMacOS() ? "libraylib.dylib" : "libraylib.so";
+        var copy = $"{file} belongs beside the program in {AppContext.BaseDirectory}: copy or unpack the whole folder, not the executable alone.";
+        return OperatingSystem.IsMacOS()
+            ? $"{copy} The game needs macOS 15 or later; if macOS blocked the download, allow it in System Settings > Privacy & Security or run: xattr -dr com.apple.quarantine on the folder."
+            : copy;
+    }
+
+    // raylib.dll links only the system's own DLLs; on Linux raylib opens X11 and OpenGL when the window opens.
     private static string InstallHint() =>
         OperatingSystem.IsLinux() ? $"Install the graphics libraries: apt-get install {LinuxPackages} (or your distribution's equivalents)."
-        : OperatingSystem.IsWindows() ? "Update the graphics driver (OpenGL 3.3 is needed) and install the Microsoft Visual C++ Redistributable."
-        : "Update the graphics driver; OpenGL 3.3 is needed.";
+        : OperatingSystem.IsWindows() ? "Update the graphics driver: OpenGL 3.3 is needed."
+        : "Update macOS (15 or later) and the graphics driver: OpenGL 3.3 is needed.";
 
     private static string FirstLine(string text)
     {

@@ -3,7 +3,8 @@ using Raylib_cs;
 namespace Glaceway.Desktop;
 
 // The window's icon, drawn here rather than loaded: a pink ice lolly with a chocolate dip on its
-// wooden stick, on a clear ground.
+// wooden stick, on a clear ground. The Windows executable carries the same picture as
+// Windowing/glaceway.ico, which a test keeps equal to this drawing.
 internal static class WindowIcon
 {
     private const int Size = 64;
@@ -13,6 +14,14 @@ internal static class WindowIcon
     private static readonly Color Shine = new(255, 205, 222, 255);
 
     public static void Set()
+    {
+        var image = Draw();
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
+
+    // Needs no window; the caller unloads it.
+    public static Image Draw()
     {
         var image = Raylib.GenImageColor(Size, Size, new Color(0, 0, 0, 0));
         Raylib.ImageDrawRectangle(ref image, 28, 40, 8, 22, Stick);
@@ -28,7 +37,6 @@ internal static class WindowIcon
         Raylib.ImageDrawCircle(ref image, 38, 25, 3, Chocolate);
         Raylib.ImageDrawRectangle(ref image, 35, 22, 6, 3, Chocolate);
         Raylib.ImageDrawRectangle(ref image, 22, 30, 4, 10, Shine);
-        Raylib.SetWindowIcon(image);
-        Raylib.UnloadImage(image);
+        return image;
     }
 }
