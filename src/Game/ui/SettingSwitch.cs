@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quayforge.Engine;
+using Quayforge.Glaceway;
 
 // A lever in the settings panel bound to one on/off setting kept elsewhere: it follows the setting
 // every frame (another screen, such as the desktop's pause menu, may flip it) and flips it when clicked.
@@ -11,10 +12,12 @@ public sealed class SettingSwitch : Component
     public LayoutRect m_Lever = null!;
     private bool m_ShownOn;
 
+    // The click is heard only if sound is on after the flip: turning sound on answers, turning it off is silent.
     public void Flip()
     {
         m_Write(Runtime, !m_Read(Runtime));
         Show();
+        Runtime.Audio.Play(Cues.ButtonRelease);
     }
 
     protected override void OnEnable() => Show();

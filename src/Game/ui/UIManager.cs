@@ -179,6 +179,7 @@ public sealed class UIManager : Component
             m_ToggleBackground.Color = m_ActiveColor;
         }
         m_ToggleLever.AnchoredPosition = new Vector2(-lever.X, lever.Y);
+        Runtime.Audio.Play(Cues.ButtonRelease);
     }
 
     // A scene always starts with the lever on; a saved "off" flips it and silences the service.

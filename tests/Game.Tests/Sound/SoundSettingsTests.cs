@@ -1,4 +1,6 @@
 using Glaceway.Game.Tests.Flow;
+using Glaceway.Game.Tests.Playthrough;
+using Glaceway.Game.Tests.UI;
 using Quayforge.Engine;
 using Quayforge.Glaceway;
 
@@ -40,6 +42,30 @@ public sealed class SoundSettingsTests : IDisposable
 
         Assert.True(old.Audio.Muted);
         Assert.Equal((true, true, false), (next.Audio.SoundOn, next.Audio.MusicOn, next.Audio.Muted));
+    }
+
+    [Fact]
+    public void The_panels_sound_switch_flips_the_sound_saves_it_and_clicks_only_when_it_comes_on()
+    {
+        using var level = new LevelFixture();
+        var heard = new RecordingAudioOutput(level.Runtime.Clock);
+        level.Runtime.Audio.Output = heard;
+        level.Host.RunSeconds(0.9f);
+        Touches.Tap(level.Host, level.UI.m_SettingsButton);
+        level.Host.RunSeconds(0.4f);
+        var sound = level.Scene.FindObjectsOfType<SettingSwitch>().Single(s => s.GameObject.Name == "SoundSwitch");
+        var rect = sound.GetComponent<LayoutRect>()!;
+        heard.Clear();
+
+        Touches.Tap(level.Host, rect);
+        Assert.False(level.Runtime.Audio.SoundOn);
+        Assert.False(level.Runtime.Saves.Load(SoundSettings.SoundKey, true, SaveLoadManager.FileName));
+        Assert.Empty(heard.Played);
+
+        Touches.Tap(level.Host, rect);
+        Assert.True(level.Runtime.Audio.SoundOn);
+        Assert.True(level.Runtime.Saves.Load(SoundSettings.SoundKey, false, SaveLoadManager.FileName));
+        Assert.Equal(Cues.ButtonRelease, Assert.Single(heard.Played).Name);
     }
 
     private Runtime Runtime() => new(new RuntimeOptions { DataFolder = _data.Path, Log = new Log(null) });
