@@ -9,6 +9,8 @@ public static class GameProcess
     public const string Game = "Glaceway.dll";
     // The same program with a demo scene of its own added, for the window tests.
     public const string WindowDemo = "WindowDemo.dll";
+    // A child that only saves, over and over, for a test to kill mid-write.
+    public const string SaveLoop = "SaveLoop.dll";
 
     private const int TimeoutMilliseconds = 300_000;
 
@@ -36,7 +38,7 @@ public static class GameProcess
         Start(Game, environment, workingDirectory, args);
 
     // A null value takes the variable out of the child's environment.
-    private static Process Start(string program, IReadOnlyDictionary<string, string?> environment, string? workingDirectory, string[] args)
+    public static Process Start(string program, IReadOnlyDictionary<string, string?> environment, string? workingDirectory, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {

@@ -37,18 +37,8 @@ public class SaveKillTests
         Assert.True(last > Kills, $"the loop saved only {last} records over {Kills} runs");
     }
 
-    private static Process StartSaveLoop(string dataPath)
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "SaveLoop.dll"));
-        start.ArgumentList.Add(dataPath);
-        return Process.Start(start) ?? throw new InvalidOperationException("could not start SaveLoop");
-    }
+    private static Process StartSaveLoop(string dataPath) =>
+        GameProcess.Start(GameProcess.SaveLoop, new Dictionary<string, string?>(), null, dataPath);
 
     private static void WaitUntilSaving(Process child)
     {
