@@ -26,14 +26,7 @@ internal static class LabPlot
         var lostMax = Math.Max(1.0, Math.Ceiling(report.Cells.Max(c => c.LostMean)));
         Panel(ref image, font, report, Top, "win rate", 1.0, c => c.WinRate, v => $"{v:P0}");
         Panel(ref image, font, report, Top + PanelHeight + 20, "moulds lost per attempt", lostMax, c => c.LostMean, v => $"{v:0.#}");
-        try
-        {
-            PngFile.Write(image, path);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        PngFile.WriteAndUnload(image, path);
     }
 
     private static void Panel(ref Image image, ImageFont font, LabReport report, int top, string title, double max, Func<LabCell, double> value, Func<double, string> label)

@@ -91,8 +91,7 @@ internal static class LevelMapPicture
         }
         Legend(ref image, font, Top + laneHeight + 36);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
+        PngFile.WriteAndUnload(image, path);
     }
 
     private static void Legend(ref Image image, ImageFont font, int y)

@@ -17,8 +17,14 @@ internal static class Screenshot
         Raylib.ImageCrop(ref image, new Rectangle(left, top, Math.Min(box.TargetWidth, image.Width - left), Math.Min(box.TargetHeight, image.Height - top)));
         // See-through parts leave alpha below one in the buffer; the picture itself is opaque.
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-        var saved = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        return saved ? RunResult.Ok : RunResult.Failed($"could not write the screenshot to {full}.");
+        try
+        {
+            PngFile.WriteAndUnload(image, full);
+            return RunResult.Ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return RunResult.Failed($"could not write the screenshot to {full} ({e.Message}); any file already there is kept.");
+        }
     }
 }
