@@ -15,6 +15,8 @@ internal sealed unsafe class DeviceAudio : IAudioOutput, IDisposable
     private const int SampleBits = 32;
     private const int Channels = 1;
     private const int RenderSeed = 1;
+    // A sound server that never answers must not hold up quitting: past this the process's end closes the device.
+    private static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(2);
 
     // raylib's stream callback carries no context: the mixer of the one open device.
     private static AudioMixer? _deviceMixer;
@@ -72,7 +74,7 @@ internal sealed unsafe class DeviceAudio : IAudioOutput, IDisposable
     public void Dispose()
     {
         Volatile.Write(ref _deviceMixer, null);
-        if (!_opening.GetAwaiter().GetResult()) return;
+        if (!_opening.Wait(CloseWait) || !_opening.Result) return;
         Raylib.StopAudioStream(_stream);
         Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();
