@@ -11,7 +11,9 @@ public static class CrashLog
     // Says where the trace went, or why it went nowhere.
     public static string Write(DataFolder data, string text)
     {
+#pragma warning disable RS0030 // whoever reads the crash log needs the time of day
         var stamped = $"{DateTime.UtcNow:O} {text}";
+#pragma warning restore RS0030
         string? firstProblem = null;
         foreach (var path in new[] { System.IO.Path.Combine(data.Path, FileName), System.IO.Path.Combine(System.IO.Path.GetTempPath(), "glaceway-" + FileName) })
         {

@@ -11,7 +11,9 @@ public sealed class RunReport
 {
     private readonly Runtime _runtime;
     private readonly LevelLog _levels;
+#pragma warning disable RS0030 // what the run cost is counted in real seconds
     private readonly Stopwatch _wall = Stopwatch.StartNew();
+#pragma warning restore RS0030
     private readonly long _allocatedAtStart = GC.GetTotalAllocatedBytes();
 
     public RunReport(Runtime runtime, LevelLog levels)
@@ -25,7 +27,9 @@ public sealed class RunReport
 
     public RunResult Write(string path)
     {
+#pragma warning disable RS0030 // see _wall
         var wallSeconds = _wall.Elapsed.TotalSeconds;
+#pragma warning restore RS0030
         var frames = _runtime.Clock.FrameCount;
         using var process = Process.GetCurrentProcess();
         var saved = _runtime.Saves.FileExists(SaveLoadManager.FileName)
