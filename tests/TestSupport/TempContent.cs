@@ -12,6 +12,20 @@ public sealed class TempContent : IDisposable
         Folder = new ContentFolder(Path);
     }
 
+    // A copy of the content as it ships, for a test that edits it.
+    public static TempContent ShippedCopy()
+    {
+        var copy = new TempContent();
+        var shipped = ShippedContent.Folder.Path;
+        foreach (var file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
+        {
+            var to = System.IO.Path.Combine(copy.Path, System.IO.Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(to)!);
+            File.Copy(file, to, overwrite: true);
+        }
+        return copy;
+    }
+
     public string Path { get; }
     public ContentFolder Folder { get; }
 

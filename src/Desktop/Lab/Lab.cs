@@ -10,9 +10,9 @@ internal static class Lab
     public const string ReportFile = "lab.json";
     public const string PlotFile = "difficulty.png";
 
-    public static RunResult Run(string folder, int runs, int? levels, TextWriter output, TextWriter progress)
+    public static RunResult Run(string folder, int runs, int? levels, string? content, TextWriter output, TextWriter progress)
     {
-        var count = levels ?? MaxLevel();
+        var count = levels ?? MaxLevel(content is null ? ShippedContent.Folder : new ContentFolder(content));
         Directory.CreateDirectory(folder);
         var work = Directory.CreateTempSubdirectory("glaceway-lab-").FullName;
         var jobs = (from level in Enumerable.Range(1, count) from skill in BotSkill.All from seed in Enumerable.Range(1, runs) select (level, skill, seed)).ToList();
@@ -24,7 +24,7 @@ internal static class Lab
             Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
             {
                 var (level, skill, seed) = jobs[i];
-                attempts[i] = LabRun.Play(level, skill, seed, work);
+                attempts[i] = LabRun.Play(level, skill, seed, content, work);
                 var n = Interlocked.Increment(ref done);
                 if (n % Math.Max(1, jobs.Count / 10) == 0 || n == jobs.Count) progress.WriteLine($"lab: {n} of {jobs.Count} attempts played");
             });
@@ -45,6 +45,6 @@ internal static class Lab
         return RunResult.Ok;
     }
 
-    private static int MaxLevel() =>
-        ShippedContent.Folder.LoadAsset(FlowAssets.ParametersAsset).Int("maxLevel", min: 1);
+    private static int MaxLevel(ContentFolder content) =>
+        content.LoadAsset(FlowAssets.ParametersAsset).Int("maxLevel", min: 1);
 }

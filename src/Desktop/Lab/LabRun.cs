@@ -10,7 +10,7 @@ internal static class LabRun
 {
     private const double GameSecondsLimit = 300;
 
-    public static LabAttempt Play(int level, BotSkill skill, int seed, string workFolder)
+    public static LabAttempt Play(int level, BotSkill skill, int seed, string? content, string workFolder)
     {
         var name = $"level{level:00}-{skill.Name}-{seed}";
         var data = Path.Combine(workFolder, name);
@@ -21,7 +21,7 @@ internal static class LabRun
             "--set-level", level.ToString(CultureInfo.InvariantCulture), "--levels", "1",
             "--max-seconds", GameSecondsLimit.ToString(CultureInfo.InvariantCulture), "--report", report, "--data-dir", data,
         ];
-        using var process = Process.Start(SelfProcess.StartInfo(args))!;
+        using var process = Process.Start(SelfProcess.StartInfo(content is null ? args : [.. args, "--content", content]))!;
         var error = process.StandardError.ReadToEndAsync();
         process.StandardOutput.ReadToEnd();
         process.WaitForExit();

@@ -12,10 +12,11 @@ public static class GameLauncher
     // The same run, letting a harness or a test program see it before the first frame.
     internal static RunResult Run(LaunchOptions options, LaunchWatch watch)
     {
-        if (options.CheckContent) return ContentValidation.Run(ShippedContent.Folder, Console.Out);
-        if (options.Map is { } map) return LevelMap.Run(map);
+        if (options.CheckContent) return ContentValidation.Run(options.ContentFolder, Console.Out);
+        if (options.Map is { } map) return LevelMap.Run(map, options.ContentFolder);
         if (options.ExportSounds is { } folder) return SoundExport.Run(folder, Console.Out);
-        if (options.Lab is { } lab) return Lab.Run(lab, options.LabRuns, options.Levels, Console.Out, Console.Error);
+        if (options.Lab is { } lab) return Lab.Run(lab, options.LabRuns, options.Levels, options.Content, Console.Out, Console.Error);
+        if (options.Replay is { } replay) return Replay(options, replay, watch);
         var data = new DataFolder(options.DataPath);
         DataFolderLock held;
         try
@@ -32,6 +33,27 @@ public static class GameLauncher
             using var runLog = RunLog.Open(data, options.Verbose, GlacewayGame.LogPrefix, Console.Error);
             Runtime? runtime = null;
             return Guarded(data, () => runtime, () => RunHoldingFolder(options, watch, runLog.Log, built => runtime = built));
+        }
+    }
+
+    // The recorded run started again in a throwaway data folder, checked frame by frame.
+    private static RunResult Replay(LaunchOptions options, string path, LaunchWatch watch)
+    {
+        if (!ReplaySource.TryOpen(path, options.ContentFolder, out var source, out var problem)) return RunResult.Failed(problem);
+        var data = new DataFolder(Directory.CreateTempSubdirectory("glaceway-replay-").FullName);
+        try
+        {
+            using var runLog = RunLog.Open(data, options.Verbose, GlacewayGame.LogPrefix, Console.Error);
+            var replaying = source!.Start(options, data.Path);
+            Runtime? runtime = null;
+            var result = source.Outcome(Guarded(data, () => runtime, () => RunHoldingFolder(replaying, watch, runLog.Log, built => runtime = built)));
+            if (result.ExitCode == 0) Console.Out.WriteLine($"replay {path}: every frame the scene that was recorded");
+            return result;
+        }
+        finally
+        {
+            source!.Dispose();
+            Directory.Delete(data.Path, recursive: true);
         }
     }
 
@@ -98,12 +120,34 @@ public static class GameLauncher
             if (window is not null) Raylib.CloseWindow();
             return RunResult.Failed($"no scene named '{scene}'; known scenes: {string.Join(", ", runtime.Scenes.Names)}.");
         }
-        using var session = new RunSession(runtime, options.Plan);
+        using var session = new RunSession(runtime, options.Plan with { Record = RecordingFor(runtime, options, window is not null) });
         using var signals = StopSignals.Listen(session.RequestStop);
         watch.Session?.Invoke(session);
-        return session.Run(() => window is null
-            ? HeadlessRun.Play(runtime, session, scene, options.HashTrace, watch.Headless)
-            : RunWindowed(runtime, window, scene, options, session, watch));
+        var result = session.Run(() =>
+        {
+            if (window is not null) return RunWindowed(runtime, window, scene, options, session, watch);
+            ShowRecordedScreen(runtime, options);
+            return HeadlessRun.Play(runtime, session, scene, options.HashTrace, watch.Headless);
+        });
+        if (window is not null && options.Record is null && options.Replaying is null) ReplayRing.Prune(runtime.Data.Path);
+        return result;
+    }
+
+    // --record FILE, or in the window its own recording in the data folder's ring; none for a
+    // replay, nor while --watch may change the content under it.
+    private static RecordingPlan? RecordingFor(Runtime runtime, LaunchOptions options, bool windowed)
+    {
+        var path = options.Record ?? (windowed && !options.Watch && options.Replaying is null ? ReplayRing.NextPath(runtime.Data.Path) : null);
+        if (path is null) return null;
+        var start = new ReplayHeader(options.Seed, ContentFingerprint.Of(options.ContentFolder), options.Scene ?? GlacewayGame.BootScene,
+            options.SetLevel, options.SetCoin, Shake: windowed, 0, 0, null);
+        return new RecordingPlan(path, start);
+    }
+
+    // A replay starts on the screen its first scene was built for.
+    private static void ShowRecordedScreen(Runtime runtime, LaunchOptions options)
+    {
+        if (options.Replaying?.Header is { } header) runtime.Input.SetScreenSize(header.ScreenWidth, header.ScreenHeight);
     }
 
     // With the gamepad's motors and the sound device when a window shows the run.
@@ -117,20 +161,25 @@ public static class GameLauncher
             Log = log,
         });
         var boot = options.SetLevel is { } level ? new BootOverride(level, options.SetCoin ?? 0) : null;
-        // The window shows haptics as a rumble; a headless run only records them, so its frames stay the game's own.
-        var haptics = pad is null ? null : new RumbleHaptics(runtime.Cameras.Shake, pad);
+        // The window shows haptics as a rumble; a headless run only records them, so its frames stay
+        // the game's own, unless it replays a window's run, whose view the rumble moved.
+        var motors = pad ?? (options.Replaying?.Header.Shake == true ? GamepadMotors.None : null);
+        var haptics = motors is null ? null : new RumbleHaptics(runtime.Cameras.Shake, motors);
         // Likewise sound: the device's when a window shows the run, otherwise a recording.
         var services = DesktopServices.Create(runtime.Data, runtime.Log, DeploymentReader.FromEnvironmentOrBesideExecutable(runtime.Log), haptics,
             audio ?? new RecordingAudioOutput(runtime.Clock));
-        GlacewayGame.Register(runtime, new GameSetup { Content = ShippedContent.Folder, Services = services, Boot = boot });
+        GlacewayGame.Register(runtime, new GameSetup { Content = options.ContentFolder, Services = services, Boot = boot });
         runtime.Audio.Muted = options.Mute;
         return runtime;
     }
 
     private static RunResult RunWindowed(Runtime runtime, WindowSettings settings, string scene, LaunchOptions options, RunSession session, LaunchWatch watch)
     {
+        // A replay's window takes the recorded size, so the game sees the screen it was played on.
+        if (options.Replaying?.Header is { } recorded) Raylib.SetWindowSize(recorded.ScreenWidth, recorded.ScreenHeight);
         using var window = new GameWindow(runtime, options, session, settings);
         watch.Window?.Invoke(runtime, window);
+        ShowRecordedScreen(runtime, options);
         runtime.Scenes.LoadNow(scene);
         return window.Run();
     }

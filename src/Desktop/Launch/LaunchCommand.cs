@@ -29,6 +29,10 @@ public static class LaunchCommand
     private static readonly Option<string?> Lab = new("--lab") { Description = "Play every level (or the first --levels N) headless with the smart bot at every skill, on all cores, and write lab.json and difficulty.png to DIR.", HelpName = "DIR" };
     private static readonly Option<int?> LabRuns = new("--lab-runs") { Description = $"Attempts per level and skill in --lab (default {DefaultLabRuns}), seeds 1..N.", HelpName = "N", CustomParser = a => ParseAtLeast(a, "--lab-runs", 1) };
     private static readonly Option<MapRequest?> Map = new("--map") { Description = "Draw level N from above (machines, walls, loose moulds, the smart bot's path) into FILE.png and exit.", HelpName = "N FILE", Arity = new ArgumentArity(2, 2), AllowMultipleArgumentsPerToken = true, CustomParser = ParseMap };
+    private static readonly Option<string?> Content = new("--content") { Description = "Play the content in DIR (levels/, assets/) instead of the copy beside the program, e.g. the source tree's content/ with --watch.", HelpName = "DIR" };
+    private static readonly Option<bool> Watch = new("--watch") { Description = "Reload a level or recipe file when it is saved and restart the level in place; a file that no longer loads shows its error and the last good level plays on." };
+    private static readonly Option<string?> Record = new("--record") { Description = "Record the run (seed, content fingerprint, every touch, key and button input) to FILE for --replay.", HelpName = "FILE" };
+    private static readonly Option<string?> Replay = new("--replay") { Description = "Play a recorded run back, in the window or with --headless, checking every frame against the recording.", HelpName = "FILE" };
     private static readonly Option<string?> HashTrace = new("--hash-trace") { Hidden = true };
     private static readonly Option<bool> Verbose = new("--verbose") { Description = "Print every log line (also kept in the data folder's logs/ for each run), not only warnings." };
     private static readonly Option<bool> Mute = new("--mute") { Description = "Start with sound and music muted (M toggles it in the window)." };
@@ -56,7 +60,7 @@ public static class LaunchCommand
 
     private static RootCommand Build() => new("Glaceway: steer a row of popsicle moulds through the machines.")
     {
-        DataDir, Headless, MaxSeconds, Seed, Screenshot, ScreenshotAt, Window, Scene, SetLevel, SetCoin, Report, Autoplay, Skill, Levels, CheckContent, Lab, LabRuns, Map, HashTrace, Mute, ExportSounds, Verbose,
+        DataDir, Headless, MaxSeconds, Seed, Screenshot, ScreenshotAt, Window, Scene, SetLevel, SetCoin, Report, Autoplay, Skill, Levels, CheckContent, Lab, LabRuns, Map, Content, Watch, Record, Replay, HashTrace, Mute, ExportSounds, Verbose,
     };
 
     private static LaunchOptions ToOptions(ParseResult r) => new()
@@ -79,6 +83,10 @@ public static class LaunchCommand
         Lab = r.GetValue(Lab),
         LabRuns = r.GetValue(LabRuns) ?? DefaultLabRuns,
         Map = r.GetValue(Map),
+        Content = r.GetValue(Content),
+        Watch = r.GetValue(Watch),
+        Record = r.GetValue(Record),
+        Replay = r.GetValue(Replay),
         HashTrace = r.GetValue(HashTrace),
         Mute = r.GetValue(Mute),
         Verbose = r.GetValue(Verbose),
@@ -93,9 +101,12 @@ public static class LaunchCommand
         if (screenshotAtGiven && o.Screenshot is null) return "--screenshot-at needs --screenshot FILE.";
         if (o.Window is not null && o.Headless) return "--window needs a window; drop --headless.";
         if (o.SetCoin is not null && o.SetLevel is null) return "--set-coin needs --set-level N.";
+        if (o.Replay is not null && (o.Record is not null || o.Autoplay is not null || o.SetLevel is not null || o.Scene is not null))
+            return "--replay plays what was recorded; drop --record, --autoplay, --set-level and --scene.";
+        if (o.Watch && o.Replay is not null) return "--watch cannot change a replay's content; drop one of them.";
         if (labRunsGiven && o.Lab is null) return "--lab-runs needs --lab DIR.";
         if (o.Skill is not null && o.Autoplay != BotKind.Smart) return "--skill needs --autoplay smart.";
-        if (o.Headless && o.Autoplay is null && o.MaxSeconds is null && !o.CheckContent && o.Lab is null && o.Map is null)
+        if (o.Headless && o.Autoplay is null && o.MaxSeconds is null && o.Replay is null && !o.CheckContent && o.Lab is null && o.Map is null)
             return "--headless alone would run for ever, as nobody can press play: add --autoplay BOT or --max-seconds S.";
         if (o.HashTrace is not null && !o.Headless) return "--hash-trace needs --headless: only its fixed frames repeat exactly.";
         return CheckPaths(o);

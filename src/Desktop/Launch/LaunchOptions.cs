@@ -22,12 +22,19 @@ public sealed record LaunchOptions
     public int? Levels { get; init; }
     public bool CheckContent { get; init; }
     public string? Lab { get; init; }
+    public string? Content { get; init; }
+    public string? Record { get; init; }
+    public string? Replay { get; init; }
+    public bool Watch { get; init; }
     public MapRequest? Map { get; init; }
     public int LabRuns { get; init; } = LaunchCommand.DefaultLabRuns;
     public string? HashTrace { get; init; }
     public bool Mute { get; init; }
     public string? ExportSounds { get; init; }
     public bool Verbose { get; init; }
+
+    // Set by the launcher once --replay's file is open: the run starts as the recorded one did.
+    internal ReplaySource? Replaying { get; init; }
 
     public RunPlan Plan => new()
     {
@@ -37,7 +44,12 @@ public sealed record LaunchOptions
         Levels = Levels,
         MaxSeconds = MaxSeconds,
         Report = Report,
+        Replay = Replaying?.Body,
+        Watch = Watch ? ContentFolder : null,
     };
+
+    // The content the run plays: --content DIR, else the folder beside the executable.
+    public ContentFolder ContentFolder => Content is { } dir ? new ContentFolder(dir) : ShippedContent.Folder;
 
     // The data folder the run uses: --data-dir, or the game's own under the user's data root.
     public string DataPath => DataDir ?? DataFolder.DefaultPath(GlacewayGame.DataFolderName);

@@ -10,7 +10,7 @@ internal static class LevelMap
 {
     private const float GameSecondsLimit = 300f;
 
-    public static RunResult Run(MapRequest request)
+    public static RunResult Run(MapRequest request, ContentFolder content)
     {
         if (!request.File.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             return RunResult.Failed($"--map expects a .png file name, got '{request.File}'.");
@@ -18,7 +18,7 @@ internal static class LevelMap
         var data = Directory.CreateTempSubdirectory("glaceway-map-").FullName;
         try
         {
-            var layout = Play(request.Level, data);
+            var layout = Play(request.Level, data, content);
             if (layout is null) return RunResult.Failed($"level {request.Level} did not open a level scene.");
             LevelMapPicture.Write(layout, request.File);
             Console.Out.WriteLine($"map of level {layout.Level} ({layout.Scene}) written to {request.File}");
@@ -31,10 +31,10 @@ internal static class LevelMap
         }
     }
 
-    private static LevelLayout? Play(int level, string data)
+    private static LevelLayout? Play(int level, string data, ContentFolder content)
     {
         var runtime = new Runtime(new RuntimeOptions { DataFolder = data, Log = new Log(null) });
-        GlacewayGame.Register(runtime, new GameSetup { Content = ShippedContent.Folder, Services = GameServices.InMemory(runtime.Log, DeploymentSettings.None), Boot = new BootOverride(level, 0) });
+        GlacewayGame.Register(runtime, new GameSetup { Content = content, Services = GameServices.InMemory(runtime.Log, DeploymentSettings.None), Boot = new BootOverride(level, 0) });
         using var playtest = new Playtest(runtime, BotKind.Smart, levels: 1);
         var host = new HeadlessHost(runtime);
         host.Start(GlacewayGame.BootScene);

@@ -8,12 +8,15 @@ internal static class GamepadMotors
 {
     private const int FirstPad = 0;
 
+    // No motors: the presets stay on the camera (a replay shaking the view as its window did).
+    public static readonly IGamepadMotor None = new NoGamepadMotor();
+
     public static IGamepadMotor ForThisSystem()
     {
         static bool Available() => Raylib.IsGamepadAvailable(FirstPad);
         if (OperatingSystem.IsLinux()) return new EvdevRumble(Available);
         if (OperatingSystem.IsWindows()) return new XInputRumble(Available);
-        return new NoGamepadMotor();
+        return None;
     }
 
     private sealed class NoGamepadMotor : IGamepadMotor

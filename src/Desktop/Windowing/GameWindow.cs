@@ -16,6 +16,7 @@ internal sealed class GameWindow : IDisposable
     private readonly Runtime _runtime;
     private readonly LaunchOptions _options;
     private readonly RunSession _session;
+    private readonly ContentProblemBanner _contentProblem = new();
     private readonly MouseTouchSource _mouse = new();
     private readonly RaylibControls _keys = new();
     private readonly VirtualFinger _finger;
@@ -173,6 +174,7 @@ internal sealed class GameWindow : IDisposable
         PictureBox.Begin(box, Raylib.GetRenderHeight());
         _renderer.Draw(_runtime, box.TargetWidth, box.TargetHeight);
         ReportsOverlay.Draw(_font, box.TargetWidth, box.TargetHeight);
+        _contentProblem.Draw(_session.ContentProblem, _font, box.TargetWidth);
         PauseOverlay.Draw(_pause, _label, _font, box.TargetWidth, box.TargetHeight);
         PictureBox.End(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }

@@ -22,6 +22,9 @@ public sealed class TouchInput
     private readonly List<Finger> _spare = new();
     private readonly List<Touch> _touches = new();
 
+    // Every press, move, release and screen size as the sources report it, for recording a run.
+    public event Action<TouchEvent>? Fed;
+
     public int ScreenWidth { get; private set; } = 1080;
     public int ScreenHeight { get; private set; } = 1920;
     public IReadOnlyList<Touch> Touches => _touches;
@@ -31,12 +34,15 @@ public sealed class TouchInput
     public void SetScreenSize(int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Screen size must be positive, got {width}x{height}.");
+        if (width == ScreenWidth && height == ScreenHeight) return;
         ScreenWidth = width;
         ScreenHeight = height;
+        Fed?.Invoke(new TouchEvent(TouchEventKind.ScreenSize, 0, new Vector2(width, height)));
     }
 
     public void Press(int fingerId, Vector2 position)
     {
+        Fed?.Invoke(new TouchEvent(TouchEventKind.Press, fingerId, position));
         var finger = FindDown(fingerId);
         if (finger is not null) { finger.Position = position; return; }
         finger = _spare.Count > 0 ? Pop(_spare) : new Finger();
@@ -52,12 +58,14 @@ public sealed class TouchInput
 
     public void Move(int fingerId, Vector2 position)
     {
+        Fed?.Invoke(new TouchEvent(TouchEventKind.Move, fingerId, position));
         var finger = FindDown(fingerId);
         if (finger is not null) finger.Position = position;
     }
 
     public void Release(int fingerId, bool canceled = false)
     {
+        Fed?.Invoke(new TouchEvent(canceled ? TouchEventKind.Cancel : TouchEventKind.Release, fingerId, Vector2.Zero));
         var finger = FindDown(fingerId);
         if (finger is null) return;
         finger.Released = true;

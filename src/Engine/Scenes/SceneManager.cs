@@ -27,6 +27,14 @@ public sealed class SceneManager
 
     public bool Contains(string name) => _builders.ContainsKey(name);
 
+    // A registered scene built another way from its next load on: content edited while the game runs.
+    public void Replace(string name, Action<Scene> builder)
+    {
+        if (!_builders.ContainsKey(name))
+            throw new KeyNotFoundException($"No scene named '{name}' to replace. Known scenes: {string.Join(", ", _order)}.");
+        _builders[name] = builder;
+    }
+
     public void Load(string name)
     {
         if (!_builders.ContainsKey(name))

@@ -1,3 +1,5 @@
+using Quayforge.Glaceway;
+
 namespace Glaceway.Play;
 
 // What a run is asked for beyond playing: who plays, when it is over, and where its report goes.
@@ -9,4 +11,13 @@ public sealed record RunPlan
     public int? Levels { get; init; }
     public float? MaxSeconds { get; init; }
     public string? Report { get; init; }
+
+    // --record, or the window's own recording.
+    public RecordingPlan? Record { get; init; }
+
+    // --replay: the opened recording this runtime was started from; its frames drive the run.
+    public BinaryReader? Replay { get; init; }
+
+    // --watch: the content folder to reload from when one of its files is saved.
+    public ContentFolder? Watch { get; init; }
 }

@@ -2,10 +2,11 @@ using Quayforge.Engine;
 
 namespace Glaceway.Play;
 
-// One run of the game, whichever host shows it: the per-frame hooks (the bot before the frame,
-// the level log after), when the run is over (--max-seconds, --levels), a fault in the game, and
-// at the end the services' reports flushed and the --report written. Hosts supply frame time and
-// presenting.
+// One run of the game, whichever host shows it: the per-frame hooks (the content watch and the bot
+// before the frame, the level log and the recorder after, a replay around it), when the run is
+// over (--max-seconds, --levels, the replay's end or parting), a fault in the game (its crash log
+// naming the run's recording), and at the end the services' reports flushed, the recording kept
+// and the --report written. Hosts supply frame time and presenting.
 public sealed class RunSession : IDisposable
 {
     private readonly Runtime _runtime;
@@ -13,6 +14,11 @@ public sealed class RunSession : IDisposable
     private readonly Playtest _playtest;
     private readonly RunReport _report;
     private volatile bool _stopRequested;
+    private readonly ReplayRecorder? _recorder;
+    private readonly ReplayPlayer? _replay;
+    private readonly ContentWatch? _watch;
+    private bool _replayEnded;
+    private string? _parted;
 
     // Made before the first scene loads: the log and the report hear every load.
     public RunSession(Runtime runtime, RunPlan plan)
@@ -20,10 +26,16 @@ public sealed class RunSession : IDisposable
         _playtest = new Playtest(runtime, plan.Bot, plan.Levels, plan.Skill, plan.Seed);
         _report = new RunReport(runtime, _playtest.Levels);
         (_runtime, _plan) = (runtime, plan);
+        _recorder = plan.Record is { } record ? new ReplayRecorder(runtime, record.Start, record.Path) : null;
+        _replay = plan.Replay is { } body ? new ReplayPlayer(runtime, body) : null;
+        _watch = plan.Watch is { } content ? new ContentWatch(runtime, content) : null;
     }
 
-    // A bot owns the finger; the mouse and keys stay out of its way.
-    public bool BotPlays => _playtest.BotPlays;
+    // A bot or a replay owns the finger; the mouse and keys stay out of its way.
+    public bool BotPlays => _playtest.BotPlays || _replay is not null;
+
+    // Why edited content did not load, while it does not (--watch); the host shows it.
+    public string? ContentProblem => _watch?.Problem;
 
     // The level scene now playing, null between levels.
     internal LevelView? View => _playtest.Levels.View;
@@ -33,7 +45,8 @@ public sealed class RunSession : IDisposable
     {
         get
         {
-            if (_playtest.IsDone || _stopRequested) return RunResult.Ok;
+            if (_parted is { } parted) return RunResult.Failed(parted);
+            if (_playtest.IsDone || _replayEnded || _stopRequested) return RunResult.Ok;
             if (_plan.MaxSeconds is not { } max || _runtime.Clock.Time < max) return null;
             return _playtest.ShortOf(max) is { } reason ? RunResult.Failed(reason) : RunResult.Ok;
         }
@@ -42,12 +55,35 @@ public sealed class RunSession : IDisposable
     // From any thread (a stop signal): the run ends after the frame being made, as closing would.
     public void RequestStop() => _stopRequested = true;
 
-
     public void Frame(float deltaTime)
     {
+        _watch?.BeforeFrame();
+        if (_replay is not null)
+        {
+            if (ReplayedFrameTime() is not { } recorded) return;
+            deltaTime = recorded;
+        }
         _playtest.BeforeFrame();
         _runtime.Frame(deltaTime);
         _playtest.AfterFrame();
+        _recorder?.AfterFrame();
+        _parted ??= _replay?.AfterFrame();
+    }
+
+    // The recorded frame's time with its events fed; null once the replay has ended or is damaged.
+    private float? ReplayedFrameTime()
+    {
+        try
+        {
+            var recorded = _replay!.BeforeFrame();
+            _replayEnded = recorded is null;
+            return recorded;
+        }
+        catch (InvalidDataException e)
+        {
+            _parted = $"the replay cannot be played on: {e.Message}";
+            return null;
+        }
     }
 
     // Runs the host's loop to the end of the run.
@@ -65,7 +101,7 @@ public sealed class RunSession : IDisposable
         }
         catch (Exception e) when (!System.Diagnostics.Debugger.IsAttached)
         {
-            return RunFault.Of(e, _runtime.Data, _runtime);
+            return RunFault.Of(e, _runtime.Data, _runtime, KeepRecording());
         }
     }
 
@@ -73,10 +109,33 @@ public sealed class RunSession : IDisposable
     private RunResult End(RunResult result)
     {
         GameServices.Current.Reports.Flush();
+        if (_recorder is not null && KeepRecording() is null && result.ExitCode == 0)
+            result = RunResult.Failed($"could not write the recording to {_recorder.Path}; any file already there is kept.");
         if (_plan.Report is not { } path) return result;
         var written = _report.Write(path);
         return result.ExitCode == 0 ? written : result;
     }
 
-    public void Dispose() => _playtest.Dispose();
+    // The recording put on disk now; null when there is none or it could not be written.
+    private string? KeepRecording()
+    {
+        if (_recorder is null) return null;
+        try
+        {
+            _recorder.Finish();
+            return _recorder.Path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _runtime.Log.Warning($"could not write the recording to {_recorder.Path}: {e.Message}");
+            return null;
+        }
+    }
+
+    public void Dispose()
+    {
+        _playtest.Dispose();
+        _recorder?.Dispose();
+        _watch?.Dispose();
+    }
 }

@@ -5,12 +5,9 @@ namespace Glaceway.Desktop.Tests.Bots;
 // --check-content over the shipped content, and over copies of it with one fault each.
 public sealed class CheckContentTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "glaceway-check-" + Guid.NewGuid().ToString("N"));
+    private readonly TempContent _copy = TempContent.ShippedCopy();
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
-    }
+    public void Dispose() => _copy.Dispose();
 
     [Fact]
     public void The_shipped_content_passes_with_one_line()
@@ -28,7 +25,7 @@ public sealed class CheckContentTests : IDisposable
     [InlineData("assets/scene-list.json", ", \"Level15\"", "", "content/assets/scene-list.json", "at least 15 scene names")]
     public void A_fault_fails_the_check_with_its_file_and_what_was_wrong(string file, string from, string to, string where, string what)
     {
-        var content = CopyOfShippedContent();
+        var content = _copy.Folder;
         var path = Path.Combine(content.Path, file);
         var text = File.ReadAllText(path);
         Assert.Contains(from, text);
@@ -39,17 +36,5 @@ public sealed class CheckContentTests : IDisposable
         Assert.NotEqual(0, result.ExitCode);
         Assert.Contains(where, result.Reason);
         Assert.Contains(what, result.Reason);
-    }
-
-    private ContentFolder CopyOfShippedContent()
-    {
-        var shipped = ShippedContent.Folder.Path;
-        foreach (var file in Directory.GetFiles(shipped, "*.json", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(_dir, Path.GetRelativePath(shipped, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
-        return new ContentFolder(_dir);
     }
 }

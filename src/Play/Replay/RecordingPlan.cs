@@ -1,0 +1,5 @@
+namespace Glaceway.Play;
+
+// Where a run records itself, and the facts of its start the launcher knows (seed, content,
+// scene, level override, whether haptics shake the camera); the recorder adds the save and screen.
+public sealed record RecordingPlan(string Path, ReplayHeader Start);

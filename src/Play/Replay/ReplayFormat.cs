@@ -1,0 +1,66 @@
+using System.IO.Compression;
+using System.Text;
+
+namespace Glaceway.Play;
+
+// A replay file: "GLWR", a format version, then a deflated body of the header and one record per
+// frame (frame time, the touch events fed before it, the scene hash after it), ended by a marker.
+internal static class ReplayFormat
+{
+    public const int Version = 1;
+    public const byte FrameMarker = 0xF1;
+    public const byte EndMarker = 0xE0;
+    public const int MaxSaveBytes = 1 << 20;
+    private static readonly byte[] Magic = "GLWR"u8.ToArray();
+
+    public static BinaryWriter OpenWriter(Stream file, ReplayHeader header)
+    {
+        file.Write(Magic);
+        file.Write(BitConverter.GetBytes((ushort)Version));
+        var body = new BinaryWriter(new DeflateStream(file, CompressionLevel.Fastest, leaveOpen: true), Encoding.UTF8);
+        body.Write(header.Seed);
+        body.Write(header.ContentFingerprint);
+        body.Write(header.Scene);
+        body.Write(header.SetLevel ?? 0);
+        body.Write(header.SetCoin ?? -1);
+        body.Write(header.Shake);
+        body.Write(header.ScreenWidth);
+        body.Write(header.ScreenHeight);
+        body.Write(header.Save?.Length ?? -1);
+        if (header.Save is not null) body.Write(header.Save);
+        return body;
+    }
+
+    // Throws InvalidDataException naming what is wrong with the file.
+    public static (ReplayHeader Header, BinaryReader Body) OpenReader(Stream file)
+    {
+        Span<byte> start = stackalloc byte[6];
+        if (file.ReadAtLeast(start, 6, throwOnEndOfStream: false) < 6 || !start[..4].SequenceEqual(Magic))
+            throw new InvalidDataException("it is not a Glaceway replay (no GLWR mark at its start)");
+        var version = BitConverter.ToUInt16(start[4..]);
+        if (version != Version)
+            throw new InvalidDataException($"it is a replay of format {version}; this game reads format {Version}");
+        var body = new BinaryReader(new DeflateStream(file, CompressionMode.Decompress), Encoding.UTF8);
+        try
+        {
+            var seed = body.ReadInt32();
+            var fingerprint = body.ReadString();
+            var scene = body.ReadString();
+            var setLevel = body.ReadInt32();
+            var setCoin = body.ReadInt32();
+            var shake = body.ReadBoolean();
+            var (width, height) = (body.ReadInt32(), body.ReadInt32());
+            var saveLength = body.ReadInt32();
+            if (saveLength > MaxSaveBytes || width <= 0 || height <= 0)
+                throw new InvalidDataException("its header holds values no recording makes");
+            var save = saveLength < 0 ? null : body.ReadBytes(saveLength);
+            var header = new ReplayHeader(seed, fingerprint, scene, setLevel > 0 ? setLevel : null, setCoin >= 0 ? setCoin : null, shake, width, height, save);
+            return (header, body);
+        }
+        catch (Exception e) when (e is EndOfStreamException or IOException)
+        {
+            body.Dispose();
+            throw new InvalidDataException($"its header is cut short or damaged ({e.Message})");
+        }
+    }
+}
