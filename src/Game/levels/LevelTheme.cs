@@ -4,7 +4,7 @@ namespace Quayforge.Glaceway;
 
 // How a level looks around its track: the sky (its colour at the horizon, where the fog takes it,
 // and overhead), how far off the fog begins and closes, the ground, the track, its edges, and the
-// scenery scattered along both sides (close to the lane and further out).
+// scenery scattered along both sides (close to the lane, further out, and big shapes on the skyline).
 public sealed record LevelTheme
 {
     public required string Name { get; init; }
@@ -20,4 +20,5 @@ public sealed record LevelTheme
     public Color EdgeAccent { get; init; } = Color.White;
     internal IReadOnlyList<PropKind> NearProps { get; init; } = [];
     internal IReadOnlyList<PropKind> FarProps { get; init; } = [];
+    internal IReadOnlyList<PropKind> DistantProps { get; init; } = [];
 }

@@ -19,6 +19,7 @@ public static class LevelThemes
         EdgeColor = Color.FromHex("#73c463"),
         NearProps = [PropKinds.Bush, PropKinds.Bush, PropKinds.RoundTree],
         FarProps = [PropKinds.RoundTree, PropKinds.PineTree, PropKinds.RoundTree],
+        DistantProps = [PropKinds.Hill],
     };
 
     public static LevelTheme Beach { get; } = new()
@@ -34,6 +35,7 @@ public static class LevelThemes
         EdgeAccent = Color.FromHex("#f4f0e6"),
         NearProps = [PropKinds.CoralUmbrella, PropKinds.SandCastle, PropKinds.TealUmbrella],
         FarProps = [PropKinds.PalmTree, PropKinds.PalmTree, PropKinds.CoralUmbrella],
+        DistantProps = [PropKinds.Dune],
     };
 
     public static LevelTheme Arctic { get; } = new()
@@ -50,6 +52,7 @@ public static class LevelThemes
         EdgeColor = Color.White,
         NearProps = [PropKinds.Snowman, PropKinds.IceFloe, PropKinds.IceFloe],
         FarProps = [PropKinds.SnowyPine, PropKinds.SnowyPine, PropKinds.IceFloe],
+        DistantProps = [PropKinds.Iceberg],
     };
 
     public static LevelTheme Candy { get; } = new()
@@ -65,6 +68,7 @@ public static class LevelThemes
         EdgeAccent = Color.White,
         NearProps = [PropKinds.Gumdrops, PropKinds.PinkLollipop, PropKinds.MintLollipop],
         FarProps = [PropKinds.CandyCane, PropKinds.PinkLollipop, PropKinds.MintLollipop],
+        DistantProps = [PropKinds.FrostedHill],
     };
 
     public static IReadOnlyList<LevelTheme> All { get; } = [Classic, Meadow, Beach, Arctic, Candy];

@@ -77,6 +77,23 @@ internal static class PropKinds
         .Add(PropShape.Drop, new(0.6f, 0.25f, 0.25f), new(0.6f, 0.5f, 0.6f), Color.FromHex("#ffa84f"))
         .Add(PropShape.Drop, new(-0.5f, 0.28f, 0.3f), new(0.62f, 0.56f, 0.62f), Color.FromHex("#b98cff")).Build());
 
+    // The skyline: hills, dunes, icebergs and frosted mounds, each many metres across.
+    public static readonly PropKind Hill = PropKind.Build("Hill", d => new PropParts(d)
+        .Add(PropShape.Drop, new(0f, 3f, 0f), new(22f, 6f, 15f), Color.FromHex("#8fd07a"))
+        .Add(PropShape.Drop, new(6f, 2f, 3f), new(12f, 4f, 10f), Color.FromHex("#7cc46c")).Build());
+
+    public static readonly PropKind Dune = PropKind.Build("Dune", d => new PropParts(d)
+        .Add(PropShape.Drop, new(0f, 1.6f, 0f), new(24f, 3.2f, 12f), Color.FromHex("#f1d595"))
+        .Add(PropShape.Drop, new(-7f, 1.1f, 2f), new(12f, 2.2f, 8f), Color.FromHex("#ecca84")).Build());
+
+    public static readonly PropKind Iceberg = PropKind.Build("Iceberg", d => new PropParts(d)
+        .Add(PropShape.Cone, new(0f, 4.5f, 0f), new(11f, 9f, 9f), Color.FromHex("#e6f6ff"))
+        .Add(PropShape.Cone, new(5f, 2.8f, 2f), new(7f, 5.6f, 6f), Ice).Build());
+
+    public static readonly PropKind FrostedHill = PropKind.Build("Frosted hill", d => new PropParts(d)
+        .Add(PropShape.Drop, new(0f, 3f, 0f), new(20f, 6f, 14f), Color.FromHex("#ffb3d6"))
+        .Add(PropShape.Drop, new(0f, 4.6f, 0f), new(11f, 2.9f, 8f), Color.FromHex("#fff4fa")).Build());
+
     private static MeshGeometry Pines(PropParts p, Color green, Color? tips)
     {
         p.Add(PropShape.Cylinder, new(0f, 0.3f, 0f), new(0.28f, 0.6f, 0.28f), Bark);

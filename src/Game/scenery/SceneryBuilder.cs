@@ -23,6 +23,12 @@ internal static class SceneryBuilder
             go.Transform.LocalPosition = prop.Ground + new Vector3(0f, _GroundY + size.Y / 2f, 0f);
             go.Transform.LocalEulerAngles = new Vector3(0f, prop.Turn, 0f);
             go.Transform.LocalScale = size;
+            // The skyline is seen from everywhere; its few big shapes are drawn coarse and always.
+            if (prop.Distant)
+            {
+                Level(_Scene, go.Transform, "Far", prop.Kind.Far);
+                continue;
+            }
             Level(_Scene, go.Transform, "Near", prop.Kind.Near);
             Level(_Scene, go.Transform, "Far", prop.Kind.Far);
             // Switching at once: during an overlap both meshes would fight over the same depth.

@@ -10,10 +10,17 @@ namespace Quayforge.Glaceway;
 // from the right.
 internal static class SceneryScatter
 {
-    private readonly record struct Band(float From, float To, float Spacing, bool Far);
+    private enum Reach
+    {
+        Near,
+        Far,
+        Distant,
+    }
+
+    private readonly record struct Band(float From, float To, float Spacing, Reach Reach);
 
     // Distances out from the lane's edge; the edges themselves reach about a metre and a half.
-    private static readonly Band[] Bands = [new(2.2f, 5.5f, 3.6f, false), new(7f, 19f, 5f, true)];
+    private static readonly Band[] Bands = [new(2.2f, 5.5f, 3.6f, Reach.Near), new(7f, 19f, 5f, Reach.Far), new(26f, 34f, 24f, Reach.Distant)];
     private const float MachineRoom = 1.2f;
     private const float MachineDepth = 3f;
     private const float EndRoom = 13f;
@@ -24,12 +31,17 @@ internal static class SceneryScatter
     {
         var theme = level.Theme;
         var placed = new List<PropPlacement>();
-        if (theme.NearProps.Count == 0 && theme.FarProps.Count == 0) return [];
+        if (theme.NearProps.Count + theme.FarProps.Count + theme.DistantProps.Count == 0) return [];
         var random = new RandomSource(Seed(level.Name));
         var end = LevelSceneBuilder.TrackEnd(level) + Beyond;
         foreach (var band in Bands)
         {
-            var kinds = band.Far ? theme.FarProps : theme.NearProps;
+            var kinds = band.Reach switch
+            {
+                Reach.Near => theme.NearProps,
+                Reach.Far => theme.FarProps,
+                _ => theme.DistantProps,
+            };
             if (kinds.Count == 0) continue;
             foreach (var side in new[] { -1f, 1f })
                 for (var z = -Behind + random.Range(0f, band.Spacing); z < end; z += band.Spacing * random.Range(0.7f, 1.3f))
@@ -40,7 +52,7 @@ internal static class SceneryScatter
                     var turn = random.Range(-35f, 35f);
                     var spot = new Vector3(x, 0f, z + random.Range(-0.8f, 0.8f));
                     if (IsKeptClear(level, spot, kind.Footprint * scale)) continue;
-                    placed.Add(new PropPlacement(kind, spot, turn, scale));
+                    placed.Add(new PropPlacement(kind, spot, turn, scale, band.Reach == Reach.Distant));
                 }
         }
         return placed.ToArray();

@@ -14,7 +14,7 @@ public class SceneryScatterTests
         Machines = [new MachinePlacement(MachineType.Water, 30f), new MachinePlacement(MachineType.Freezing, 70f, 1f, 5f)],
     };
 
-    public static TheoryData<string> Themes() => new(LevelThemes.All.Where(t => t.NearProps.Count + t.FarProps.Count > 0).Select(t => t.Name));
+    public static TheoryData<string> Themes() => new(LevelThemes.All.Where(t => t.NearProps.Count + t.FarProps.Count + t.DistantProps.Count > 0).Select(t => t.Name));
 
     [Theory]
     [MemberData(nameof(Themes))]

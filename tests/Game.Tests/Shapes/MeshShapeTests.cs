@@ -26,7 +26,7 @@ public class MeshShapeTests
 
     // Every theme's scenery at both levels of detail; the far one may fall a little inside the near one's box.
     private static IEnumerable<KeyValuePair<string, (Mesh, Vector3)>> Props() => LevelThemes.All
-        .SelectMany(t => t.NearProps.Concat(t.FarProps))
+        .SelectMany(t => t.NearProps.Concat(t.FarProps).Concat(t.DistantProps))
         .Distinct()
         .SelectMany(k => new[] { KeyValuePair.Create(k.Near.ToString(), (k.Near, new Vector3(0.5f))), KeyValuePair.Create(k.Far.ToString(), (k.Far, new Vector3(0.5f))) });
 
