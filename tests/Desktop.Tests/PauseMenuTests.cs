@@ -49,6 +49,15 @@ public class PauseMenuTests
     }
 
     [Fact]
+    public void The_pointer_lights_the_entry_it_is_over_and_enter_then_picks_that()
+    {
+        var menu = Opened();
+        menu.Point(menu.Items.ToList().IndexOf(PauseItem.Music));
+        menu.Point(42);
+        Assert.Equal(PauseItem.Music, menu.Handle(Enter, null));
+    }
+
+    [Fact]
     public void Resume_closes_it()
     {
         var menu = Opened();

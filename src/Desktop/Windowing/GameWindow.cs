@@ -27,6 +27,7 @@ internal sealed class GameWindow : IDisposable
     private readonly FocusPause _focus = new();
     private WindowSettings _settings;
     private bool _stopped;
+    private Vector2 _lastPointer;
 
     // The window itself opens first, on its own, so the game can be built meanwhile; the rest needs the runtime.
     public static WindowSettings OpenNative(LaunchOptions options, DataFolder data, Log log)
@@ -124,6 +125,10 @@ internal sealed class GameWindow : IDisposable
         if (_keys.WasTapped(KeyboardKey.F3)) ReportsOverlay.Toggle();
         if (_keys.WasTapped(KeyboardKey.M)) SoundSettings.ToggleMute(_runtime);
         int? clicked = null;
+        var moved = pointer.Position != _lastPointer;
+        _lastPointer = pointer.Position;
+        if (_pause.IsOpen && moved && PauseOverlay.EntryAt(_pause, box.ToTarget(pointer.Position), box.TargetWidth, box.TargetHeight) is { } hovered)
+            _pause.Point(hovered);
         if (_pause.IsOpen && pointer.Pressed)
         {
             _mouse.IgnoreUntilReleased();

@@ -26,6 +26,12 @@ internal sealed class PauseMenu
 
     public void Close() => IsOpen = false;
 
+    // The pointer moved onto an entry: it is lit, as the keys would light it.
+    public void Point(int index)
+    {
+        if (IsOpen && index >= 0 && index < Items.Count) Highlight = index;
+    }
+
     // One frame of the controls and, when the mouse clicked an entry, its index. Returns the entry
     // picked, if any; the menu has already moved on (closed, or asking, or back at the list).
     public PauseItem? Handle(ControlSample controls, int? clicked)
