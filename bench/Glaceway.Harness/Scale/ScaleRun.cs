@@ -14,7 +14,7 @@ internal static class ScaleRun
     public static ScaleResult Measure(int moulds, int machines, int frames, BenchFrames? window, SceneRenderer? renderer)
     {
         using var run = new BotRun(LevelVariants.Level, levels: 1, LevelVariants.With(moulds, machines));
-        long bytes;
+        long bytes, setUpBytes;
         double setUpMs;
         while (true)
         {
@@ -24,6 +24,7 @@ internal static class ScaleRun
             if (run.LevelFrames < 0) continue;
             run.Step();
             setUpMs = setUp.Elapsed.TotalMilliseconds;
+            setUpBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             break;
         }
         for (var i = 0; i < WarmUpFrames && !run.IsDone; i++) Frame(run, window, renderer, null, null);
@@ -32,7 +33,7 @@ internal static class ScaleRun
         var draws = DrawCalls.Count;
         for (var i = 0; i < frames && !run.IsDone; i++) Frame(run, window, renderer, steps, whole);
         var drawsPerFrame = steps.Count == 0 ? 0 : (DrawCalls.Count - draws) / (double)steps.Count;
-        return new ScaleResult(moulds, machines, setUpMs, GC.GetAllocatedBytesForCurrentThread() - bytes, steps, whole, drawsPerFrame);
+        return new ScaleResult(moulds, machines, setUpMs, setUpBytes, GC.GetAllocatedBytesForCurrentThread() - bytes, steps, whole, drawsPerFrame);
     }
 
     private static void Frame(BotRun run, BenchFrames? window, SceneRenderer? renderer, FrameTimes? steps, FrameTimes? whole)

@@ -44,13 +44,13 @@ internal static class ScalingTable
 
     private static void Print(List<ScaleResult> headless, List<ScaleResult> drawn)
     {
-        Console.WriteLine("        | moulds | machines | set-up ms | MB in the level | headless ms a frame (× real time) | window ms a frame (p99) | GPU draws a frame |");
-        Console.WriteLine("        |---|---|---|---|---|---|---|");
+        Console.WriteLine("        | moulds | machines | set-up ms | set-up MB | MB set-up and play | headless ms a frame (× real time) | window ms a frame (p99) | GPU draws a frame |");
+        Console.WriteLine("        |---|---|---|---|---|---|---|---|");
         for (var i = 0; i < headless.Count; i++)
         {
             var h = headless[i];
             var d = drawn[i];
-            Console.WriteLine($"        | {h.Moulds:N0} | {h.Machines} | {h.SetUpMs:F1} | {h.LevelBytes / 1e6:F2} | {h.Steps.Median:F3} ({h.RealTimeFactor:F0}×) | {d.Frames!.Median:F2} ({d.Frames.P99:F2}) | {d.DrawsPerFrame:F0} |");
+            Console.WriteLine($"        | {h.Moulds:N0} | {h.Machines} | {h.SetUpMs:F1} | {h.SetUpBytes / 1e6:F2} | {h.LevelBytes / 1e6:F2} | {h.Steps.Median:F3} ({h.RealTimeFactor:F0}×) | {d.Frames!.Median:F2} ({d.Frames.P99:F2}) | {d.DrawsPerFrame:F0} |");
         }
     }
 
@@ -72,6 +72,8 @@ internal static class ScalingTable
         var small = headless.Single(r => r.Moulds == 10);
         var large = headless.Single(r => r.Moulds == 1_000);
         var perMould = (large.LevelBytes - small.LevelBytes) / (double)(large.Moulds - small.Moulds) / 1e6;
+        var setUp = (large.SetUpBytes - small.SetUpBytes) / (double)(large.Moulds - small.Moulds) / 1e6;
+        Console.WriteLine($"        of which the set-up: {setUp:F3} MB a mould.");
         return Verdict.Print("9", $"bytes a mould adds to level 15 (its set-up and {large.Steps.Count} frames of play), 1,000 vs 10 moulds",
             $"{large.LevelBytes / 1e6:F1} MB vs {small.LevelBytes / 1e6:F1} MB = {perMould:F3} MB a mould (goal ≤ 0.1 MB)", perMould <= 0.1);
     }
