@@ -40,14 +40,18 @@ internal sealed class ContentWatch : IDisposable
     public void BeforeFrame()
     {
         var changed = Interlocked.Read(ref _changedAt);
+#pragma warning disable RS0030 // an editor's save settles in real time, whatever the frame rate
         if (changed == 0 || Stopwatch.GetElapsedTime(changed) < Settle) return;
+#pragma warning restore RS0030
         if (Interlocked.CompareExchange(ref _changedAt, 0, changed) != changed) return;
         Reload();
     }
 
     public void Dispose() => _watcher.Dispose();
 
+#pragma warning disable RS0030 // see BeforeFrame
     private void OnChanged(object sender, FileSystemEventArgs e) => Interlocked.Exchange(ref _changedAt, Stopwatch.GetTimestamp());
+#pragma warning restore RS0030
 
     private void Reload()
     {
