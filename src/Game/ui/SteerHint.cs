@@ -3,7 +3,8 @@ using Quayforge.Engine;
 using Quayforge.Glaceway;
 
 // Until the player has steered once, a hand sways over the track with "drag to steer". The first
-// real sideways drag is remembered in the save, so the hint never comes back after that.
+// real sideways drag is remembered in the save, so the hint never comes back after that. When the
+// row reaches the end or is lost it steps aside, unlearnt, so it never covers an end screen.
 public sealed class SteerHint : Component
 {
     // Of the slide's displacement (screen widths times the slide's multiplier): a deliberate drag,
@@ -17,6 +18,7 @@ public sealed class SteerHint : Component
     private SaveLoadManager m_SaveLoadManager = null!;
     private Action<Vector2> m_OnSlide = null!;
     private Action m_Hide = null!;
+    private Action m_StepAside = null!;
     private float m_Clock;
     private bool m_Learnt;
 
@@ -26,6 +28,7 @@ public sealed class SteerHint : Component
     {
         m_OnSlide = OnSlide;
         m_Hide = Hide;
+        m_StepAside = StepAside;
         m_SaveLoadManager = SceneLookup.Require<SaveLoadManager>(this);
         if (m_SaveLoadManager.LoadSteeringLearnt())
         {
@@ -35,9 +38,16 @@ public sealed class SteerHint : Component
         }
         Transform.TweenLocalScale(Vector3.One, 0.3f).SetDelay(ShowDelay).SetEase(Ease.OutBack);
         SlideController.OnSlide += m_OnSlide;
+        EndLevelEnterance.OnLevelEndStart += m_StepAside;
+        StackController.OnPopsiclesConsumed += m_StepAside;
     }
 
-    protected override void OnDisable() => SlideController.OnSlide -= m_OnSlide;
+    protected override void OnDisable()
+    {
+        SlideController.OnSlide -= m_OnSlide;
+        EndLevelEnterance.OnLevelEndStart -= m_StepAside;
+        StackController.OnPopsiclesConsumed -= m_StepAside;
+    }
 
     protected override void Update()
     {
@@ -51,8 +61,10 @@ public sealed class SteerHint : Component
         if (m_Learnt || MathF.Abs(_Displacement.X) < LearntDisplacement) return;
         m_Learnt = true;
         m_SaveLoadManager.SaveSteeringLearnt();
-        Transform.TweenLocalScale(Vector3.Zero, 0.3f).SetEase(Ease.InBack).OnComplete(m_Hide);
+        StepAside();
     }
+
+    private void StepAside() => Transform.TweenLocalScale(Vector3.Zero, 0.3f).SetEase(Ease.InBack).OnComplete(m_Hide);
 
     private void Hide() => GameObject.SetActive(false);
 }

@@ -37,6 +37,26 @@ public sealed class FirstMinuteTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_row_that_ends_before_any_drag_takes_the_hint_off_the_end_screen_unlearnt(bool _Won)
+    {
+        var level = _Won
+            ? FixtureLevel.Definition with { Walls = [] }
+            : new LevelDefinition { Machines = [new(MachineType.UnMold, 14f)], Walls = [], EndEntranceZ = 45f, TrackLength = 60f };
+        using var f = new LevelFixture(level: level);
+        f.PressPlay();
+        var hint = f.Find<SteerHint>();
+
+        Assert.True(f.RunUntil(() => f.Stack.GetPopsicleAmount() == 0, 20f), "the row never ended");
+        f.Host.RunSeconds(0.5f);
+
+        Assert.Equal(_Won ? LevelManager.GameState.LevelEnd : LevelManager.GameState.Fail, f.Level.m_GameState);
+        Assert.False(hint.GameObject.ActiveSelf);
+        Assert.False(f.Runtime.Saves.Load(SaveLoadManager.SteeringLearntKey, false, SaveLoadManager.FileName));
+    }
+
     [Fact]
     public void Pressing_the_track_starts_the_level_and_the_same_finger_steers()
     {
