@@ -15,7 +15,7 @@ internal static class ScalePlot
     {
         var image = Raylib.GenImageColor(1000, 420, Color.White);
         new LogChart(new Rectangle(0, 0, 500, 420), "Level 15, longer rows: ms a frame", "moulds (7 machines)")
-            .Draw(ref image, Lines(headless, drawn, r => r.Machines == 7, r => r.Moulds));
+            .Draw(ref image, Lines(headless, drawn, r => r.Machines == 7 && ScalingTable.Moulds.Contains(r.Moulds), r => r.Moulds));
         new LogChart(new Rectangle(500, 0, 500, 420), "Level 15, more machines: ms a frame", $"machines ({startingMoulds} moulds)")
             .Draw(ref image, Lines(headless, drawn, r => r.Moulds == startingMoulds, r => r.Machines));
         var saved = Raylib.ExportImage(image, Output);
