@@ -6,7 +6,7 @@ namespace Glaceway.Harness;
 // Level 15 at one size, played by the bot: the frame that builds the level and the next (its
 // Start callbacks) timed as its set-up, then a short warm-up, then frames of play timed one by one:
 // the game's step alone, and with a renderer the whole frame as the window makes it (step, draw,
-// show). Bytes are this thread's from the level's build to the last frame counted.
+// show), until the level ends. Bytes are this thread's from the level's build to the last frame counted.
 internal static class ScaleRun
 {
     private const int WarmUpFrames = 120;
@@ -27,14 +27,17 @@ internal static class ScaleRun
             setUpBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             break;
         }
-        for (var i = 0; i < WarmUpFrames && !run.IsDone; i++) Frame(run, window, renderer, null, null);
+        for (var i = 0; i < WarmUpFrames && SameLevel(run); i++) Frame(run, window, renderer, null, null);
         var steps = new FrameTimes(frames);
         var whole = window is null ? null : new FrameTimes(frames);
         var draws = DrawCalls.Count;
-        for (var i = 0; i < frames && !run.IsDone; i++) Frame(run, window, renderer, steps, whole);
+        for (var i = 0; i < frames && SameLevel(run); i++) Frame(run, window, renderer, steps, whole);
         var drawsPerFrame = steps.Count == 0 ? 0 : (DrawCalls.Count - draws) / (double)steps.Count;
         return new ScaleResult(moulds, machines, setUpMs, setUpBytes, GC.GetAllocatedBytesForCurrentThread() - bytes, steps, whole, drawsPerFrame);
     }
+
+    // A row lost at the walls ends the level early; the next one's build is not this size's play.
+    private static bool SameLevel(BotRun run) => !run.IsDone && run.LevelFrames > 1;
 
     private static void Frame(BotRun run, BenchFrames? window, SceneRenderer? renderer, FrameTimes? steps, FrameTimes? whole)
     {

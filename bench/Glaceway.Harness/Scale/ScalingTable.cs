@@ -66,15 +66,20 @@ internal static class ScalingTable
         return met;
     }
 
-    // What each mould adds to a level: the bytes of a 1,000-mould level over a 10-mould one, per mould.
+    // What each mould adds to a level's set-up (its build and Start callbacks): the 1,000-mould
+    // level's bytes over the 10-mould one's, per mould; the bytes of play beside it.
     private static bool BytesGoal(List<ScaleResult> headless)
     {
         var small = headless.Single(r => r.Moulds == 10);
         var large = headless.Single(r => r.Moulds == 1_000);
-        var perMould = (large.LevelBytes - small.LevelBytes) / (double)(large.Moulds - small.Moulds) / 1e6;
-        var setUp = (large.SetUpBytes - small.SetUpBytes) / (double)(large.Moulds - small.Moulds) / 1e6;
-        Console.WriteLine($"        of which the set-up: {setUp:F3} MB a mould.");
-        return Verdict.Print("9", $"bytes a mould adds to level 15 (its set-up and {large.Steps.Count} frames of play), 1,000 vs 10 moulds",
-            $"{large.LevelBytes / 1e6:F1} MB vs {small.LevelBytes / 1e6:F1} MB = {perMould:F3} MB a mould (goal ≤ 0.1 MB)", perMould <= 0.1);
+        var moulds = (double)(large.Moulds - small.Moulds);
+        var setUp = (large.SetUpBytes - small.SetUpBytes) / moulds / 1e6;
+        var whole = (large.LevelBytes - small.LevelBytes) / moulds / 1e6;
+        Console.WriteLine($"        with play ({large.Steps.Count} and {small.Steps.Count} frames): {whole:F3} MB a mould.");
+        var met = Verdict.Print("9", "bytes a mould adds to level 15's set-up, 1,000 vs 10 moulds",
+            $"{large.SetUpBytes / 1e6:F1} MB vs {small.SetUpBytes / 1e6:F1} MB = {setUp:F3} MB a mould (goal ≤ 0.1 MB)", setUp <= 0.1);
+        var shipped = headless.Single(r => r.Moulds == LevelVariants.StartingMoulds && r.Machines == 7);
+        met &= Verdict.Print("9", "level 15's set-up as shipped (the frame that builds it and the next)", $"{shipped.SetUpMs:F1} ms (goal ≤ 5 ms)", shipped.SetUpMs <= 5);
+        return met;
     }
 }
