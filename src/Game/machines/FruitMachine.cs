@@ -10,6 +10,7 @@ public sealed class FruitMachine : MachineBase
     private ParticleSystemRenderer m_ContainerRenderer = null!;
     internal ParticleSystem m_FruitFlowParticle = null!;
     internal ParticleSystem m_FruitContainerParticle = null!;
+    internal MeshRenderer m_EmblemFruit = null!;
 
     public override void Initialize()
     {
@@ -18,6 +19,16 @@ public sealed class FruitMachine : MachineBase
         m_ContainerRenderer = RendererOf<ParticleSystemRenderer>(m_FruitContainerParticle);
         Dress(m_FruitFlowParticle, m_FlowRenderer, m_FruitType.m_FlowSize);
         Dress(m_FruitContainerParticle, m_ContainerRenderer, m_FruitType.m_ContainerSize);
+        ShowFruitOnBadge();
+    }
+
+    // The badge pictures this level's fruit, a piece of it in its colour, not one fixed berry. The
+    // badge's paint is its own; its alpha is the machine fade's.
+    private void ShowFruitOnBadge()
+    {
+        m_EmblemFruit.Mesh = m_FruitType.m_ParticleMesh;
+        var paint = m_EmblemFruit.SharedMaterial;
+        paint.Color = m_FruitType.m_ParticleMaterial.Color.WithAlpha(paint.Color.A);
     }
 
     private void Dress(ParticleSystem _Particle, ParticleSystemRenderer _Renderer, float _Size)

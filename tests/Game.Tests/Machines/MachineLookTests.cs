@@ -90,6 +90,17 @@ public sealed class MachineLookTests : IDisposable
     }
 
     [Fact]
+    public void TheFruitBadgeShowsThisLevelsFruitNotAFixedBerry()
+    {
+        var machine = _level.Machine<FruitMachine>(MachineType.Fruit, MachineZ);
+        _level.SetUp(machine);
+
+        var fruit = _level.Recipe.Fruit;
+        Assert.Same(fruit.m_ParticleMesh, machine.m_EmblemFruit.Mesh);
+        Assert.Equal(fruit.m_ParticleMaterial.Color, machine.m_EmblemFruit.SharedMaterial.Color);
+    }
+
+    [Fact]
     public void TheSprinklesAreTheLevelsTopping()
     {
         var machine = _level.Machine<SprinkleMachine>(MachineType.Sprinkle, MachineZ);

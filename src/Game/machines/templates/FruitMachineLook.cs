@@ -14,6 +14,8 @@ internal static class FruitMachineLook
     {
         var machine = MachineFrame.Build<FruitMachine>(_Scene, MachineType.Fruit, _Width, MachinePalette.Fruit);
         var root = machine.Transform;
+        // The berry is the first mark of the fruit emblem.
+        machine.m_EmblemFruit = root.Find("Emblem")!.GetChild(0).GameObject.GetComponent<MeshRenderer>()!;
         var hopperSize = new Vector3(_Width * 0.8f, 0.6f, MachineFrame.Depth * 0.75f);
         var hopperY = MachineFrame.HousingTop + hopperSize.Y / 2f;
         Hopper(_Scene, root, hopperY, hopperSize);
