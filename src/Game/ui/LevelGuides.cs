@@ -54,7 +54,7 @@ public static class LevelGuides
     // reads on the pale track.
     private static LayoutRect BuildSteerHint(Transform _Root)
     {
-        var hint = Rect(_Root, "SteerHint", LayoutRect.Center, new Vector2(0f, -60f), new Vector2(700f, 260f));
+        var hint = Rect(_Root, "SteerHint", LayoutRect.Center, new Vector2(0f, -30f), new Vector2(700f, 260f));
         hint.Transform.LocalScale = Vector3.Zero;
         AddLabel(Rect(hint.Transform, "Caption", LayoutRect.Center, new Vector2(0f, 70f), new Vector2(700f, 90f)),
             "drag to steer", 72f, Color.White, UIPalette.Ink);
