@@ -1,0 +1,76 @@
+using Glaceway.Play;
+using Quayforge.Engine;
+using Quayforge.Glaceway;
+
+namespace Glaceway.Desktop.Tests.Replay;
+
+// Every window run records itself, so the recorder runs beside every frame: it must allocate
+// nothing once the level runs, and the ring of recordings must keep only the newest few.
+public sealed class ReplayRecorderTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("glaceway-recorder-").FullName;
+    private readonly GameServices _saved = GameServices.Current;
+
+    public void Dispose()
+    {
+        GameServices.Current = _saved;
+        Directory.Delete(_dir, true);
+    }
+
+    [Fact]
+    public void Recording_a_running_level_allocates_nothing_per_frame()
+    {
+        var runtime = new Runtime(new RuntimeOptions { DataFolder = Path.Combine(_dir, "data"), Log = new Log(null) });
+        GlacewayGame.Register(runtime, new GameSetup { Content = ShippedContent.Folder, Services = GameServices.InMemory(runtime.Log, DeploymentSettings.None), Boot = new BootOverride(8, 0) });
+        var start = new ReplayHeader(1, "test", GlacewayGame.BootScene, 8, 0, false, 0, 0, null);
+        using var recorder = new ReplayRecorder(runtime, start, Path.Combine(_dir, "run.glwreplay"));
+        using var playtest = new Playtest(runtime, BotKind.Smart, levels: null);
+        var host = new HeadlessHost(runtime);
+        host.Start(GlacewayGame.BootScene);
+        try
+        {
+            for (var i = 0; i < 120; i++) Frame(playtest, host, recorder);
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 600; i++) Frame(playtest, host, recorder, measured: true);
+            var recorded = GC.GetAllocatedBytesForCurrentThread() - before - _gameBytes;
+
+            Assert.Equal(0L, recorded);
+            recorder.Finish();
+            Assert.True(new FileInfo(recorder.Path).Length > 0);
+        }
+        finally
+        {
+            runtime.Scenes.Register("Empty", _ => { });
+            runtime.Scenes.LoadNow("Empty");
+        }
+    }
+
+    [Fact]
+    public void The_ring_keeps_the_newest_recordings_and_leaves_other_files()
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(_dir, ReplayRing.Folder)).FullName;
+        var runs = Enumerable.Range(1, ReplayRing.Kept + 3).Select(i => Path.Combine(folder, $"run-20261225-0500{i:00}-000{ReplayRing.Extension}")).ToList();
+        foreach (var run in runs) File.WriteAllText(run, "");
+        File.WriteAllText(Path.Combine(folder, "kept-by-hand" + ReplayRing.Extension), "");
+
+        ReplayRing.Prune(_dir);
+
+        var left = Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal);
+        string?[] expected = [.. runs.TakeLast(ReplayRing.Kept).Select(Path.GetFileName), "kept-by-hand" + ReplayRing.Extension];
+        Assert.Equal(expected.Order(StringComparer.Ordinal), left);
+    }
+
+    // The game and the bot are measured elsewhere; here only what the recorder adds counts.
+    private long _gameBytes;
+
+    private void Frame(Playtest playtest, HeadlessHost host, ReplayRecorder recorder, bool measured = false)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        playtest.BeforeFrame();
+        host.Step();
+        playtest.AfterFrame();
+        if (measured) _gameBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        recorder.AfterFrame();
+    }
+}
