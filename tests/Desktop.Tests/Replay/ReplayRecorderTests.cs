@@ -1,3 +1,4 @@
+using Glaceway.Desktop.Tests.Reliability;
 using Glaceway.Play;
 using Quayforge.Engine;
 using Quayforge.Glaceway;
@@ -6,6 +7,7 @@ namespace Glaceway.Desktop.Tests.Replay;
 
 // Every window run records itself, so the recorder runs beside every frame: it must allocate
 // nothing once the level runs, and the ring of recordings must keep only the newest few.
+[Collection(SerialCollection.Name)]
 public sealed class ReplayRecorderTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("glaceway-recorder-").FullName;
