@@ -60,10 +60,10 @@ internal static class LevelTrack
                 break;
             case LaneEdge.Bank:
                 // Short round bumps of a few heights, so the bank reads as a hedge or a drift, not a rail.
-                for (var i = 0; i < 6; i++)
+                for (var i = 0; i < 8; i++)
                 {
-                    var height = 0.3f + 0.08f * (i * 5 % 3);
-                    parts.Add(PropShape.Ball, new(0f, height / 2f - 0.05f, -half + 0.67f + i * 1.33f), new(0.62f, height, 1.7f), _Theme.EdgeColor);
+                    var height = 0.3f + 0.07f * (i * 5 % 3);
+                    parts.Add(PropShape.Ball, new(0f, height / 2f - 0.05f, -half + 0.5f + i), new(0.6f, height, 1.25f), _Theme.EdgeColor);
                 }
                 break;
             default:
