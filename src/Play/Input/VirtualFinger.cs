@@ -7,7 +7,7 @@ namespace Glaceway.Play;
 // from the mouse. Held steering puts finger 0 down and slides it at a speed that moves the lead
 // across the lane in half a second, proportionally to how far the stick leans; letting go lifts
 // it. Confirm taps the screen's main button with a finger of its own. Every sample of the keys and
-// the gamepad comes through Feed, so there is one place to record them.
+// the gamepad comes through Feed and leaves as touches, which a replay records with the mouse's.
 internal sealed class VirtualFinger
 {
     public const float LaneCrossSeconds = 0.5f;
@@ -23,15 +23,11 @@ internal sealed class VirtualFinger
 
     public VirtualFinger(TouchInput input) => _input = input;
 
-    // Hears every sample before it acts: a recorder listens here.
-    public event Action<ControlSample>? Sampled;
-
     // While keys steer, the mouse stays off the finger they hold.
     public bool IsSteering => _down;
 
     public void Feed(ControlSample sample, LevelView? view, float deltaTime)
     {
-        Sampled?.Invoke(sample);
         if (sample.Confirm && view?.MainButton is { } button) Tap(button);
         if (view is null || sample.Steer == 0f || !view.Movement.m_CanMove || view.Stack.GetPopsicleAmount() == 0)
         {
