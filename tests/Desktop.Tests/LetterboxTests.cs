@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glaceway.Desktop;
 
 namespace Glaceway.Desktop.Tests;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glaceway.Desktop;
 using Quayforge.Engine;
 
 namespace Glaceway.Desktop.Tests;

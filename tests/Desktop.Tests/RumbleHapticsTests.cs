@@ -1,4 +1,3 @@
-using Glaceway.Desktop;
 using Quayforge.Core;
 
 namespace Glaceway.Desktop.Tests;

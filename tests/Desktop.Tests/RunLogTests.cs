@@ -1,4 +1,3 @@
-using Glaceway.Desktop;
 using Quayforge.Engine;
 
 namespace Glaceway.Desktop.Tests;

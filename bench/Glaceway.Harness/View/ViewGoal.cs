@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Glaceway.Desktop;
 using Quayforge.Engine;
 using Raylib_cs;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quayforge.Glaceway;
 using Raylib_cs;
 
 namespace Glaceway.Desktop;

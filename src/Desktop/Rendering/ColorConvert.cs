@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quayforge.Engine;
 using Color = Quayforge.Engine.Color;
 
 namespace Glaceway.Desktop;

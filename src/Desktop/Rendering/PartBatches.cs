@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quayforge.Engine;
 
 namespace Glaceway.Desktop;
 

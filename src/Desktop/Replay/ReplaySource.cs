@@ -1,4 +1,3 @@
-using Glaceway.Play;
 using Quayforge.Glaceway;
 
 namespace Glaceway.Desktop;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Desktop;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 using static WidgetBuilder;
 
 // Round chips with a picture of a recipe step, or of the finished popsicle, in the level's own

@@ -1,5 +1,3 @@
-using Quayforge.Glaceway;
-
 namespace Glaceway.Play;
 
 // Whether a loose mould, taken where it lies, comes through the machines still ahead of it: the

@@ -1,5 +1,3 @@
-using Quayforge.Glaceway;
-
 namespace Glaceway.Desktop.Tests.Bots;
 
 // --check-content over the shipped content, and over copies of it with one fault each.

@@ -1,5 +1,3 @@
-using Quayforge.Glaceway;
-
 namespace Glaceway.Desktop.Tests.Bots;
 
 // Which loose moulds the smart bot takes: those the machines still ahead will finish rather than

@@ -1,4 +1,3 @@
-using Glaceway.Desktop;
 using Raylib_cs;
 
 namespace Glaceway.Desktop.Tests.Input;

@@ -1,5 +1,4 @@
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Desktop.Tests.Reliability;
 

@@ -1,6 +1,3 @@
-using Quayforge.Engine;
-using Quayforge.Glaceway;
-
 namespace Glaceway.Desktop.Tests.Reliability;
 
 // With the deployment's credentials in the game's environment, no program it starts inherits them;

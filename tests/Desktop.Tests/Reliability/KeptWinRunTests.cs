@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text.Json;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Desktop.Tests.Reliability;
 

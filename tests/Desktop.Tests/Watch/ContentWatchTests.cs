@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Glaceway.Desktop.Tests.Reliability;
-using Glaceway.Play;
 using Quayforge.Engine;
 using Quayforge.Glaceway;
 

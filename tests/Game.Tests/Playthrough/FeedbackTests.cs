@@ -1,4 +1,3 @@
-using Quayforge.Engine;
 using Quayforge.Glaceway;
 
 namespace Glaceway.Game.Tests.Playthrough;

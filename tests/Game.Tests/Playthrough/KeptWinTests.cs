@@ -1,5 +1,4 @@
 using Glaceway.Game.Tests.Flow;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Game.Tests.Playthrough;
 

@@ -1,5 +1,3 @@
-using Quayforge.Glaceway;
-
 namespace Glaceway.Game.Tests.Popsicle;
 
 public sealed class MachineDispatchTests : IDisposable

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Game.Tests.Popsicle;
 
