@@ -4,7 +4,7 @@ using Quayforge.Glaceway;
 
 namespace Glaceway.Game.Tests.Content;
 
-public class AssetEntryTests
+public class ContentEntryTests
 {
     private enum Kind { Water, Fruit }
 
