@@ -52,7 +52,7 @@ internal static class ReplayFormat
             var (width, height) = (body.ReadInt32(), body.ReadInt32());
             var saveLength = body.ReadInt32();
             if (saveLength > MaxSaveBytes || width <= 0 || height <= 0)
-                throw new InvalidDataException("its header holds values no recording makes");
+                throw new InvalidDataException($"its header holds values no recording makes (a {width} x {height} screen and a save of {saveLength} bytes; a recording has a screen at least 1 x 1 and a save of at most {MaxSaveBytes} bytes)");
             var save = saveLength < 0 ? null : body.ReadBytes(saveLength);
             var header = new ReplayHeader(seed, fingerprint, scene, setLevel > 0 ? setLevel : null, setCoin >= 0 ? setCoin : null, shake, width, height, save);
             return (header, body);
