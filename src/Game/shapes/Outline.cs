@@ -7,37 +7,41 @@ namespace Quayforge.Glaceway;
 // the same order, so an outline and a grown copy of it can be joined corner to corner.
 internal static class Outline
 {
+    private const int TopSegments = 16;
+    private const int CornerSegments = 4;
+    private const int EndSegments = 8;
+
     // The ice-lolly silhouette, long along x: a round top at +x as wide as the bar, softly rounded
     // corners at the stick's end.
-    public static Vector2[] Popsicle(float length, float width, float cornerRadius, int topSegments = 16, int cornerSegments = 4)
+    public static Vector2[] Popsicle(float length, float width, float cornerRadius)
     {
         var points = new List<Vector2>();
         var half = width / 2f;
         var top = new Vector2(length / 2f - half, 0f);
-        Arc(points, new Vector2(-length / 2f + cornerRadius, -half + cornerRadius), cornerRadius, MathF.PI, 1.5f * MathF.PI, cornerSegments);
-        Arc(points, top, half, -0.5f * MathF.PI, 0.5f * MathF.PI, topSegments);
-        Arc(points, new Vector2(-length / 2f + cornerRadius, half - cornerRadius), cornerRadius, 0.5f * MathF.PI, MathF.PI, cornerSegments);
+        Arc(points, new Vector2(-length / 2f + cornerRadius, -half + cornerRadius), cornerRadius, MathF.PI, 1.5f * MathF.PI, CornerSegments);
+        Arc(points, top, half, -0.5f * MathF.PI, 0.5f * MathF.PI, TopSegments);
+        Arc(points, new Vector2(-length / 2f + cornerRadius, half - cornerRadius), cornerRadius, 0.5f * MathF.PI, MathF.PI, CornerSegments);
         return points.ToArray();
     }
 
     // A rod with round ends along x.
-    public static Vector2[] Stadium(float length, float width, int endSegments = 8)
+    public static Vector2[] Stadium(float length, float width)
     {
         var points = new List<Vector2>();
         var half = width / 2f;
-        Arc(points, new Vector2(length / 2f - half, 0f), half, -0.5f * MathF.PI, 0.5f * MathF.PI, endSegments);
-        Arc(points, new Vector2(-length / 2f + half, 0f), half, 0.5f * MathF.PI, 1.5f * MathF.PI, endSegments);
+        Arc(points, new Vector2(length / 2f - half, 0f), half, -0.5f * MathF.PI, 0.5f * MathF.PI, EndSegments);
+        Arc(points, new Vector2(-length / 2f + half, 0f), half, 0.5f * MathF.PI, 1.5f * MathF.PI, EndSegments);
         return points.ToArray();
     }
 
-    public static Vector2[] RoundedRectangle(float length, float width, float radius, int cornerSegments = 4)
+    public static Vector2[] RoundedRectangle(float length, float width, float radius)
     {
         var points = new List<Vector2>();
         var (hx, hz) = (length / 2f - radius, width / 2f - radius);
-        Arc(points, new Vector2(hx, -hz), radius, -0.5f * MathF.PI, 0f, cornerSegments);
-        Arc(points, new Vector2(hx, hz), radius, 0f, 0.5f * MathF.PI, cornerSegments);
-        Arc(points, new Vector2(-hx, hz), radius, 0.5f * MathF.PI, MathF.PI, cornerSegments);
-        Arc(points, new Vector2(-hx, -hz), radius, MathF.PI, 1.5f * MathF.PI, cornerSegments);
+        Arc(points, new Vector2(hx, -hz), radius, -0.5f * MathF.PI, 0f, CornerSegments);
+        Arc(points, new Vector2(hx, hz), radius, 0f, 0.5f * MathF.PI, CornerSegments);
+        Arc(points, new Vector2(-hx, hz), radius, 0.5f * MathF.PI, MathF.PI, CornerSegments);
+        Arc(points, new Vector2(-hx, -hz), radius, MathF.PI, 1.5f * MathF.PI, CornerSegments);
         return points.ToArray();
     }
 
