@@ -30,9 +30,7 @@ public static class GameLauncher
         using (held)
         {
             AtomicFile.RemoveLeftovers(data.Path);
-            using var runLog = RunLog.Open(data, options.Verbose, GlacewayGame.LogPrefix, Console.Error);
-            Runtime? runtime = null;
-            return Guarded(data, () => runtime, () => RunHoldingFolder(options, watch, runLog.Log, built => runtime = built));
+            return RunLogged(data, options, watch);
         }
     }
 
@@ -43,10 +41,8 @@ public static class GameLauncher
         var data = new DataFolder(Directory.CreateTempSubdirectory("glaceway-replay-").FullName);
         try
         {
-            using var runLog = RunLog.Open(data, options.Verbose, GlacewayGame.LogPrefix, Console.Error);
             var replaying = source!.Start(options, data.Path);
-            Runtime? runtime = null;
-            var result = source.Outcome(Guarded(data, () => runtime, () => RunHoldingFolder(replaying, watch, runLog.Log, built => runtime = built)));
+            var result = source.Outcome(RunLogged(data, replaying, watch));
             if (result.ExitCode == 0) Console.Out.WriteLine($"replay {path}: every frame the scene that was recorded");
             return result;
         }
@@ -55,6 +51,13 @@ public static class GameLauncher
             source!.Dispose();
             Directory.Delete(data.Path, recursive: true);
         }
+    }
+
+    private static RunResult RunLogged(DataFolder data, LaunchOptions options, LaunchWatch watch)
+    {
+        using var runLog = RunLog.Open(data, options.Verbose, GlacewayGame.LogPrefix, Console.Error);
+        Runtime? runtime = null;
+        return Guarded(data, () => runtime, () => RunHoldingFolder(options, watch, runLog.Log, built => runtime = built));
     }
 
     // Building the game is guarded like its frames (RunSession): bad content or a failing data
