@@ -95,13 +95,9 @@ public sealed class AudioService
         return earliest;
     }
 
-    public void StartMusic() => SetMusic(true);
-
-    public void StopMusic() => SetMusic(false);
-
-    private void SetMusic(bool playing)
+    public void StartMusic()
     {
-        _musicPlaying = playing && Music is not null;
+        _musicPlaying = Music is not null;
         _output.SetMusicPlaying(_musicPlaying);
     }
 
