@@ -13,8 +13,6 @@ public sealed class AttemptLosses : Component
     private LossCause m_LastCause;
     private bool m_OneCause = true;
 
-    public int LostCount => m_LostCount;
-
     protected override void Start()
     {
         m_LevelManager = SceneLookup.Require<LevelManager>(this);
