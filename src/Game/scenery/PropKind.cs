@@ -17,10 +17,3 @@ internal sealed record PropKind(string Name, Mesh Near, Mesh Far, Vector3 Size)
         return new PropKind(name, new Mesh($"{name} near", near), new Mesh($"{name} far", far), size);
     }
 }
-
-// How finely a prop's round parts are made: segments around, rings from pole to pole.
-internal readonly record struct PropDetail(int Segments, int Rings)
-{
-    public static PropDetail Near { get; } = new(16, 10);
-    public static PropDetail Far { get; } = new(9, 6);
-}
