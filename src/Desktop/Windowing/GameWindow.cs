@@ -38,6 +38,8 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         ClickCapture.Install(log);
+        // A size asked for, or a picture's, is kept whatever the screen.
+        if (options.Window is null && options.Screenshot is null) WindowPlacement.FitOnMonitor();
         WindowPlacement.Restore(settings);
         if (settings.Fullscreen && options.Window is null) Raylib.ToggleBorderlessWindowed();
         return settings;

@@ -11,6 +11,9 @@ internal static class WindowPlacement
     private const int GripHeight = 32;
     private const int GripWidth = 96;
 
+    // Left on a monitor for a title bar and a panel.
+    private const int MonitorMargin = 80;
+
     public static bool IsReachable(Vector2 position, int width, IReadOnlyList<Rectangle> monitors)
     {
         var grip = new Rectangle(position.X + width / 2f - GripWidth / 2f, position.Y, GripWidth, GripHeight);
@@ -31,5 +34,27 @@ internal static class WindowPlacement
             monitors.Add(new Rectangle(at.X, at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
         }
         if (IsReachable(new Vector2(x, y), Raylib.GetScreenWidth(), monitors)) Raylib.SetWindowPosition(x, y);
+    }
+
+    // The size itself when it fits the monitor with room to spare, else shrunk to fit, its shape kept.
+    public static WindowSize FitOn(WindowSize size, int monitorWidth, int monitorHeight)
+    {
+        if (monitorWidth <= MonitorMargin || monitorHeight <= MonitorMargin) return size;
+        var scale = MathF.Min((monitorWidth - MonitorMargin) / (float)size.Width, (monitorHeight - MonitorMargin) / (float)size.Height);
+        return scale >= 1f ? size : new WindowSize((int)(size.Width * scale), (int)(size.Height * scale));
+    }
+
+    // A portrait window taller than a laptop's screen would open with its bottom, and the play
+    // button, out of sight: it opens shrunk to fit, centred on its monitor.
+    public static void FitOnMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (width, height) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var size = new WindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var fitted = FitOn(size, width, height);
+        if (fitted == size) return;
+        var at = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        Raylib.SetWindowPosition((int)at.X + (width - fitted.Width) / 2, (int)at.Y + (height - fitted.Height) / 2);
     }
 }
