@@ -76,12 +76,12 @@ public sealed class FeedbackTests
     private static bool EffectRunning(LevelFixture _F, string _Event, PopsicleBase? _Touched) => _Event switch
     {
         "recipe step" => _Touched!.GetComponent<MouldSquash>()!.IsPlaying && _F.Find<StepPops>().Showing > 0,
-        "join" => _Touched!.GetComponent<MouldSquash>()!.IsPlaying && Active(_F, Bursts.Sparkle),
-        "wall hit" => _F.Scene.FindObjectsOfType<WallWobble>().Any(w => w.IsWobbling) && Active(_F, FeedbackTemplates.Tumble),
+        "join" => _Touched!.GetComponent<MouldSquash>()!.IsPlaying && Active(Bursts.Sparkle),
+        "wall hit" => _F.Scene.FindObjectsOfType<WallWobble>().Any(w => w.IsWobbling) && Active(FeedbackTemplates.Tumble),
         "serve" => _F.Find<CoinFlights>().InFlight > 0,
         _ => false,
     };
 
-    private static bool Active(LevelFixture _F, string _Name) =>
+    private static bool Active(string _Name) =>
         PoolScript.Instance.SpawnDetailsList.Any(d => d.Prefab.Name == _Name && d.PooledObjects.Any(copy => copy.ActiveInHierarchy));
 }
