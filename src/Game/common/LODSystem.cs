@@ -1,4 +1,5 @@
 using Quayforge.Engine;
+using Quayforge.Glaceway;
 
 // Draws one of several renderers standing for the same thing at falling detail, picked by how far
 // the object is from the camera along the track (world Z). The level is the first bound at or
@@ -19,7 +20,7 @@ public sealed class LODSystem : Component
 
     protected override void Awake()
     {
-        m_Camera = GameObject.Scene.FindObjectOfType<Camera>();
+        m_Camera = SceneCamera.Of(GameObject.Scene);
         m_LODs = GameObject.GetComponentsInChildren<SkinnedMeshRenderer>();
         Initiate();
     }

@@ -19,7 +19,7 @@ public sealed class MachineFade : Component
 
     protected override void Start()
     {
-        _camera = GameObject.Scene.FindObjectOfType<Camera>();
+        _camera = SceneCamera.Of(GameObject.Scene);
         var solid = new List<Material>();
         foreach (var renderer in GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
             foreach (var material in renderer.Materials)

@@ -5,9 +5,9 @@ namespace Glaceway.Game.Tests.Services;
 
 public class LODSystemTests
 {
-    private static TestScene LodScene(float z, int levels = 3, bool useFade = true) => new((scene, _) =>
+    private static TestScene LodScene(float z, int levels = 3, bool useFade = true, float cameraZ = 0f) => new((scene, _) =>
     {
-        scene.CreateObject("Camera").AddComponent<Camera>();
+        scene.CreateObject("Camera").AddComponent<Camera>().Transform.Position = new Vector3(0, 0, cameraZ);
         var thing = scene.CreateObject("Thing");
         thing.Transform.Position = new Vector3(0, 0, z);
         for (var i = 0; i < levels; i++) scene.CreateObject($"LOD{i}", thing.Transform).AddComponent<SkinnedMeshRenderer>();
@@ -18,6 +18,20 @@ public class LODSystemTests
         string.Concat(world.Scene.FindObject("Thing")!.GetComponentsInChildren<SkinnedMeshRenderer>().Select(r => r.Enabled ? "1" : "0"));
 
     private static void MoveTo(TestScene world, float z) => world.Scene.FindObject("Thing")!.Transform.Position = new Vector3(0, 0, z);
+
+    // The camera is found once for a scene: a later scene must measure from its own camera, not the last one's.
+    [Fact]
+    public void EachSceneMeasuresFromItsOwnCamera()
+    {
+        using (var first = LodScene(45f))
+        {
+            first.Host.Step();
+            Assert.Equal("001", Drawn(first));
+        }
+        using var second = LodScene(45f, cameraZ: 40f);
+        second.Host.Step();
+        Assert.Equal("100", Drawn(second));
+    }
 
     [Theory]
     [InlineData(5f, "100")]
