@@ -1,3 +1,4 @@
+using Quayforge.Engine;
 using Quayforge.Glaceway;
 
 namespace Glaceway.Desktop;
@@ -56,7 +57,7 @@ internal sealed class ReplaySource : IDisposable
     // in the given fresh data folder.
     public LaunchOptions Start(LaunchOptions options, string dataFolder)
     {
-        if (Header.Save is { } save) File.WriteAllBytes(System.IO.Path.Combine(dataFolder, SaveLoadManager.FileName), save);
+        if (Header.Save is { } save) AtomicFile.Write(System.IO.Path.Combine(dataFolder, SaveLoadManager.FileName), stream => stream.Write(save));
         return options with
         {
             DataDir = dataFolder,
