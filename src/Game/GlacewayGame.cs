@@ -19,7 +19,13 @@ public static class GlacewayGame
         runtime.Audio.Output = setup.Services.Audio;
 
         var flow = FlowAssets.Load(setup.Content, runtime.Scenes);
-        runtime.Scenes.Register(BootScene, scene => BuildBoot(scene, flow, setup.Boot));
+        // The override is where the run starts: a later boot (after a progress reset) reads the save.
+        var boot = setup.Boot;
+        runtime.Scenes.Register(BootScene, scene =>
+        {
+            BuildBoot(scene, flow, boot);
+            boot = null;
+        });
         PopsicleTemplates.Register(runtime, setup.Content);
         MouldShowcase.Register(runtime, setup.Content);
         MachineShowcase.Register(runtime, setup.Content);

@@ -46,6 +46,17 @@ public class BootSceneTests
     }
 
     [Fact]
+    public void A_boot_after_a_progress_reset_starts_from_the_reset_save_not_the_override()
+    {
+        using var game = new BootFixture(boot: new BootOverride(20, 500));
+        game.Boot();
+        SaveLoadManager.ResetProgress(game.Saves);
+
+        Assert.Equal("Level01", game.Boot());
+        Assert.Equal((1, 0, 0, true), game.ReadSave());
+    }
+
+    [Fact]
     public void WithoutTheOverrideTheBootSceneLeavesTheSaveAlone()
     {
         using var game = new BootFixture();
