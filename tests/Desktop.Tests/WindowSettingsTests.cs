@@ -49,10 +49,11 @@ public sealed class WindowSettingsTests : IDisposable
 
     [Theory]
     [InlineData(540, 960, 1920, 1080, 540, 960)]
-    [InlineData(540, 960, 1366, 768, 387, 688)]
-    [InlineData(540, 960, 1280, 1024, 531, 944)]
-    [InlineData(1080, 1920, 2560, 1440, 765, 1360)]
-    [InlineData(2000, 900, 1366, 768, 1286, 578)]
+    [InlineData(540, 960, 1366, 768, 405, 720)]
+    [InlineData(540, 960, 1280, 1024, 540, 960)]
+    [InlineData(540, 960, 1600, 900, 479, 852)]
+    [InlineData(1080, 1920, 2560, 1440, 783, 1392)]
+    [InlineData(2000, 900, 1366, 768, 1318, 593)]
     public void A_window_larger_than_its_monitor_shrinks_to_fit_keeping_its_shape(int width, int height, int monitorWidth, int monitorHeight, int fittedWidth, int fittedHeight) =>
         Assert.Equal(new WindowSize(fittedWidth, fittedHeight), WindowPlacement.FitOn(new WindowSize(width, height), monitorWidth, monitorHeight));
 

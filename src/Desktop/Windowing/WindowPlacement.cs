@@ -12,7 +12,7 @@ internal static class WindowPlacement
     private const int GripWidth = 96;
 
     // Left on a monitor for a title bar and a panel.
-    private const int MonitorMargin = 80;
+    private const int MonitorMargin = 48;
 
     public static bool IsReachable(Vector2 position, int width, IReadOnlyList<Rectangle> monitors)
     {
