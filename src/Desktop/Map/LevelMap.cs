@@ -4,8 +4,8 @@ using Quayforge.Glaceway;
 
 namespace Glaceway.Desktop;
 
-// --map: builds the level on a throwaway runtime, lets the smart bot play it headless while the
-// lead's path is traced, and draws the whole course from above.
+// --map: builds the level on a throwaway runtime, lets the smart bot play it in a headless run
+// session while the lead's path is traced, and draws the whole course from above.
 internal static class LevelMap
 {
     private const float GameSecondsLimit = 300f;
@@ -35,25 +35,21 @@ internal static class LevelMap
     {
         var runtime = new Runtime(new RuntimeOptions { DataFolder = data, Log = new Log(null) });
         GlacewayGame.Register(runtime, new GameSetup { Content = content, Services = GameServices.InMemory(runtime.Log, DeploymentSettings.None), Boot = new BootOverride(level, 0) });
-        using var playtest = new Playtest(runtime, BotKind.Smart, levels: 1);
-        var host = new HeadlessHost(runtime);
-        host.Start(GlacewayGame.BootScene);
+        using var session = new RunSession(runtime, new RunPlan { Bot = BotKind.Smart, Levels = 1, MaxSeconds = GameSecondsLimit });
         LevelLayout? layout = null;
-        while (!playtest.IsDone && runtime.Clock.Time < GameSecondsLimit)
+        // Read once the row runs: until then the row's own moulds still count as loose.
+        void Trace()
         {
-            playtest.BeforeFrame();
-            host.Step();
-            playtest.AfterFrame();
-            // Read once the row runs: until then the row's own moulds still count as loose.
-            if (playtest.Levels.View is not { State: LevelManager.GameState.Started } view || view.Stack.GetPopsicleAmount() == 0) continue;
+            if (session.View is not { State: LevelManager.GameState.Started } view || view.Stack.GetPopsicleAmount() == 0) return;
             layout ??= LevelLayout.Read(view, level);
             var lead = view.Stack.GetLeadPopsicle().Position;
             layout.Path.Add(new Vector2(lead.X, lead.Z));
         }
-        if (layout is not null && playtest.Levels.Records.Count > 0)
+        HeadlessRun.Play(runtime, session, GlacewayGame.BootScene, hashTrace: null, host => host.FrameCompleted += Trace);
+        if (layout is not null && session.Levels.Count > 0)
         {
-            layout.LostAt = playtest.Levels.Records[0].LostAt;
-            layout.Won = playtest.Levels.Records[0].Won;
+            layout.LostAt = session.Levels[0].LostAt;
+            layout.Won = session.Levels[0].Won;
         }
         runtime.Scenes.Register("MapDone", _ => { });
         runtime.Scenes.LoadNow("MapDone");
