@@ -20,15 +20,19 @@ public static class GameProcess
         Run(Game, environment, workingDirectory, args);
 
     // A program beside the tests by file name, or anywhere by full path (a copy with content of its own, say).
-    public static GameRun Run(string program, IReadOnlyDictionary<string, string?> environment, string? workingDirectory, params string[] args)
+    public static GameRun Run(string program, IReadOnlyDictionary<string, string?> environment, string? workingDirectory, params string[] args) =>
+        RunWithin(TimeSpan.FromMilliseconds(TimeoutMilliseconds), program, environment, workingDirectory, args);
+
+    // A run that must end by itself within the limit: one still going then is killed and fails the test as a hang.
+    public static GameRun RunWithin(TimeSpan limit, string program, IReadOnlyDictionary<string, string?> environment, string? workingDirectory, params string[] args)
     {
         using var process = Start(program, environment, workingDirectory, args);
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeoutMilliseconds))
+        if (!process.WaitForExit(limit))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{program} {string.Join(' ', args)} did not finish within {TimeoutMilliseconds / 1000} s");
+            throw new TimeoutException($"{program} {string.Join(' ', args)} did not finish within {limit.TotalSeconds:F0} s");
         }
         return new GameRun(process.ExitCode, stdout.Result, stderr.Result);
     }

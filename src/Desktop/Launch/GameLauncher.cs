@@ -29,9 +29,18 @@ public static class GameLauncher
         }
         using (held)
         {
-            AtomicFile.RemoveLeftovers(data.Path);
+            RemoveLeftovers(data);
             return RunLogged(data, options, watch);
         }
+    }
+
+    // Only what a killed run of ours left: the data folder's top and replays/, never deeper, never
+    // through a link, and only temporaries of files the game writes there.
+    private static void RemoveLeftovers(DataFolder data)
+    {
+        string[] atTop = [SaveLoadManager.FileName, WindowSettings.FileName, CrashLog.FileName];
+        AtomicFile.RemoveLeftovers(data.Path, atTop.Contains);
+        AtomicFile.RemoveLeftovers(Path.Combine(data.Path, ReplayRing.Folder), ReplayRing.IsRecordingName);
     }
 
     // The recorded run started again in a throwaway data folder, checked frame by frame.
@@ -82,7 +91,7 @@ public static class GameLauncher
             built(runtime);
             return Play(runtime, null, options, watch);
         }
-        StartupJit.Begin(options);
+        StartupJit.Begin(options, log);
         FontFinder.BeginFind();
         using var pad = GamepadMotors.ForThisSystem();
         using var sound = DeviceAudio.Open(log);
@@ -140,11 +149,25 @@ public static class GameLauncher
     // replay, nor while --watch may change the content under it.
     private static RecordingPlan? RecordingFor(Runtime runtime, LaunchOptions options, bool windowed)
     {
-        var path = options.Record ?? (windowed && !options.Watch && options.Replaying is null ? ReplayRing.NextPath(runtime.Data.Path) : null);
+        var path = options.Record ?? (windowed && !options.Watch && options.Replaying is null ? RingPath(runtime) : null);
         if (path is null) return null;
         var start = new ReplayHeader(options.Seed, ContentFingerprint.Of(options.ContentFolder), options.Scene ?? GlacewayGame.BootScene,
             options.SetLevel, options.SetCoin, Shake: windowed, 0, 0, null);
         return new RecordingPlan(path, start);
+    }
+
+    // The window's own recording is a help, never a reason not to play.
+    private static string? RingPath(Runtime runtime)
+    {
+        try
+        {
+            return ReplayRing.NextPath(runtime.Data);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            runtime.Log.Warning($"this run is not recorded: {e.Message}.");
+            return null;
+        }
     }
 
     // A replay starts on the screen its first scene was built for.

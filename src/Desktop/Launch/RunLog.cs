@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Quayforge.Engine;
 
 namespace Glaceway.Desktop;
@@ -7,7 +8,7 @@ namespace Glaceway.Desktop;
 // logs/ (the newest ten are kept); the terminal gets warnings and errors, and with --verbose every
 // line, so a normal launch prints nothing. Lines may come from the thread that builds the game
 // while the window opens.
-internal sealed class RunLog : IDisposable
+internal sealed partial class RunLog : IDisposable
 {
     public const string Folder = "logs";
     private const int Kept = 10;
@@ -36,7 +37,7 @@ internal sealed class RunLog : IDisposable
         try
         {
             var path = data.EnsureDirectoryFor(System.IO.Path.Combine(Folder, name));
-            PruneOld(System.IO.Path.GetDirectoryName(path)!);
+            OwnFiles.KeepNewest(System.IO.Path.GetDirectoryName(path)!, name => LogName().IsMatch(name), Kept - 1);
             var file = new StreamWriter(new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
             return new RunLog(terminal, file, path, verbose, prefix);
         }
@@ -85,10 +86,6 @@ internal sealed class RunLog : IDisposable
         }
     }
 
-    // Room for this run's file among the newest.
-    private static void PruneOld(string folder)
-    {
-        var old = Directory.GetFiles(folder, "run-*.log").Order(StringComparer.Ordinal).ToList();
-        foreach (var path in old.Take(Math.Max(0, old.Count - (Kept - 1)))) File.Delete(path);
-    }
+    [GeneratedRegex(@"^run-\d{8}-\d{6}-\d{3}\.log$")]
+    private static partial Regex LogName();
 }

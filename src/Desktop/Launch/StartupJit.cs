@@ -1,4 +1,5 @@
 using System.Runtime;
+using Quayforge.Engine;
 
 namespace Glaceway.Desktop;
 
@@ -9,10 +10,21 @@ internal static class StartupJit
 {
     public const string ProfileName = "startup.jitprofile";
 
-    public static void Begin(LaunchOptions options)
+    // The runtime writes the profile itself, following a link; one planted at its name (or any
+    // file that is not a plain one) costs this start its head start instead.
+    public static void Begin(LaunchOptions options, Log log)
     {
         var folder = options.DataPath;
         Directory.CreateDirectory(folder);
+        try
+        {
+            RegularFile.RefuseForeign(Path.Combine(folder, ProfileName));
+        }
+        catch (IOException e)
+        {
+            log.Warning($"no start-up profile this run: {e.Message}.");
+            return;
+        }
         ProfileOptimization.SetProfileRoot(folder);
         ProfileOptimization.StartProfile(ProfileName);
     }

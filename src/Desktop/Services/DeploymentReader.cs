@@ -36,19 +36,23 @@ public static class DeploymentReader
         return null;
     }
 
+    // Two short strings; anything far larger is not this file.
+    private const long MaxBytes = 64 * 1024;
+
     private static Dictionary<string, string> ReadFile(string filePath, Log log)
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         if (!File.Exists(filePath)) return values;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(filePath));
+            using var document = JsonDocument.Parse(RegularFile.ReadAllText(filePath, MaxBytes));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new JsonException("expected a JSON object at the top");
             foreach (var property in document.RootElement.EnumerateObject())
                 if (property.Value.ValueKind == JsonValueKind.String) values[property.Name] = property.Value.GetString()!;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        // A lone surrogate escaped in a name or a value is refused when the text is taken out.
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             // The message of a JSON error can quote the file, and the file holds credentials.
             log.Warning($"{filePath} could not be read ({e.GetType().Name}); its settings are ignored.");

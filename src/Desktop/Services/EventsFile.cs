@@ -74,7 +74,7 @@ internal sealed class EventsFile : IReportWriter
     private void Write(ServiceReport[] batch)
     {
         _folder.EnsureDirectoryFor(RelativePath);
-        using var stream = new FileStream(Target, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+        using var stream = RegularFile.OpenOwn(Target, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
         EndTornLine(stream);
         foreach (var report in batch)
         {

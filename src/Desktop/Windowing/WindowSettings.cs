@@ -9,6 +9,8 @@ namespace Glaceway.Desktop;
 internal sealed record WindowSettings
 {
     public const string FileName = "window.json";
+    // A handful of numbers; anything far larger is not this file.
+    private const long MaxBytes = 64 * 1024;
 
     public int Width { get; init; } = WindowSize.Default.Width;
     public int Height { get; init; } = WindowSize.Default.Height;
@@ -26,7 +28,7 @@ internal sealed record WindowSettings
         if (!File.Exists(path)) return new WindowSettings();
         try
         {
-            var loaded = JsonSerializer.Deserialize<WindowSettings>(File.ReadAllText(path));
+            var loaded = JsonSerializer.Deserialize<WindowSettings>(RegularFile.ReadAllText(path, MaxBytes));
             if (loaded is not null && WindowSize.TryParse($"{loaded.Width}x{loaded.Height}") is not null) return loaded;
             log.Warning($"{path}: window size {loaded?.Width}x{loaded?.Height} is out of range; using {WindowSize.Default}.");
         }

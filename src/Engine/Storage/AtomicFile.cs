@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Quayforge.Engine;
 
 // The one way the game writes a file: the bytes go to a new temporary file beside the target
@@ -79,14 +77,17 @@ public sealed class AtomicFile : IDisposable
     }
 
     // A temporary file outlives its write only when the process died mid-write; the file it was to
-    // replace is still whole, so each one left in the folder is only clutter. One that cannot be
-    // removed now waits for the next start.
-    public static void RemoveLeftovers(string folder)
+    // replace is still whole, so each one left is only clutter. Only the folder itself is looked at,
+    // never one inside it nor one behind a link, and only files named as Begin names them whose
+    // target the caller owns: a folder the game shares with the user's files keeps every one of
+    // them. One that cannot be removed now waits for the next start.
+    public static void RemoveLeftovers(string folder, Func<string, bool> ownsTarget)
     {
-        if (!Directory.Exists(folder)) return;
-        var everywhere = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, AttributesToSkip = 0 };
-        foreach (var file in Directory.EnumerateFiles(folder, "*" + TemporarySuffix, everywhere))
+        if (RegularFile.KindAt(folder) != PathKind.Folder) return;
+        foreach (var file in Directory.EnumerateFiles(folder, "*" + TemporarySuffix, new EnumerationOptions { AttributesToSkip = 0, IgnoreInaccessible = true }))
         {
+            var name = System.IO.Path.GetFileName(file);
+            if (!IsTemporaryName(name, out var target) || !ownsTarget(target) || RegularFile.KindAt(file) != PathKind.File) continue;
             try
             {
                 File.Delete(file);
@@ -98,21 +99,28 @@ public sealed class AtomicFile : IDisposable
         }
     }
 
-    private static void SyncFolder(string folder)
+    // The leftovers of writes to this one file, for a file written outside any folder of the game's.
+    public static void RemoveLeftoversOf(string path)
     {
-        if (OperatingSystem.IsWindows()) return;
-        var handle = open(folder, 0);
-        if (handle < 0) return;
-        fsync(handle);
-        close(handle);
+        var full = System.IO.Path.GetFullPath(path);
+        var name = System.IO.Path.GetFileName(full);
+        RemoveLeftovers(System.IO.Path.GetDirectoryName(full)!, target => target == name);
     }
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+    // NAME.xxxxxxxx.tmp, eight lower-case hex digits, as Begin makes it.
+    internal static bool IsTemporaryName(string name, out string target)
+    {
+        target = "";
+        const int Stamp = 1 + 8;
+        if (!name.EndsWith(TemporarySuffix, StringComparison.Ordinal) || name.Length <= Stamp + TemporarySuffix.Length) return false;
+        var stampAt = name.Length - TemporarySuffix.Length - Stamp;
+        if (name[stampAt] != '.' || name.AsSpan(stampAt + 1, 8).ContainsAnyExcept("0123456789abcdef")) return false;
+        target = name[..stampAt];
+        return true;
+    }
 
-    [DllImport("libc")]
-    private static extern int fsync(int handle);
-
-    [DllImport("libc")]
-    private static extern int close(int handle);
+    private static void SyncFolder(string folder)
+    {
+        if (!OperatingSystem.IsWindows()) NativeFiles.Sync(folder);
+    }
 }

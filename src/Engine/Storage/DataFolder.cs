@@ -36,10 +36,16 @@ public sealed class DataFolder
         return full;
     }
 
+    // Makes the folders between the data folder and the file. One of them that is a link is refused
+    // (an IOException naming it): what the game writes there would land outside the data folder.
     public string EnsureDirectoryFor(string relativePath)
     {
         var full = Resolve(relativePath);
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(full)!);
+        var folder = System.IO.Path.GetDirectoryName(full)!;
+        for (var inside = folder; inside.Length > Path.Length; inside = System.IO.Path.GetDirectoryName(inside)!)
+            if (RegularFile.KindAt(inside) == PathKind.Link)
+                throw new IOException($"{inside} is a link; the game keeps its files only in folders of its own");
+        Directory.CreateDirectory(folder);
         return full;
     }
 }

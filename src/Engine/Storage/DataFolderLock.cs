@@ -20,18 +20,20 @@ public sealed class DataFolderLock : IDisposable
     public static DataFolderLock Acquire(DataFolder folder)
     {
         var path = System.IO.Path.Combine(folder.Path, FileName);
-        var existed = File.Exists(path);
         try
         {
             if (File.Exists(folder.Path)) throw new IOException("it is a file, not a folder");
             if (FileAbove(folder.Path) is { } file) throw new IOException($"{file} above it is a file, not a folder");
             Directory.CreateDirectory(folder.Path);
+            if (RegularFile.KindAt(path) is not (PathKind.File or PathKind.Missing))
+                throw new ForeignLockException($"{path} is a {RegularFile.KindAt(path).ToString().ToLowerInvariant()}, not the game's lock file; remove it");
             // Read access is enough to hold the lock, so a folder made read-only after an earlier run
             // still gets as far as saving, which then names what is wrong.
             return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None));
         }
-        // With the file there and ours to open, only a lock held elsewhere refuses it this way.
-        catch (IOException e) when (existed)
+        // With the plain file there (made by us or by a copy started at the same instant), only a
+        // lock held elsewhere refuses it this way.
+        catch (IOException e) when (e is not ForeignLockException && RegularFile.KindAt(path) == PathKind.File)
         {
             throw new StorageException($"another copy of the game is using the data folder {folder.Path}; close it first, or pass another data folder.", e);
         }
@@ -42,6 +44,8 @@ public sealed class DataFolderLock : IDisposable
     }
 
     public void Dispose() => _held.Dispose();
+
+    private sealed class ForeignLockException(string message) : IOException(message);
 
     private static string? FileAbove(string path)
     {

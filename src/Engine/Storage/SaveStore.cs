@@ -17,10 +17,13 @@ public sealed class SaveStore
     // game while keeping a planted giant from making every level crawl.
     public const int MaxKeys = 1024;
     public const long MaxBytes = 4 * 1024 * 1024;
+    // Room left for keys the game adds after an oversized file was cut down, so one cut is enough.
+    public const int RoomAfterCut = 32;
 
     private readonly DataFolder _folder;
     private readonly Log _log;
     private readonly List<string> _keptAside = new();
+    private readonly HashSet<string> _ownKeys = new(StringComparer.Ordinal);
 
     public SaveStore(DataFolder folder, Log log)
     {
@@ -42,19 +45,23 @@ public sealed class SaveStore
 
     public static string FileNameFor(string baseName) => baseName + Extension;
 
+    // The game's own keys: an oversized file cut down keeps these before any other. Every key
+    // loaded or saved joins them too.
+    public void Claim(IEnumerable<string> keys) => _ownKeys.UnionWith(keys);
+
     public bool FileExists(string fileName) => File.Exists(_folder.Resolve(fileName));
 
     public int Load(string key, int defaultValue, string fileName) =>
-        Read(fileName, key) is { } v && TryInt(v, out var i) ? i : defaultValue;
+        Read(fileName, Own(key)) is { } v && TryInt(v, out var i) ? i : defaultValue;
 
     public float Load(string key, float defaultValue, string fileName) =>
-        Read(fileName, key) is { } v && TryFloat(v, out var f) ? f : defaultValue;
+        Read(fileName, Own(key)) is { } v && TryFloat(v, out var f) ? f : defaultValue;
 
     public bool Load(string key, bool defaultValue, string fileName) =>
-        Read(fileName, key) is { } v && TryBool(v, out var b) ? b : defaultValue;
+        Read(fileName, Own(key)) is { } v && TryBool(v, out var b) ? b : defaultValue;
 
     public string Load(string key, string defaultValue, string fileName) =>
-        Read(fileName, key) is { } v && TryString(v, out var s) ? s : defaultValue;
+        Read(fileName, Own(key)) is { } v && TryString(v, out var s) ? s : defaultValue;
 
     public void Save(string key, int value, string fileName) => Save(new SaveRecord().Set(key, value), fileName);
     public void Save(string key, float value, string fileName) => Save(new SaveRecord().Set(key, value), fileName);
@@ -66,11 +73,18 @@ public sealed class SaveStore
     // On return the record is on disk: whatever reports the progress it holds may do so now.
     public void Save(SaveRecord record, string fileName)
     {
+        foreach (var (key, _, _) in record.Entries) Own(key);
         var values = ReadValues(fileName)?.DeepClone().AsObject() ?? new JsonObject();
         foreach (var key in record.Removed) values.Remove(key);
         foreach (var (key, type, value) in record.Entries)
             values[key] = new JsonObject { ["type"] = type, ["value"] = value.DeepClone() };
         Write(fileName, values);
+    }
+
+    private string Own(string key)
+    {
+        _ownKeys.Add(key);
+        return key;
     }
 
     private void Write(string fileName, JsonObject values)
@@ -103,16 +117,17 @@ public sealed class SaveStore
     private JsonObject? ReadValues(string fileName)
     {
         var path = _folder.Resolve(fileName);
-        if (Directory.Exists(path))
+        var kind = RegularFile.KindAt(path);
+        if (kind == PathKind.Folder)
         {
             MoveAside(path, "damaged", "it is a folder, not a file");
             return null;
         }
-        if (!File.Exists(path)) return null;
+        if (kind == PathKind.Missing) return null;
         string text;
         try
         {
-            text = ReadCapped(path);
+            text = RegularFile.ReadAllText(path, MaxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -126,19 +141,22 @@ public sealed class SaveStore
             return null;
         }
         if (values!.Count <= MaxKeys) return values;
-        var carried = new JsonObject();
-        foreach (var (key, node) in values.Take(MaxKeys)) carried[key] = node!.DeepClone();
-        MoveAside(path, "oversized", $"it holds {values.Count} keys, more than the {MaxKeys} a save may carry", $"carried its first {MaxKeys} on");
+        var carried = Cut(values);
+        MoveAside(path, "oversized", $"it holds {values.Count} keys, more than the {MaxKeys} a save may carry",
+            $"carried the game's own and {carried.Count - values.Count(v => _ownKeys.Contains(v.Key))} others on");
         Write(fileName, carried);
         return carried;
     }
 
-    private static string ReadCapped(string path)
+    // The game's own keys wherever they stood, then the others in order, leaving room for the
+    // game's keys still to come.
+    private JsonObject Cut(JsonObject values)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        if (stream.Length > MaxBytes) throw new IOException($"{stream.Length} bytes, more than the {MaxBytes} a save may be");
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
+        var carried = new JsonObject();
+        foreach (var (key, node) in values.Where(v => _ownKeys.Contains(v.Key))) carried[key] = node!.DeepClone();
+        var room = Math.Max(0, MaxKeys - RoomAfterCut - carried.Count);
+        foreach (var (key, node) in values.Where(v => !_ownKeys.Contains(v.Key)).Take(room)) carried[key] = node!.DeepClone();
+        return carried;
     }
 
     private static string? Validate(string text, out JsonObject? values, out bool newer)
@@ -147,7 +165,9 @@ public sealed class SaveStore
         newer = false;
         try
         {
-            return Check(JsonNode.Parse(text), out values, out newer);
+            var root = JsonNode.Parse(text);
+            RefuseBrokenText(root);
+            return Check(root, out values, out newer);
         }
         catch (JsonException e)
         {
@@ -157,6 +177,28 @@ public sealed class SaveStore
         {
             // The parsed object builds its key table on first use and refuses a key seen twice.
             return $"a key appears twice ({e.Message})";
+        }
+        catch (InvalidOperationException e)
+        {
+            return $"it holds text that is not valid Unicode ({e.Message})";
+        }
+    }
+
+    // A lone surrogate escaped in a key or a string would only fail later, when it is read; every
+    // name and string is taken out once here so it fails now, as damage.
+    private static void RefuseBrokenText(JsonNode? node)
+    {
+        switch (node)
+        {
+            case JsonObject obj:
+                foreach (var (_, child) in obj) RefuseBrokenText(child);
+                break;
+            case JsonArray array:
+                foreach (var child in array) RefuseBrokenText(child);
+                break;
+            case JsonValue value when value.GetValueKind() == JsonValueKind.String:
+                value.GetValue<string>();
+                break;
         }
     }
 

@@ -60,18 +60,23 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
-    public void Leftover_temporaries_are_swept_and_everything_else_stays()
+    public void Only_temporaries_of_the_owned_targets_at_the_folder_top_are_swept()
     {
         Directory.CreateDirectory(At("analytics"));
+        File.WriteAllText(At("outside"), "not the game's");
         File.WriteAllText(At("GameData.json"), "{}");
         File.WriteAllText(At("GameData.json.1a2b3c4d.tmp"), "");
         File.WriteAllText(At("GameData.json.tmp"), "{\"format\"");
-        File.WriteAllText(At("analytics/events.jsonl"), "{}\n");
-        File.WriteAllText(At("analytics/x.0000abcd.tmp"), "");
+        File.WriteAllText(At("GameData.json.1A2B3C4D.tmp"), "");
+        File.WriteAllText(At("notes.txt.0badf00d.tmp"), "the user's");
+        File.CreateSymbolicLink(At("GameData.json.00000000.tmp"), At("outside"));
+        File.WriteAllText(At("analytics/GameData.json.0000abcd.tmp"), "");
 
-        AtomicFile.RemoveLeftovers(_folder);
+        AtomicFile.RemoveLeftovers(_folder, target => target == "GameData.json");
 
-        var left = Directory.GetFiles(_folder, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(_folder, f)).Order();
-        Assert.Equal(["GameData.json", Path.Combine("analytics", "events.jsonl")], left);
+        var left = Directory.GetFileSystemEntries(_folder, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(_folder, f)).Order(StringComparer.Ordinal);
+        Assert.Equal(["GameData.json", "GameData.json.00000000.tmp", "GameData.json.1A2B3C4D.tmp", "GameData.json.tmp", "analytics",
+            Path.Combine("analytics", "GameData.json.0000abcd.tmp"), "notes.txt.0badf00d.tmp", "outside"], left);
+        Assert.Equal("not the game's", File.ReadAllText(At("outside")));
     }
 }

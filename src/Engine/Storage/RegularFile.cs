@@ -1,0 +1,90 @@
+using System.Text;
+using Microsoft.Win32.SafeHandles;
+
+namespace Quayforge.Engine;
+
+// Files opened only when they are plain files: a named pipe would stall the start and a link to a
+// device would be read for ever. Reads follow links but stop at the size the file may have; where
+// the game writes, a link is refused, so nothing outside the data folder is created or changed.
+// Every refusal is an IOException whose message says what the path is.
+public static class RegularFile
+{
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    public static PathKind KindAt(string path)
+    {
+        if (NativeFiles.Available) return NativeFiles.KindAt(path);
+        var info = new FileInfo(path);
+        if (info.LinkTarget is not null) return PathKind.Link;
+        if (info.Exists) return PathKind.File;
+        return Directory.Exists(path) ? PathKind.Folder : PathKind.Missing;
+    }
+
+    // For reading, through links; a file already larger than maxBytes is refused before any read.
+    public static FileStream OpenRead(string path, long maxBytes)
+    {
+        if (!NativeFiles.Available)
+        {
+            var managed = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (managed.Length <= maxBytes) return managed;
+            managed.Dispose();
+            throw TooLarge(maxBytes);
+        }
+        var handle = NativeFiles.OpenRegular(path, out var size);
+        var stream = new FileStream(new SafeFileHandle(handle, ownsHandle: true), FileAccess.Read);
+        if (size <= maxBytes) return stream;
+        stream.Dispose();
+        throw TooLarge(maxBytes);
+    }
+
+    // The whole file, never more than maxBytes even if it grows while read.
+    public static byte[] ReadAllBytes(string path, long maxBytes)
+    {
+        using var stream = OpenRead(path, maxBytes);
+        using var bytes = new MemoryStream();
+        var buffer = new byte[81920];
+        for (int read; (read = stream.Read(buffer)) > 0;)
+        {
+            if (bytes.Length + read > maxBytes) throw TooLarge(maxBytes);
+            bytes.Write(buffer, 0, read);
+        }
+        return bytes.ToArray();
+    }
+
+    // UTF-8 text (a byte-order mark is dropped); bytes that are not UTF-8 are refused, not replaced.
+    public static string ReadAllText(string path, long maxBytes)
+    {
+        var bytes = ReadAllBytes(path, maxBytes);
+        var start = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
+        try
+        {
+            return StrictUtf8.GetString(bytes, start, bytes.Length - start);
+        }
+        catch (DecoderFallbackException e)
+        {
+            throw new IOException($"it is not UTF-8 text (byte {start + e.Index} is not valid)", e);
+        }
+    }
+
+    // Where the game writes: refused when the path is a link, a folder or anything but a plain file.
+    public static FileStream OpenOwn(string path, FileMode mode, FileAccess access, FileShare share)
+    {
+        RefuseForeign(path);
+        return new FileStream(path, mode, access, share);
+    }
+
+    // Throws unless the path is missing or a plain file.
+    public static void RefuseForeign(string path)
+    {
+        var kind = KindAt(path);
+        if (kind is PathKind.Missing or PathKind.File) return;
+        throw new IOException(kind switch
+        {
+            PathKind.Link => $"{path} is a link; the game writes only files of its own there",
+            PathKind.Folder => $"{path} is a folder, not a file",
+            _ => $"{path} is not a regular file (a named pipe, socket or device)",
+        });
+    }
+
+    private static IOException TooLarge(long maxBytes) => new($"it holds more than the {maxBytes} bytes it may");
+}
