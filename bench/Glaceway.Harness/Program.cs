@@ -4,7 +4,13 @@ using Glaceway.Harness;
 //   dotnet run -c Release --project bench/Glaceway.Harness -- [headless|alloc|tweens|view|scale|window|startup|render|plot|all] [--quick]
 // view, scale, window, startup, render and plot need a display: xvfb-run -a -s '-screen 0 1280x1024x24' ...
 // The exit code is 0 when every goal measured holds.
+if (args.Any(a => a is "--help" or "-h" or "-?"))
+{
+    Console.WriteLine("harness [headless|alloc|tweens|view|scale|window|startup|render|plot [RESULTS-DIR]|all] [--quick]: the whole-game goals (docs/PERFORMANCE.md).");
+    return 0;
+}
 var quick = args.Contains("--quick");
+if (args.FirstOrDefault(a => a.StartsWith('-') && a != "--quick") is { } unknownFlag) return Usage(unknownFlag);
 var words = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
 var command = words.FirstOrDefault() ?? "all";
 return command switch

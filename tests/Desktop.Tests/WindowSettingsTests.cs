@@ -32,6 +32,15 @@ public sealed class WindowSettingsTests : IDisposable
         Assert.Equal((600, null, null), (loaded.Width, loaded.X, loaded.Y));
     }
 
+    [Fact]
+    public void A_file_naming_only_fullscreen_keeps_the_default_size()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, WindowSettings.FileName), "{\"Fullscreen\": true}");
+        var loaded = WindowSettings.Load(Data, Log);
+        Assert.Equal((WindowSize.Default, true), (loaded.Size, loaded.Fullscreen));
+    }
+
     // Two monitors side by side: 1920 x 1080 at the origin and 1280 x 1024 to its left.
     [Theory]
     [InlineData(100, 100, true)]

@@ -6,7 +6,8 @@ namespace Glaceway.Harness;
 
 // Goal 1: every level played headless by the smart bot, against the real time it stands for, on
 // one core, at steady state (after JitWarmUp), the median of a few plays each; and a whole cold run
-// of the published program through all fifteen levels, as its own report gives it.
+// of the players' build (native) through all fifteen levels, timed as a whole process from the
+// harness's clock: start, JIT or not, every level, the reports written, exit.
 internal static class HeadlessGoal
 {
     private const int Levels = 15;
@@ -22,7 +23,7 @@ internal static class HeadlessGoal
             $"level {slowest.Level}: {slowest.Timer.Frames} frames = {slowest.Timer.GameSeconds:F1} s of game in {slowest.Timer.WallSeconds * 1000:F1} ms = {Speed(slowest.Timer):F0}× real time; level 15 {Speed(levels[^1]):F0}× (goal ≥ 1,000×)",
             Speed(slowest.Timer) >= 1000);
         var (game, wall) = ColdRun();
-        met &= Verdict.Print("1", $"a cold run of the published program, --headless --autoplay smart --levels {Levels}, as its report gives it",
+        met &= Verdict.Print("1", $"a cold run of the players' build, --headless --autoplay smart --levels {Levels}, by the process's wall time",
             $"{game:F1} s of game in {wall:F2} s = {game / wall:F0}× real time (goal ≥ 1,000×)", game / wall >= 1000);
         return met;
     }
@@ -60,7 +61,7 @@ internal static class HeadlessGoal
 
     private static (double GameSeconds, double WallSeconds) ColdRun()
     {
-        var (folder, appHost) = Publish.ReadyToRun();
+        var (folder, appHost) = Publish.ForPlayers();
         var dir = PlayOptions.NewDataDir();
         var report = PlayOptions.NewDataDir() + ".json";
         var start = new ProcessStartInfo(appHost, ["--headless", "--autoplay", "smart", "--levels", Levels.ToString(), "--data-dir", dir, "--report", report])
@@ -68,6 +69,7 @@ internal static class HeadlessGoal
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        var clock = Stopwatch.StartNew();
         using (var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {appHost}."))
         {
             var error = process.StandardError.ReadToEndAsync();
@@ -75,9 +77,9 @@ internal static class HeadlessGoal
             process.WaitForExit();
             if (process.ExitCode != 0) throw new InvalidOperationException($"the cold run exited with {process.ExitCode}: {error.Result.Trim()}");
         }
+        var wall = clock.Elapsed.TotalSeconds;
         using var json = JsonDocument.Parse(File.ReadAllText(report));
-        var root = json.RootElement;
-        var result = (root.GetProperty("totals").GetProperty("gameSeconds").GetDouble(), root.GetProperty("wallSeconds").GetDouble());
+        var result = (json.RootElement.GetProperty("totals").GetProperty("gameSeconds").GetDouble(), wall);
         File.Delete(report);
         Directory.Delete(dir, recursive: true);
         Directory.Delete(folder, recursive: true);

@@ -3,14 +3,28 @@ using System.Runtime.InteropServices;
 
 namespace Glaceway.Harness;
 
-// The desktop program published for this platform the way a release is, into a throwaway folder.
+// The desktop program published for this platform into a throwaway folder: as players get it (the
+// platform's publish profile: native), or as `dotnet run -c Release` starts it (ReadyToRun, JIT).
 internal static class Publish
 {
+    public static (string Folder, string AppHost) ForPlayers()
+    {
+        var folder = NewFolder();
+        return Run(folder, $"-p:PublishProfile={RuntimeInformation.RuntimeIdentifier}", $"-p:PublishDir={folder}/");
+    }
+
     public static (string Folder, string AppHost) ReadyToRun()
     {
+        var folder = NewFolder();
+        return Run(folder, "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier, "--self-contained", "false", "-o", folder);
+    }
+
+    private static string NewFolder() => Path.Combine(Path.GetTempPath(), "glaceway-harness-publish-" + Guid.NewGuid().ToString("N"));
+
+    private static (string Folder, string AppHost) Run(string folder, params string[] arguments)
+    {
         var project = Path.Combine(RepositoryRoot(), "src", "Desktop", "Desktop.csproj");
-        var folder = Path.Combine(Path.GetTempPath(), "glaceway-harness-publish-" + Guid.NewGuid().ToString("N"));
-        var start = new ProcessStartInfo("dotnet", ["publish", project, "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier, "--self-contained", "false", "-o", folder])
+        var start = new ProcessStartInfo("dotnet", ["publish", project, .. arguments])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -4,18 +4,20 @@ namespace Glaceway.Harness;
 
 // Goal 8: the real program, as a player starts it, from process start to its exit after the first
 // frame of level 1 (--max-seconds ends the run there; the save read on the way, the window closed
-// after), against a bare raylib window that shows one frame and closes. The program is published
-// for this platform (ReadyToRun, as `dotnet run -c Release` and a release publish start it) and also
-// timed as plain IL through `dotnet Glaceway.dll`. All taken in turn, fresh processes each.
+// after), against a bare raylib window that shows one frame and closes. The program is the players'
+// build for this platform (native), with the ReadyToRun one `dotnet run -c Release` starts and plain
+// IL through `dotnet Glaceway.dll` beside it. All taken in turn, fresh processes each.
 internal static class StartupGoal
 {
     public static bool Run(bool quick)
     {
-        var published = Publish.ReadyToRun();
+        var players = Publish.ForPlayers();
+        var readyToRun = Publish.ReadyToRun();
         var dir = PlayOptions.NewDataDir();
         var programs = new (string Name, ProcessStartInfo Start)[]
         {
-            ("ReadyToRun", Game(published.AppHost, dir)),
+            ("players", Game(players.AppHost, dir)),
+            ("ReadyToRun", Game(readyToRun.AppHost, dir)),
             ("IL", Game("dotnet", dir, Path.Combine(AppContext.BaseDirectory, "Glaceway.dll"))),
             ("bare", Bare()),
         };
@@ -25,13 +27,15 @@ internal static class StartupGoal
         for (var i = 0; i < (quick ? 3 : 11); i++)
             foreach (var p in programs) times[p.Name].Add(Launch(p.Start));
         Directory.Delete(dir, recursive: true);
-        Directory.Delete(published.Folder, recursive: true);
+        Directory.Delete(players.Folder, recursive: true);
+        Directory.Delete(readyToRun.Folder, recursive: true);
         var bare = Median(times["bare"]);
         var il = Median(times["IL"]);
         var r2r = Median(times["ReadyToRun"]);
-        Console.WriteLine($"        plain IL (dotnet Glaceway.dll): {il:F0} ms = {il / bare:F2}× the bare window.");
-        return Verdict.Print("8", $"the real program, start to exit after level 1's first frame, vs a bare Raylib-cs window, median of {times["bare"].Count}",
-            $"{r2r:F0} ms vs {bare:F0} ms = {r2r / bare:F2}× (goal ≤ 1.5×)", r2r / bare <= 1.5);
+        var native = Median(times["players"]);
+        Console.WriteLine($"        ReadyToRun (dotnet run -c Release): {r2r:F0} ms = {r2r / bare:F2}×; plain IL (dotnet Glaceway.dll): {il:F0} ms = {il / bare:F2}× the bare window.");
+        return Verdict.Print("8", $"the players' build, start to exit after level 1's first frame, vs a bare Raylib-cs window, median of {times["bare"].Count}",
+            $"{native:F0} ms vs {bare:F0} ms = {native / bare:F2}× (goal ≤ 1.5×)", native / bare <= 1.5);
     }
 
     private static ProcessStartInfo Game(string program, string dataDir, params string[] before)

@@ -12,11 +12,13 @@ internal sealed record WindowSettings
     // A handful of numbers; anything far larger is not this file.
     private const long MaxBytes = 64 * 1024;
 
-    public int Width { get; init; } = WindowSize.Default.Width;
-    public int Height { get; init; } = WindowSize.Default.Height;
-    public bool Fullscreen { get; init; }
-    public int? X { get; init; }
-    public int? Y { get; init; }
+    // Plain setters: generated JSON code fills every init-only property, so a missing one would read
+    // as 0 instead of keeping its default.
+    public int Width { get; set; } = WindowSize.Default.Width;
+    public int Height { get; set; } = WindowSize.Default.Height;
+    public bool Fullscreen { get; set; }
+    public int? X { get; set; }
+    public int? Y { get; set; }
 
     [JsonIgnore]
     public WindowSize Size => new(Width, Height);
@@ -28,7 +30,7 @@ internal sealed record WindowSettings
         if (!File.Exists(path)) return new WindowSettings();
         try
         {
-            var loaded = JsonSerializer.Deserialize<WindowSettings>(RegularFile.ReadAllText(path, MaxBytes));
+            var loaded = JsonSerializer.Deserialize(RegularFile.ReadAllText(path, MaxBytes), WindowSettingsJson.Default.WindowSettings);
             if (loaded is not null && WindowSize.TryParse($"{loaded.Width}x{loaded.Height}") is not null) return loaded;
             log.Warning($"{path}: window size {loaded?.Width}x{loaded?.Height} is out of range; using {WindowSize.Default}.");
         }
@@ -44,7 +46,7 @@ internal sealed record WindowSettings
         var path = data.EnsureDirectoryFor(FileName);
         try
         {
-            AtomicFile.Write(path, stream => JsonSerializer.Serialize(stream, this));
+            AtomicFile.Write(path, stream => JsonSerializer.Serialize(stream, this, WindowSettingsJson.Default.WindowSettings));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,10 +1,10 @@
 using System.Collections.Concurrent;
-using System.Reflection;
+using System.ComponentModel;
 
 namespace Quayforge.Engine;
 
 [Flags]
-internal enum ComponentCallbacks
+public enum ComponentCallbacks
 {
     None = 0,
     Update = 1,
@@ -15,32 +15,20 @@ internal enum ComponentCallbacks
     CollisionEnter = 32,
 }
 
-// Which per-frame and contact callbacks a component type overrides, found once per type,
-// so the frame only visits components that handle a callback.
-internal static class ComponentCallbackTable
+// Which per-frame and contact callbacks each component type overrides, so the frame only visits
+// components that handle a callback. Every assembly's entries are written at build time by
+// src/Engine.Generators and registered when the assembly loads: a trimmed native build keeps no
+// metadata to find overrides by reflection.
+[EditorBrowsable(EditorBrowsableState.Never)]
+public static class ComponentCallbackTable
 {
-    private static readonly ConcurrentDictionary<Type, ComponentCallbacks> Cache = new();
+    private static readonly ConcurrentDictionary<Type, ComponentCallbacks> Table = new();
 
-    public static ComponentCallbacks For(Type type) => Cache.GetOrAdd(type, Scan);
+    public static void Register(Type type, ComponentCallbacks callbacks) => Table[type] = callbacks;
 
-    private static ComponentCallbacks Scan(Type type)
-    {
-        var result = ComponentCallbacks.None;
-        if (Overrides(type, "Update")) result |= ComponentCallbacks.Update;
-        if (Overrides(type, "FixedUpdate")) result |= ComponentCallbacks.FixedUpdate;
-        if (Overrides(type, "LateUpdate")) result |= ComponentCallbacks.LateUpdate;
-        if (Overrides(type, "OnTriggerEnter")) result |= ComponentCallbacks.TriggerEnter;
-        if (Overrides(type, "OnTriggerExit")) result |= ComponentCallbacks.TriggerExit;
-        if (Overrides(type, "OnCollisionEnter")) result |= ComponentCallbacks.CollisionEnter;
-        return result;
-    }
-
-    private static bool Overrides(Type type, string name)
-    {
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        foreach (var method in type.GetMethods(flags))
-            if (method.Name == name && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component))
-                return true;
-        return false;
-    }
+    internal static ComponentCallbacks For(Type type) =>
+        Table.TryGetValue(type, out var callbacks)
+            ? callbacks
+            : throw new InvalidOperationException(
+                $"Component type '{type.FullName}' has no entry in the callback table: its project must load src/Engine.Generators as an analyzer, as Directory.Build.props does for every project in the repository.");
 }

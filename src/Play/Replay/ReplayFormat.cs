@@ -3,11 +3,11 @@ using System.Text;
 
 namespace Glaceway.Play;
 
-// A replay file: "GLWR", a format version, then a deflated body of the header and one record per
-// frame (frame time, the touch events fed before it, the scene hash after it), ended by a marker.
+// A replay file: "GLWR", a format version, then a deflated body of the header (with the build's
+// float arithmetic, since a build of another cannot follow it) and one record per frame (frame time, the touch events fed before it, the scene hash after it), ended by a marker.
 internal static class ReplayFormat
 {
-    public const int Version = 1;
+    public const int Version = 2;
     public const byte FrameMarker = 0xF1;
     public const byte EndMarker = 0xE0;
     public const int MaxSaveBytes = 1 << 20;
@@ -20,6 +20,7 @@ internal static class ReplayFormat
         var body = new BinaryWriter(new DeflateStream(file, CompressionLevel.Fastest, leaveOpen: true), Encoding.UTF8);
         body.Write(header.Seed);
         body.Write(header.ContentFingerprint);
+        body.Write(FloatArithmetic.Current);
         body.Write(header.Scene);
         body.Write(header.SetLevel ?? 0);
         body.Write(header.SetCoin ?? -1);
@@ -45,6 +46,9 @@ internal static class ReplayFormat
         {
             var seed = body.ReadInt32();
             var fingerprint = body.ReadString();
+            var arithmetic = body.ReadString();
+            if (arithmetic != FloatArithmetic.Current)
+                throw new InvalidDataException($"it was recorded by a build with {arithmetic}, and this build has {FloatArithmetic.Current}, so no frame would come out the same; play it with a build like the one that recorded it");
             var scene = body.ReadString();
             var setLevel = body.ReadInt32();
             var setCoin = body.ReadInt32();

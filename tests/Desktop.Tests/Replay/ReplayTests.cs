@@ -1,3 +1,6 @@
+using System.IO.Compression;
+using System.Text;
+
 namespace Glaceway.Desktop.Tests.Replay;
 
 // --record and --replay between separate processes: a recording plays back to the same scene in
@@ -72,5 +75,35 @@ public sealed class ReplayTests : IDisposable
         Assert.DoesNotContain("Unhandled exception", error);
         Assert.Contains(expected, error);
         Assert.Contains(path, error);
+    }
+
+    // A JIT build on a processor without FMA, say, against the native x64 build.
+    [Fact]
+    public void A_replay_recorded_with_other_float_arithmetic_is_refused_with_one_line()
+    {
+        var whole = File.ReadAllBytes(Record());
+        var body = new MemoryStream();
+        using (var inflate = new DeflateStream(new MemoryStream(whole[6..]), CompressionMode.Decompress)) inflate.CopyTo(body);
+        body.Position = 0;
+        var reader = new BinaryReader(body, Encoding.UTF8);
+        var (seed, fingerprint, arithmetic) = (reader.ReadInt32(), reader.ReadString(), reader.ReadString());
+        Assert.Equal(FloatArithmetic.Current, arithmetic);
+        var rest = reader.ReadBytes((int)(body.Length - body.Position));
+        var path = At("other.glwreplay");
+        using (var file = File.Create(path))
+        {
+            file.Write(whole[..6]);
+            using var writer = new BinaryWriter(new DeflateStream(file, CompressionLevel.Fastest), Encoding.UTF8);
+            writer.Write(seed);
+            writer.Write(fingerprint);
+            writer.Write("riscv64, separate multiply-add, 128-bit vectors");
+            writer.Write(rest);
+        }
+
+        var (code, _, error) = GameProcess.Run("--headless", "--replay", path);
+
+        Assert.NotEqual(0, code);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains($"recorded by a build with riscv64, separate multiply-add, 128-bit vectors, and this build has {FloatArithmetic.Current}", line);
     }
 }
