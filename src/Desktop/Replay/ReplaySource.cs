@@ -8,6 +8,8 @@ namespace Glaceway.Desktop;
 internal sealed class ReplaySource : IDisposable
 {
     private const string ReplayName = "the replay";
+    // Hours of play; a file past it is not a recording.
+    private const long MaxBytes = 256L * 1024 * 1024;
 
     private readonly Stream _file;
 
@@ -31,7 +33,7 @@ internal sealed class ReplaySource : IDisposable
         Stream file;
         try
         {
-            file = File.OpenRead(path);
+            file = RegularFile.OpenRead(path, MaxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -26,7 +26,7 @@ public sealed class DataFolderLock : IDisposable
             if (FileAbove(folder.Path) is { } file) throw new IOException($"{file} above it is a file, not a folder");
             Directory.CreateDirectory(folder.Path);
             if (RegularFile.KindAt(path) is not (PathKind.File or PathKind.Missing))
-                throw new ForeignLockException($"{path} is a {RegularFile.KindAt(path).ToString().ToLowerInvariant()}, not the game's lock file; remove it");
+                throw new ForeignLockException($"{path} is {RegularFile.Describe(RegularFile.KindAt(path))}, not the game's lock file; remove it");
             // Read access is enough to hold the lock, so a folder made read-only after an earlier run
             // still gets as far as saving, which then names what is wrong.
             return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None));

@@ -78,13 +78,17 @@ public static class RegularFile
     {
         var kind = KindAt(path);
         if (kind is PathKind.Missing or PathKind.File) return;
-        throw new IOException(kind switch
-        {
-            PathKind.Link => $"{path} is a link; the game writes only files of its own there",
-            PathKind.Folder => $"{path} is a folder, not a file",
-            _ => $"{path} is not a regular file (a named pipe, socket or device)",
-        });
+        throw new IOException($"{path} is {Describe(kind)}, not a file of the game's; the game writes only its own files there");
     }
+
+    public static string Describe(PathKind kind) => kind switch
+    {
+        PathKind.Missing => "missing",
+        PathKind.File => "a file",
+        PathKind.Folder => "a folder",
+        PathKind.Link => "a link",
+        _ => "a named pipe, socket or device",
+    };
 
     private static IOException TooLarge(long maxBytes) => new($"it holds more than the {maxBytes} bytes it may");
 }

@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text;
+using Quayforge.Engine;
 
 namespace Glaceway.Play;
 
@@ -10,7 +11,7 @@ internal static class ReplayFormat
     public const int Version = 2;
     public const byte FrameMarker = 0xF1;
     public const byte EndMarker = 0xE0;
-    public const int MaxSaveBytes = 1 << 20;
+    public const int MaxSaveBytes = (int)SaveStore.MaxBytes;
     private static readonly byte[] Magic = "GLWR"u8.ToArray();
 
     public static BinaryWriter OpenWriter(Stream file, ReplayHeader header)

@@ -25,7 +25,7 @@ internal sealed class ReplayRecorder : IDisposable
         _runtime = runtime;
         Path = path;
         var save = runtime.Data.Resolve(SaveLoadManager.FileName);
-        _start = start with { Save = File.Exists(save) ? File.ReadAllBytes(save) : null };
+        _start = start with { Save = SaveAsFound(save) };
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
         _file = AtomicFile.Begin(path);
         _onFed = OnFed;
@@ -74,6 +74,20 @@ internal sealed class ReplayRecorder : IDisposable
         Unsubscribe();
         if (!_finished) _body?.Dispose();
         _file.Dispose();
+    }
+
+    // One the store cannot use is set aside when the game first reads it, and the run starts from
+    // defaults, as a replay without a save does.
+    private static byte[]? SaveAsFound(string path)
+    {
+        try
+        {
+            return RegularFile.KindAt(path) != PathKind.Missing ? RegularFile.ReadAllBytes(path, ReplayFormat.MaxSaveBytes) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     private void Unsubscribe()
