@@ -56,6 +56,10 @@ public sealed class ParticleSystem : Component
     // Pooled bursts hand themselves back: the object is deactivated once nothing is left to show.
     public bool DeactivateWhenDone { get; set; }
 
+    // Where the particles' random numbers come from; unset, the runtime's. A purely decorative
+    // system gets its own, so whether it emits never moves the numbers the game draws.
+    public RandomSource? Random { get; set; }
+
     public bool IsPlaying => _playing;
     public int ParticleCount => _count;
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
@@ -204,7 +208,7 @@ public sealed class ParticleSystem : Component
 
     private void Spawn(Vector3? position)
     {
-        var random = Runtime.Random;
+        var random = Random ?? Runtime.Random;
         ParticleShapes.Sample(this, random, out var start, out var direction);
         if (SimulationSpace == ParticleSimulationSpace.World)
         {

@@ -32,6 +32,24 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void A_system_with_a_random_of_its_own_leaves_the_runtimes_numbers_where_they_were()
+    {
+        var (world, system) = Quiet(s =>
+        {
+            s.Random = new RandomSource(5);
+            s.StartColor = ParticleColor.Between(Color.White, new Color(0f, 0f, 0f));
+            s.RandomStartRotation = true;
+            s.Shape = ParticleShape.Sphere;
+        });
+        using var _ = world;
+        world.Runtime.Random.Reseed(9);
+        var untouched = new RandomSource(9);
+        system.Emit(20);
+        Assert.Equal(20, system.ParticleCount);
+        Assert.Equal(untouched.NextUInt(), world.Runtime.Random.NextUInt());
+    }
+
+    [Fact]
     public void ParticlesDieAtTheEndOfTheirLifetimeAndStopDoesNotClearThem()
     {
         var (world, system) = Quiet(s => s.StartLifetime = 0.5f);
