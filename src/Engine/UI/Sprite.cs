@@ -20,9 +20,13 @@ public sealed class Sprite
     public static readonly Sprite Drop = new("drop", SpriteShape.Drop);
     public static readonly Sprite Snowflake = new("snowflake", SpriteShape.Snowflake);
     public static readonly Sprite ArrowDown = new("arrow-down", SpriteShape.ArrowDown);
+    public static readonly Sprite Bag = new("bag", SpriteShape.Bag);
+    public static readonly Sprite ChevronLeft = new("chevron-left", SpriteShape.ChevronLeft);
+    public static readonly Sprite ChevronRight = new("chevron-right", SpriteShape.ChevronRight);
+    public static readonly Sprite Tick = new("tick", SpriteShape.Tick);
 
     private static readonly Sprite[] BuiltIns =
-        [Rounded, Pill, Circle, Ring, Coin, Gear, Cross, ToggleTrack, ToggleKnob, Play, Star, Arrow, Hand, Drop, Snowflake, ArrowDown];
+        [Rounded, Pill, Circle, Ring, Coin, Gear, Cross, ToggleTrack, ToggleKnob, Play, Star, Arrow, Hand, Drop, Snowflake, ArrowDown, Bag, ChevronLeft, ChevronRight, Tick];
 
     public Sprite(string name, SpriteShape shape, float roundness = 0f)
     {

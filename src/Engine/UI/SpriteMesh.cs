@@ -72,6 +72,24 @@ public static class SpriteMesh
                 Triangle(output, icon, new Vector2(-0.75f, -0.05f), new Vector2(0f, -1f), new Vector2(0.75f, -0.05f), 1f);
                 Box(output, icon, new Vector2(-0.25f, -0.05f), new Vector2(0.25f, 1f), 1f);
                 break;
+            case SpriteShape.Bag:
+                Bag(output, icon);
+                break;
+            case SpriteShape.ChevronLeft:
+                Bar(output, icon, new Vector2(0.35f, 0.75f), new Vector2(-0.45f, 0f), 0.34f, 1f);
+                Bar(output, icon, new Vector2(-0.45f, 0f), new Vector2(0.35f, -0.75f), 0.34f, 1f);
+                Disc(output, icon, new Vector2(-0.45f, 0f), 0.17f, 1f);
+                break;
+            case SpriteShape.ChevronRight:
+                Bar(output, icon, new Vector2(-0.35f, -0.75f), new Vector2(0.45f, 0f), 0.34f, 1f);
+                Bar(output, icon, new Vector2(0.45f, 0f), new Vector2(-0.35f, 0.75f), 0.34f, 1f);
+                Disc(output, icon, new Vector2(0.45f, 0f), 0.17f, 1f);
+                break;
+            case SpriteShape.Tick:
+                Bar(output, icon, new Vector2(-0.75f, 0.05f), new Vector2(-0.25f, -0.5f), 0.3f, 1f);
+                Bar(output, icon, new Vector2(-0.25f, -0.5f), new Vector2(0.8f, 0.65f), 0.3f, 1f);
+                Disc(output, icon, new Vector2(-0.25f, -0.5f), 0.15f, 1f);
+                break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(sprite), shape, $"Sprite '{sprite?.Name}' has a shape the mesh builder does not know.");
         }
@@ -212,6 +230,21 @@ public static class SpriteMesh
             Bar(output, icon, fork, fork + OnCircle(angle + 0.8f) * 0.3f, 0.12f, 1f);
             Bar(output, icon, fork, fork + OnCircle(angle - 0.8f) * 0.3f, 0.12f, 1f);
         }
+    }
+
+    // A shopping bag: the body with a fold across its top, and a handle arching over it.
+    private static void Bag(List<SpriteTriangle> output, Icon icon)
+    {
+        const int segments = 12;
+        for (var i = 0; i < segments; i++)
+        {
+            var a = OnCircle(MathF.PI * i / segments);
+            var b = OnCircle(MathF.PI * (i + 1) / segments);
+            Quad(output, icon.Map(new Vector2(0f, 0.15f) + a * 0.5f), icon.Map(new Vector2(0f, 0.15f) + b * 0.5f),
+                icon.Map(new Vector2(0f, 0.15f) + b * 0.34f), icon.Map(new Vector2(0f, 0.15f) + a * 0.34f), 1f);
+        }
+        RoundedBox(output, icon, new Vector2(-0.8f, -0.95f), new Vector2(0.8f, 0.3f), 0.25f, 1f);
+        Box(output, icon, new Vector2(-0.8f, 0.12f), new Vector2(0.8f, 0.3f), 0.8f);
     }
 
     private static void RoundedBox(List<SpriteTriangle> output, Icon icon, Vector2 min, Vector2 max, float roundness, float shade) =>

@@ -19,4 +19,8 @@ public enum SpriteShape
     Drop,
     Snowflake,
     ArrowDown,
+    Bag,
+    ChevronLeft,
+    ChevronRight,
+    Tick,
 }

@@ -8,7 +8,7 @@ public class SpriteMeshTests
 
     // "" is an image without a sprite.
     private static readonly string[] Names =
-        ["", "rounded", "pill", "circle", "ring", "coin", "gear", "cross", "toggle-track", "toggle-knob", "play", "star", "arrow", "hand", "drop", "snowflake", "arrow-down"];
+        ["", "rounded", "pill", "circle", "ring", "coin", "gear", "cross", "toggle-track", "toggle-knob", "play", "star", "arrow", "hand", "drop", "snowflake", "arrow-down", "bag", "chevron-left", "chevron-right", "tick"];
 
     public static TheoryData<string> AllSprites() => new(Names);
 
