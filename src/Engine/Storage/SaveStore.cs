@@ -17,12 +17,13 @@ public sealed class SaveStore
     // game while keeping a planted giant from making every level crawl.
     public const int MaxKeys = 1024;
     public const long MaxBytes = 4 * 1024 * 1024;
-    // Room left for keys the game adds after an oversized file was cut down, so one cut is enough.
+    // Room left for keys the game adds after an oversized file is cut down, so one cut is enough.
     public const int RoomAfterCut = 32;
 
     private readonly DataFolder _folder;
     private readonly Log _log;
     private readonly List<string> _keptAside = new();
+    // Every key the game has loaded or saved: what an oversized file's cut keeps first.
     private readonly HashSet<string> _ownKeys = new(StringComparer.Ordinal);
 
     public SaveStore(DataFolder folder, Log log)
@@ -44,10 +45,6 @@ public sealed class SaveStore
     }
 
     public static string FileNameFor(string baseName) => baseName + Extension;
-
-    // The game's own keys: an oversized file cut down keeps these before any other. Every key
-    // loaded or saved joins them too.
-    public void Claim(IEnumerable<string> keys) => _ownKeys.UnionWith(keys);
 
     public bool FileExists(string fileName) => File.Exists(_folder.Resolve(fileName));
 
@@ -74,7 +71,7 @@ public sealed class SaveStore
     public void Save(SaveRecord record, string fileName)
     {
         foreach (var (key, _, _) in record.Entries) Own(key);
-        var values = ReadValues(fileName)?.DeepClone().AsObject() ?? new JsonObject();
+        var values = ReadValues(fileName, forWrite: true)?.DeepClone().AsObject() ?? new JsonObject();
         foreach (var key in record.Removed) values.Remove(key);
         foreach (var (key, type, value) in record.Entries)
             values[key] = new JsonObject { ["type"] = type, ["value"] = value.DeepClone() };
@@ -108,13 +105,14 @@ public sealed class SaveStore
 
     private JsonObject? Read(string fileName, string key)
     {
-        var values = ReadValues(fileName);
+        var values = ReadValues(fileName, forWrite: false);
         return values?[key] as JsonObject;
     }
 
     // Null when there is no usable file; a damaged or newer file has then been moved aside. One with
-    // more keys than a save could need is moved aside whole and its first MaxKeys carried on.
-    private JsonObject? ReadValues(string fileName)
+    // more keys than a save could need is read whole; the write that follows moves it aside and
+    // carries on the keys the game has asked for by then, then others up to its room.
+    private JsonObject? ReadValues(string fileName, bool forWrite)
     {
         var path = _folder.Resolve(fileName);
         var kind = RegularFile.KindAt(path);
@@ -140,16 +138,16 @@ public sealed class SaveStore
             MoveAside(path, newer ? "newer" : "damaged", problem);
             return null;
         }
-        if (values!.Count <= MaxKeys) return values;
+        if (values!.Count <= MaxKeys || !forWrite) return values;
         var carried = Cut(values);
+        var own = values.Count(v => _ownKeys.Contains(v.Key));
         MoveAside(path, "oversized", $"it holds {values.Count} keys, more than the {MaxKeys} a save may carry",
-            $"carried the game's own and {carried.Count - values.Count(v => _ownKeys.Contains(v.Key))} others on");
-        Write(fileName, carried);
+            $"carried the game's {own} and the first {carried.Count - own} others on");
         return carried;
     }
 
-    // The game's own keys wherever they stood, then the others in order, leaving room for the
-    // game's keys still to come.
+    // The game's own keys wherever they stood, then the others in order, leaving room for keys the
+    // game adds later, so the cut file is not oversized again at the next write.
     private JsonObject Cut(JsonObject values)
     {
         var carried = new JsonObject();

@@ -71,6 +71,9 @@ public class SaveStoreTests
     [InlineData("{\"format\": 1, \"values\": {\"level\": {\"type\": \"int\", \"value\": \"seven\"}}}", "damaged")]
     [InlineData("{\"format\": 1, \"values\": {\"level\": {\"type\": \"int\", \"value\": 99999999999}}}", "damaged")]
     [InlineData("{\"format\": 2, \"values\": {\"level\": {\"type\": \"int\", \"value\": 9}}}", "newer")]
+    [InlineData("{\"format\": 1, \"values\": {\"lev\\ud800el\": {\"type\": \"int\", \"value\": 9}}}", "damaged")]
+    [InlineData("{\"format\": 1, \"values\": {\"name\": {\"type\": \"string\", \"value\": \"x\\udc00\"}}}", "damaged")]
+    [InlineData("{\"format\": 1, \"values\": {\"level\": {\"type\": \"int\", \"value\": 9, \"note\\ud800\": 2}}}", "damaged")]
     public void An_unusable_file_is_kept_aside_with_a_warning_and_reads_as_defaults(string content, string reason)
     {
         using var world = new TestWorld();
@@ -91,12 +94,14 @@ public class SaveStoreTests
         Assert.Single(Aside(world));
     }
 
-    // A save that could never be read as one is set aside whole; a merely overgrown one keeps its
-    // first keys, so the progress at its head survives.
+    // A save that could never be read as one is set aside whole; a merely overgrown one keeps the
+    // keys the game asked for wherever they stood, so its progress survives, and is set aside once
+    // however many keys the game adds after it.
     [Theory]
     [InlineData("folder", "damaged", 1)]
     [InlineData("too many bytes", "damaged", 1)]
     [InlineData("too many keys", "oversized", 7)]
+    [InlineData("too many keys, the game's last", "oversized", 7)]
     public void A_save_that_is_a_folder_or_too_large_is_kept_aside_and_the_store_goes_on(string state, string reason, int level)
     {
         using var world = new TestWorld();
@@ -105,6 +110,7 @@ public class SaveStoreTests
 
         Assert.Equal(level, store.Load("level", 1, File));
         store.Save("coin", 5, File);
+        for (var n = 0; n < SaveStore.RoomAfterCut; n++) store.Save($"added{n}", n, File);
 
         var aside = Assert.Single(Aside(world));
         Assert.StartsWith($"{File}.{reason}-", aside);
@@ -124,9 +130,14 @@ public class SaveStoreTests
             Directory.CreateDirectory(Path.Combine(path, "inside"));
             return;
         }
-        var values = state == "too many bytes"
-            ? "\"level\": {\"type\": \"string\", \"value\": \"" + new string('x', (int)SaveStore.MaxBytes) + "\"}"
-            : "\"level\": {\"type\": \"int\", \"value\": 7}, " + string.Join(", ", Enumerable.Range(0, 50_000).Select(n => $"\"k{n}\": {{\"type\": \"int\", \"value\": {n}}}"));
+        var level = "\"level\": {\"type\": \"int\", \"value\": 7}";
+        var others = string.Join(", ", Enumerable.Range(0, 50_000).Select(n => $"\"k{n}\": {{\"type\": \"int\", \"value\": {n}}}"));
+        var values = state switch
+        {
+            "too many bytes" => "\"level\": {\"type\": \"string\", \"value\": \"" + new string('x', (int)SaveStore.MaxBytes) + "\"}",
+            "too many keys" => $"{level}, {others}",
+            _ => $"{others}, {level}",
+        };
         System.IO.File.WriteAllText(path, "{\"format\": 1, \"values\": {" + values + "}}");
     }
 
