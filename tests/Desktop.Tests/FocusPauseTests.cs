@@ -3,15 +3,12 @@ namespace Glaceway.Desktop.Tests;
 public class FocusPauseTests
 {
     [Theory]
-    [InlineData(new[] { false, false }, true)]        // never focused (virtual display): keeps running
-    [InlineData(new[] { true }, true)]
-    [InlineData(new[] { true, false }, false)]        // focus lost: paused
-    [InlineData(new[] { true, false, true }, true)]   // focus back: runs again
-    public void Only_losing_focus_pauses(bool[] focusPerFrame, bool runsInLastFrame)
+    [InlineData(new[] { false, false }, new[] { false, false })]                // never focused (virtual display): never pauses
+    [InlineData(new[] { true, false, false }, new[] { false, true, false })]    // lost once: pauses once
+    [InlineData(new[] { true, false, true, false }, new[] { false, true, false, true })]
+    public void Only_the_frame_that_loses_focus_pauses(bool[] focusPerFrame, bool[] pausesPerFrame)
     {
         var pause = new FocusPause();
-        var runs = false;
-        foreach (var focused in focusPerFrame) runs = pause.Update(focused);
-        Assert.Equal(runsInLastFrame, runs);
+        Assert.Equal(pausesPerFrame, focusPerFrame.Select(pause.Lost).ToArray());
     }
 }

@@ -8,6 +8,7 @@ public class PauseMenuTests
     private static readonly ControlSample Enter = new(0f, true, false, 0);
     private static readonly ControlSample Up = new(0f, false, false, -1);
     private static readonly ControlSample Down = new(0f, false, false, 1);
+    private static readonly ControlSample East = new(0f, false, false, 0, Back: true);
 
     private static PauseMenu Opened()
     {
@@ -30,10 +31,10 @@ public class PauseMenuTests
     [InlineData(new[] { 1 }, PauseItem.Sound)]
     [InlineData(new[] { 1, 1 }, PauseItem.Music)]
     [InlineData(new[] { 1, 1, 1 }, PauseItem.Fullscreen)]
-    [InlineData(new[] { -1 }, PauseItem.Quit)]
-    [InlineData(new[] { 1, 1, 1, 1, 1, 1 }, PauseItem.Resume)]
-    [InlineData(new[] { 1, -1, -1 }, PauseItem.Quit)]
-    public void Up_and_down_move_the_light_round_the_list_and_enter_picks_it(int[] steps, PauseItem expected)
+    [InlineData(new[] { -1 }, PauseItem.Resume)]
+    [InlineData(new[] { 1, -1, -1 }, PauseItem.Resume)]
+    [InlineData(new[] { 1, 1, 1, 1, 1, 1, 1 }, PauseItem.Quit)]
+    public void Up_and_down_move_the_light_and_stop_at_the_ends_so_up_never_reaches_quit(int[] steps, PauseItem expected)
     {
         var menu = Opened();
         foreach (var step in steps) menu.Handle(new ControlSample(0f, false, false, step), null);
@@ -69,8 +70,7 @@ public class PauseMenuTests
     public void Reset_asks_first_and_only_yes_resets()
     {
         var menu = Opened();
-        menu.Handle(Up, null);
-        menu.Handle(Up, null);
+        for (var i = 0; i < 4; i++) menu.Handle(Down, null);
         Assert.Equal(PauseItem.ResetProgress, menu.Handle(Enter, null));
         Assert.True(menu.Asking);
         Assert.Equal(PauseItem.KeepProgress, menu.Items[menu.Highlight]);
@@ -85,15 +85,30 @@ public class PauseMenuTests
         Assert.False(menu.IsOpen);
     }
 
-    [Fact]
-    public void Esc_on_the_question_backs_out_to_the_list()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Esc_or_the_east_button_backs_out_one_level_the_question_then_the_menu(bool esc)
     {
+        var back = esc ? Esc with { Back = true } : East;
         var menu = Opened();
         menu.Handle(ControlSample.None, menu.Items.ToList().IndexOf(PauseItem.ResetProgress));
-        menu.Handle(Esc, null);
+
+        menu.Handle(back, null);
         Assert.True(menu.IsOpen);
         Assert.False(menu.Asking);
         menu.Handle(Up, null);
         Assert.Equal(PauseItem.Fullscreen, menu.Items[menu.Highlight]);
+
+        menu.Handle(back, null);
+        Assert.False(menu.IsOpen);
+    }
+
+    [Fact]
+    public void The_east_button_alone_never_opens_the_menu()
+    {
+        var menu = new PauseMenu();
+        Assert.Null(menu.Handle(East, null));
+        Assert.False(menu.IsOpen);
     }
 }

@@ -4,7 +4,8 @@ namespace Glaceway.Desktop;
 
 // Which keys and gamepad buttons mean what: Left/Right or A/D and the left stick or d-pad steer,
 // Enter, Space or the south button press the screen's main button, Esc or start pause, Up/Down
-// or W/S and the d-pad move through a menu.
+// or W/S and the d-pad move through a menu and Left/Right or A/D and the d-pad move its slider,
+// Esc or the east button back out of it.
 internal static class ControlMap
 {
     private const float StickDeadZone = 0.2f;
@@ -18,7 +19,10 @@ internal static class ControlMap
         var pause = d.WasTapped(KeyboardKey.Escape) || d.WasTapped(GamepadButton.MiddleRight);
         var down = d.WasTapped(KeyboardKey.Down) || d.WasTapped(KeyboardKey.S) || d.WasTapped(GamepadButton.LeftFaceDown);
         var up = d.WasTapped(KeyboardKey.Up) || d.WasTapped(KeyboardKey.W) || d.WasTapped(GamepadButton.LeftFaceUp);
-        return new ControlSample(steer, confirm, pause, (down ? 1 : 0) - (up ? 1 : 0));
+        var back = d.WasTapped(KeyboardKey.Escape) || d.WasTapped(GamepadButton.RightFaceRight);
+        var right = d.WasTapped(KeyboardKey.Right) || d.WasTapped(KeyboardKey.D) || d.WasTapped(GamepadButton.LeftFaceRight);
+        var left = d.WasTapped(KeyboardKey.Left) || d.WasTapped(KeyboardKey.A) || d.WasTapped(GamepadButton.LeftFaceLeft);
+        return new ControlSample(steer, confirm, pause, (down ? 1 : 0) - (up ? 1 : 0), back, (right ? 1 : 0) - (left ? 1 : 0));
     }
 
     // Past the dead zone the lean maps onto the whole range, so a light lean steers gently.

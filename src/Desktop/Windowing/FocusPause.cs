@@ -1,15 +1,17 @@
 namespace Glaceway.Desktop;
 
-// The game stops while the window is in the background. A window that has never had focus (a
-// virtual display without a window manager) keeps running: only losing focus pauses.
+// The game pauses when the window goes to the background: the host opens the pause menu, so the
+// player sees why it stopped. A window that has never had focus (a virtual display without a
+// window manager) keeps running: only losing focus pauses.
 internal sealed class FocusPause
 {
-    private bool _hadFocus;
+    private bool _focused;
 
-    // Whether the game should run this frame.
-    public bool Update(bool focused)
+    // True in the one frame the window lost the focus it had.
+    public bool Lost(bool focused)
     {
-        if (focused) _hadFocus = true;
-        return focused || !_hadFocus;
+        var lost = _focused && !focused;
+        _focused = focused;
+        return lost;
     }
 }

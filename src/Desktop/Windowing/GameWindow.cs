@@ -17,6 +17,7 @@ internal sealed class GameWindow : IDisposable
     private readonly LaunchOptions _options;
     private readonly RunSession _session;
     private readonly ContentProblemBanner _contentProblem = new();
+    private readonly ReportsOverlay _reports = new();
     private readonly MouseTouchSource _mouse = new();
     private readonly RaylibControls _keys = new();
     private readonly VirtualFinger _finger;
@@ -25,6 +26,7 @@ internal sealed class GameWindow : IDisposable
     private readonly UiFont _font;
     private readonly SceneRenderer _renderer;
     private readonly FocusPause _focus = new();
+    private readonly ResumeCountdown _countdown = new();
     private WindowSettings _settings;
     private bool _stopped;
     private Vector2 _lastPointer;
@@ -74,14 +76,17 @@ internal sealed class GameWindow : IDisposable
             _keys.Poll();
             var controls = ControlMap.Read(_keys);
             var pointer = PointerSample.FromMouse(ClickCapture.TakePress());
+            // Losing focus shows why the game stopped.
+            if (_focus.Lost(Raylib.IsWindowFocused()) && !_pause.IsOpen) _pause.Open();
             // What the menu heard this frame is not the game's to hear again.
-            var menuHeard = _pause.IsOpen || controls.Pause;
+            var menuHeard = _pause.IsOpen || controls.Pause || controls.Back;
             if (HandleMenu(box, controls, pointer)) return RunResult.Ok;
-            var running = !_pause.IsOpen && _focus.Update(Raylib.IsWindowFocused());
+            var deltaTime = Raylib.GetFrameTime();
+            if (!_pause.IsOpen) _countdown.Update(deltaTime);
+            var running = !_pause.IsOpen && !_countdown.Counting;
             _runtime.Audio.Ducked = !running;
             if (running)
             {
-                var deltaTime = Raylib.GetFrameTime();
                 if (!_session.BotPlays)
                 {
                     if (!_finger.IsSteering) _mouse.Feed(_runtime.Input, box, pointer);
@@ -129,14 +134,21 @@ internal sealed class GameWindow : IDisposable
         int? clicked = null;
         var moved = pointer.Position != _lastPointer;
         _lastPointer = pointer.Position;
-        if (_pause.IsOpen && moved && PauseOverlay.EntryAt(_pause, box.ToTarget(pointer.Position), box.TargetWidth, box.TargetHeight) is { } hovered)
+        var target = box.ToTarget(pointer.Position);
+        if (_pause.IsOpen && moved && PauseOverlay.EntryAt(_pause, target, box.TargetWidth, box.TargetHeight) is { } hovered)
             _pause.Point(hovered);
         if (_pause.IsOpen && pointer.Pressed)
         {
             _mouse.IgnoreUntilReleased();
-            clicked = PauseOverlay.EntryAt(_pause, box.ToTarget(pointer.Position), box.TargetWidth, box.TargetHeight);
+            clicked = PauseOverlay.EntryAt(_pause, target, box.TargetWidth, box.TargetHeight);
         }
-        switch (_pause.Handle(controls, clicked))
+        var wasOpen = _pause.IsOpen;
+        var picked = _pause.Handle(controls, clicked);
+        // Back to a level in play, after a count; a reset starts a new scene instead.
+        if (wasOpen && !_pause.IsOpen && picked != PauseItem.ConfirmReset && _session.View?.State == LevelManager.GameState.Started)
+            _countdown.Start();
+        if (_pause.IsOpen) _countdown.Stop();
+        switch (picked)
         {
             case PauseItem.Sound:
                 SoundSettings.SetSound(_runtime, !SoundSettings.SoundOn(_runtime));
@@ -157,9 +169,12 @@ internal sealed class GameWindow : IDisposable
         return false;
     }
 
+    // Mute (M) outranks both switches, so the rows say it while it holds.
     private string Label(PauseItem item) => item switch
     {
         PauseItem.Resume => "Resume",
+        PauseItem.Sound when _runtime.Audio.Muted => "Sound: muted (M)",
+        PauseItem.Music when _runtime.Audio.Muted => "Music: muted (M)",
         PauseItem.Sound => SoundSettings.SoundOn(_runtime) ? "Sound: on" : "Sound: off",
         PauseItem.Music => SoundSettings.MusicOn(_runtime) ? "Music: on" : "Music: off",
         PauseItem.Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "Fullscreen: on" : "Fullscreen: off",
@@ -180,8 +195,10 @@ internal sealed class GameWindow : IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         PictureBox.Begin(box, Raylib.GetRenderHeight());
         _renderer.Draw(_runtime, box.TargetWidth, box.TargetHeight);
-        ReportsOverlay.Draw(_font, box.TargetWidth, box.TargetHeight);
-        _contentProblem.Draw(_session.ContentProblem, _font, box.TargetWidth);
+        _reports.Draw(_font, box.TargetWidth, box.TargetHeight);
+        MuteIcon.Draw(_runtime.Audio.Muted, box.TargetWidth, box.TargetHeight);
+        _contentProblem.Draw(_session.ContentProblem, _font, box.TargetWidth, box.TargetHeight);
+        _countdown.Draw(_font, box.TargetWidth, box.TargetHeight);
         PauseOverlay.Draw(_pause, _label, _font, box.TargetWidth, box.TargetHeight);
         PictureBox.End(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }

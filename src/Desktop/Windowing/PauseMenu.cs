@@ -1,7 +1,8 @@
 namespace Glaceway.Desktop;
 
 // What the pause menu shows and which entry is lit, worked by the keys, the gamepad or a click.
-// Reset progress asks first; Esc on the question backs out to the list.
+// The light stops at the ends of the list, so a step too far up never lands on Quit. Reset
+// progress asks first; Esc or the east button backs out one level: the question, then the menu.
 internal sealed class PauseMenu
 {
     private static readonly PauseItem[] MainItems =
@@ -36,16 +37,19 @@ internal sealed class PauseMenu
     // picked, if any; the menu has already moved on (closed, or asking, or back at the list).
     public PauseItem? Handle(ControlSample controls, int? clicked)
     {
-        if (controls.Pause)
+        if (controls.Pause || controls.Back)
         {
-            if (!IsOpen) Open();
+            if (!IsOpen)
+            {
+                if (controls.Pause) Open();
+            }
             else if (Asking) BackToList();
             else Close();
             return null;
         }
         if (!IsOpen) return null;
         var count = Items.Count;
-        if (controls.MenuStep != 0) Highlight = ((Highlight + controls.MenuStep) % count + count) % count;
+        if (controls.MenuStep != 0) Highlight = Math.Clamp(Highlight + controls.MenuStep, 0, count - 1);
         var index = clicked ?? (controls.Confirm ? Highlight : (int?)null);
         if (index is not { } chosen || chosen < 0 || chosen >= count) return null;
         var item = Items[chosen];

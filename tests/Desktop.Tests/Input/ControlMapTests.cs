@@ -55,28 +55,34 @@ public class ControlMapTests
     }
 
     [Theory]
-    [InlineData(KeyboardKey.Enter, true, false, 0)]
-    [InlineData(KeyboardKey.Space, true, false, 0)]
-    [InlineData(KeyboardKey.KpEnter, true, false, 0)]
-    [InlineData(KeyboardKey.Escape, false, true, 0)]
-    [InlineData(KeyboardKey.Down, false, false, 1)]
-    [InlineData(KeyboardKey.W, false, false, -1)]
-    public void Tapped_keys_are_the_buttons(KeyboardKey key, bool confirm, bool pause, int menuStep)
+    [InlineData(KeyboardKey.Enter, true, false, false, 0, 0)]
+    [InlineData(KeyboardKey.Space, true, false, false, 0, 0)]
+    [InlineData(KeyboardKey.KpEnter, true, false, false, 0, 0)]
+    [InlineData(KeyboardKey.Escape, false, true, true, 0, 0)]
+    [InlineData(KeyboardKey.Down, false, false, false, 1, 0)]
+    [InlineData(KeyboardKey.W, false, false, false, -1, 0)]
+    [InlineData(KeyboardKey.Right, false, false, false, 0, 1)]
+    [InlineData(KeyboardKey.A, false, false, false, 0, -1)]
+    public void Tapped_keys_are_the_buttons(KeyboardKey key, bool confirm, bool pause, bool back, int menuStep, int menuSlide)
     {
         var devices = new Devices();
         devices.TappedKeys.Add(key);
-        Assert.Equal(new ControlSample(0f, confirm, pause, menuStep), ControlMap.Read(devices));
+        var read = ControlMap.Read(devices);
+        Assert.Equal((confirm, pause, back, menuStep, menuSlide), (read.Confirm, read.Pause, read.Back, read.MenuStep, read.MenuSlide));
     }
 
     [Theory]
-    [InlineData(GamepadButton.RightFaceDown, true, false, 0)]
-    [InlineData(GamepadButton.MiddleRight, false, true, 0)]
-    [InlineData(GamepadButton.LeftFaceUp, false, false, -1)]
-    public void Gamepad_buttons_are_the_same_buttons(GamepadButton button, bool confirm, bool pause, int menuStep)
+    [InlineData(GamepadButton.RightFaceDown, true, false, false, 0, 0)]
+    [InlineData(GamepadButton.MiddleRight, false, true, false, 0, 0)]
+    [InlineData(GamepadButton.RightFaceRight, false, false, true, 0, 0)]
+    [InlineData(GamepadButton.LeftFaceUp, false, false, false, -1, 0)]
+    [InlineData(GamepadButton.LeftFaceLeft, false, false, false, 0, -1)]
+    public void Gamepad_buttons_are_the_same_buttons(GamepadButton button, bool confirm, bool pause, bool back, int menuStep, int menuSlide)
     {
         var devices = new Devices();
         devices.TappedButtons.Add(button);
-        Assert.Equal(new ControlSample(0f, confirm, pause, menuStep), ControlMap.Read(devices));
+        var read = ControlMap.Read(devices);
+        Assert.Equal((confirm, pause, back, menuStep, menuSlide), (read.Confirm, read.Pause, read.Back, read.MenuStep, read.MenuSlide));
     }
 
     [Fact]

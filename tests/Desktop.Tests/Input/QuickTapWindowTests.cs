@@ -47,11 +47,15 @@ public sealed class QuickTapWindowTests : IDisposable
             return File.ReadAllText(save).Contains("\"attemptNumber\": {\n      \"type\": \"int\",\n      \"value\": 1");
         }, "the attempt a click starts");
 
-        // Esc opens the menu on Resume; Up comes round to Quit; Enter quits, long before the time runs out.
+        // Esc opens the menu on Resume; Down, past the end of the list, stops on Quit; Enter quits,
+        // long before the time runs out.
         XDoTool(display, "key", "--window", window, "Escape");
         Thread.Sleep(1000);
-        XDoTool(display, "key", "--window", window, "Up");
-        Thread.Sleep(1000);
+        for (var i = 0; i < 7; i++)
+        {
+            XDoTool(display, "key", "--window", window, "Down");
+            Thread.Sleep(300);
+        }
         XDoTool(display, "key", "--window", window, "Return");
         Assert.True(game.WaitForExit(30_000), "the game did not quit from its pause menu: the tapped keys were lost");
         Assert.Equal(0, game.ExitCode);
