@@ -1,44 +1,52 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Quayforge.Engine;
-using Raylib_cs;
 
 namespace Glaceway.Desktop;
 
-// The sound card through raylib: one mono float stream that raylib's audio thread fills from the
-// engine's mixer. The device opens on a pool thread and, once it has, the cues and music render on
-// another, so neither holds up the first frame and a machine without sound renders nothing; until
-// both are ready the game simply hears nothing. Without a device it stays silent after one line.
-internal sealed unsafe class DeviceAudio : IAudioOutput, IDisposable
+// The sound card, kept on a thread of its own: it opens there and, once it has, the cues and music
+// render on another, so neither holds up the first frame and a machine without sound renders
+// nothing; until both are ready the game simply hears nothing. Without a device it stays silent
+// after one line. A device that stops asking for samples (its sound server gone) is closed and
+// opened again once one answers; quitting never waits for a device that does not close.
+internal sealed class DeviceAudio : IAudioOutput, IDisposable
 {
     public const string NoDeviceMessage = "no audio device could be opened; the game plays on without sound.";
-    private const int SampleBits = 32;
-    private const int Channels = 1;
+    public const string LostMessage = "the sound device stopped answering; the game plays on without sound until it is back.";
+    public const string BackMessage = "the sound device answers again; sound is back.";
     private const int RenderSeed = 1;
-    // A sound server that never answers must not hold up quitting: past this the process's end closes the device.
-    private static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan LostAfter = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan CheckEvery = TimeSpan.FromMilliseconds(250);
+    private static readonly TimeSpan RetryEvery = TimeSpan.FromSeconds(1);
+    // The longest a quit waits for the device to close; past it the process ends without it.
+    private static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(1);
 
-    // raylib's stream callback carries no context: the mixer of the one open device.
-    private static AudioMixer? _deviceMixer;
-
-    private readonly Task<bool> _opening;
-    // Load comes from the thread building the game, the open from the pool: whichever is last starts the render.
+    private readonly Log _log;
+    private readonly IAudioDevice _device;
+    private readonly TaskCompletionSource<bool> _opening = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly TaskCompletionSource _closed = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly ManualResetEventSlim _stop = new();
+    // Load comes from the thread building the game, the open from the keeper: whichever is last
+    // starts the render. Also keeps the keeper's lines out of a log that quitting has closed.
     private readonly Lock _gate = new();
     private RenderedSounds? _sounds;
     private bool _open;
-    private AudioStream _stream;
+    private bool _stopping;
     private AudioMixer? _mixer;
     private float _soundGain = 1f;
     private float _musicGain = 1f;
     private bool _musicPlaying;
 
-    private DeviceAudio(Log log, Func<bool> openDevice) => _opening = Task.Run(() => OpenStream(log, openDevice));
+    private DeviceAudio(Log log, IAudioDevice device)
+    {
+        _log = log;
+        _device = device;
+        new Thread(Keep) { IsBackground = true, Name = "sound device" }.Start();
+    }
 
-    // Tests pass an opener that fails, as a machine without a sound card does.
-    public static DeviceAudio Open(Log log, Func<bool>? openDevice = null) => new(log, openDevice ?? OpenRaylibDevice);
+    // Tests pass a device that fails or hangs, as a machine without a sound card or a stalled sound server does.
+    public static DeviceAudio Open(Log log, IAudioDevice? device = null) => new(log, device ?? new RaylibAudioDevice());
 
-    // True once the device plays; false for good if it could not be opened.
-    public Task<bool> Opening => _opening;
+    // True once the device first plays; false for good if it could not be opened.
+    public Task<bool> Opening => _opening.Task;
 
     public void Load(IReadOnlyList<CueRecipe> cues, MusicRecipe? music)
     {
@@ -48,7 +56,7 @@ internal sealed unsafe class DeviceAudio : IAudioOutput, IDisposable
         mixer.SetBusGains(_soundGain, _musicGain);
         mixer.SetMusicPlaying(_musicPlaying);
         _mixer = mixer;
-        Volatile.Write(ref _deviceMixer, mixer);
+        _device.Feed(mixer);
         lock (_gate)
         {
             _sounds = sounds;
@@ -71,59 +79,57 @@ internal sealed unsafe class DeviceAudio : IAudioOutput, IDisposable
         _mixer?.SetBusGains(sound, music);
     }
 
+    // Silences the device and has it closed behind the caller, who goes on to quit.
     public void Dispose()
     {
-        Volatile.Write(ref _deviceMixer, null);
-        if (!_opening.Wait(CloseWait) || !_opening.Result) return;
-        Raylib.StopAudioStream(_stream);
-        Raylib.UnloadAudioStream(_stream);
-        Raylib.CloseAudioDevice();
+        _device.Feed(null);
+        lock (_gate) _stopping = true;
+        _stop.Set();
     }
 
-    private bool OpenStream(Log log, Func<bool> openDevice)
+    // After Dispose, at most CloseWait for the device to close; no wait at all for one still opening,
+    // so a short run does not sit out the probe of a machine without sound.
+    public void WaitClosed()
     {
-        if (!openDevice())
-        {
-            log.Info(NoDeviceMessage);
-            return false;
-        }
-        _stream = Raylib.LoadAudioStream(Synthesiser.SampleRate, SampleBits, Channels);
-        Raylib.SetAudioStreamCallback(_stream, &Fill);
-        Raylib.PlayAudioStream(_stream);
+        if (_opening.Task.IsCompleted) _closed.Task.Wait(CloseWait);
+    }
+
+    private void Keep()
+    {
+        var open = _device.TryOpen();
+        if (!open) Say(NoDeviceMessage);
         lock (_gate)
         {
-            _open = true;
-            _sounds?.RenderInBackground();
+            _open = open;
+            if (open) _sounds?.RenderInBackground();
         }
-        return true;
+        _opening.SetResult(open);
+        if (!open)
+        {
+            _closed.SetResult();
+            return;
+        }
+        while (!_stop.Wait(CheckEvery))
+        {
+            if (Environment.TickCount64 - _device.LastPull <= LostAfter.TotalMilliseconds) continue;
+            Say(LostMessage);
+            // A close that never returns keeps this thread, and the game stays silent until the next start.
+            _device.Close();
+            while (!_device.TryOpen())
+                if (_stop.Wait(RetryEvery))
+                {
+                    _closed.SetResult();
+                    return;
+                }
+            Say(BackMessage);
+        }
+        _device.Close();
+        _closed.SetResult();
     }
 
-    // raylib and ALSA print their own warnings when no device answers; the game says it once, in its words.
-    private static bool OpenRaylibDevice()
+    private void Say(string message)
     {
-        try
-        {
-            AlsaQuiet.Apply();
-            Raylib.SetTraceLogLevel(TraceLogLevel.None);
-            Raylib.InitAudioDevice();
-            return Raylib.IsAudioDeviceReady();
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
-        {
-            return false;
-        }
-        finally
-        {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        }
-    }
-
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void Fill(void* buffer, uint frames)
-    {
-        var samples = new Span<float>(buffer, (int)(frames * Channels));
-        var mixer = Volatile.Read(ref _deviceMixer);
-        if (mixer is null) samples.Clear();
-        else mixer.Mix(samples);
+        lock (_gate)
+            if (!_stopping) _log.Info(message);
     }
 }

@@ -27,10 +27,19 @@ public static class GameLauncher
         {
             return RunResult.Failed(e.Message);
         }
-        using (held)
+        DeviceAudio? sound = null;
+        try
         {
-            RemoveLeftovers(data);
-            return RunLogged(data, options, watch);
+            using (held)
+            {
+                RemoveLeftovers(data);
+                return RunLogged(data, options, watch, opened => sound = opened);
+            }
+        }
+        finally
+        {
+            // Saved and unlocked first: a sound server that never answers holds up nothing but its own close.
+            sound?.WaitClosed();
         }
     }
 
@@ -51,7 +60,7 @@ public static class GameLauncher
         try
         {
             var replaying = source!.Start(options, data.Path);
-            var result = source.Outcome(RunLogged(data, replaying, watch));
+            var result = source.Outcome(RunLogged(data, replaying, watch, _ => { }));
             if (result.ExitCode == 0) Console.Out.WriteLine($"replay {path}: every frame the scene that was recorded");
             return result;
         }
@@ -62,11 +71,11 @@ public static class GameLauncher
         }
     }
 
-    private static RunResult RunLogged(DataFolder data, LaunchOptions options, LaunchWatch watch)
+    private static RunResult RunLogged(DataFolder data, LaunchOptions options, LaunchWatch watch, Action<DeviceAudio> soundOpened)
     {
         using var runLog = RunLog.Open(data, options.Verbose, GlacewayGame.LogPrefix, Console.Error);
         Runtime? runtime = null;
-        return Guarded(data, () => runtime, () => RunHoldingFolder(options, watch, runLog.Log, built => runtime = built));
+        return Guarded(data, () => runtime, () => RunHoldingFolder(options, watch, runLog.Log, built => runtime = built, soundOpened));
     }
 
     // Building the game is guarded like its frames (RunSession): bad content or a failing data
@@ -83,7 +92,7 @@ public static class GameLauncher
         }
     }
 
-    private static RunResult RunHoldingFolder(LaunchOptions options, LaunchWatch watch, Log log, Action<Runtime> built)
+    private static RunResult RunHoldingFolder(LaunchOptions options, LaunchWatch watch, Log log, Action<Runtime> built, Action<DeviceAudio> soundOpened)
     {
         if (options.Headless)
         {
@@ -95,6 +104,7 @@ public static class GameLauncher
         FontFinder.BeginFind();
         using var pad = GamepadMotors.ForThisSystem();
         using var sound = DeviceAudio.Open(log);
+        soundOpened(sound);
         // Building the game and opening the window each take a good part of the start: overlap them.
         var building = Task.Run(() => CreateRuntime(options, pad, sound, log));
         WindowSettings window;

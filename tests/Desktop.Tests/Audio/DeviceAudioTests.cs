@@ -21,7 +21,7 @@ public sealed class DeviceAudioTests : IDisposable
         var runtime = new Runtime(new RuntimeOptions { DataFolder = _folder, Log = new Log(lines, GlacewayGame.LogPrefix) });
         runtime.Audio.Load(GameCues.All, GameMusic.Track);
 
-        using var device = DeviceAudio.Open(runtime.Log, openDevice: () => false);
+        using var device = DeviceAudio.Open(runtime.Log, new StubAudioDevice(false));
         runtime.Audio.Output = device;
         runtime.Audio.StartMusic();
         runtime.Audio.Play(Cues.Win);
@@ -29,6 +29,52 @@ public sealed class DeviceAudioTests : IDisposable
         Assert.False(await device.Opening);
         runtime.Audio.Play(Cues.Serve);
         Assert.Equal($"glaceway info: {DeviceAudio.NoDeviceMessage}", Assert.Single(lines.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    // Quitting goes on without a device whose close never returns, and without waiting out one still
+    // being probed; a device that has opened and closes normally is waited for.
+    [Theory]
+    [InlineData(true, false, 0)]
+    [InlineData(false, true, 0)]
+    [InlineData(true, true, 1)]
+    public async Task Quitting_waits_only_for_a_device_that_opened_and_closes(bool mayOpen, bool mayClose, int closed)
+    {
+        var stub = new StubAudioDevice();
+        if (!mayOpen) stub.MayOpen.Reset();
+        if (!mayClose) stub.MayClose.Reset();
+        var device = DeviceAudio.Open(new Log(null), stub);
+        if (mayOpen) Assert.True(await device.Opening);
+
+        var quit = Task.Run(() =>
+        {
+            device.Dispose();
+            device.WaitClosed();
+        });
+
+        // Generous, for a loaded machine: without the deadline this wait never ends.
+        var ended = await Task.WhenAny(quit, Task.Delay(TimeSpan.FromSeconds(30)));
+        Assert.True(ended == quit, "quitting waited for the sound device to close");
+        Assert.Equal(closed, stub.Closes);
+        stub.MayOpen.Set();
+        stub.MayClose.Set();
+    }
+
+    // The sound server went away: the device stops asking for samples, is closed, and is opened again
+    // once one answers, each said once.
+    [Fact]
+    public async Task A_device_that_stops_asking_for_samples_is_opened_again_when_one_answers()
+    {
+        var lines = new StringWriter();
+        var stub = new StubAudioDevice(true, false, true);
+        using var device = DeviceAudio.Open(new Log(lines, GlacewayGame.LogPrefix), stub);
+        Assert.True(await device.Opening);
+
+        stub.Stall();
+
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!lines.ToString().Contains(DeviceAudio.BackMessage) && DateTime.UtcNow < deadline) await Task.Delay(50);
+        Assert.Equal([$"glaceway info: {DeviceAudio.LostMessage}", $"glaceway info: {DeviceAudio.BackMessage}"], lines.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(1, stub.Closes);
     }
 
     [Theory]
