@@ -20,6 +20,11 @@ internal static class GoalLines
         GoalLine.NoBytes("4", "PhysicsStepBenchmark", "SortAndSweep"),
         GoalLine.Ratio("5", "RowStepBenchmark", "Step", 10_000, "Step", 1_000, atMost: 11),
         GoalLine.NoBytes("5", "RowStepBenchmark", "Step"),
+        GoalLine.Ratio("10", "SceneScanBenchmark", "Reparent", 10_000, "Reparent", 100, atMost: 2),
+        GoalLine.Ratio("10", "SceneScanBenchmark", "DeactivateWithRoutine", 10_000, "DeactivateWithRoutine", 100, atMost: 2),
+        GoalLine.Ratio("10", "SceneScanBenchmark", "DisableUpdater", 10_000, "DisableUpdater", 100, atMost: 2),
+        GoalLine.NoBytes("10", "SceneScanBenchmark", "Reparent"),
+        GoalLine.NoBytes("10", "SceneScanBenchmark", "DisableUpdater"),
         GoalLine.NoBytes("sound", "MixerBenchmark", "MixOneSecond"),
         GoalLine.NoBytes("sound", "MixerBenchmark", "PlayAFrameOfCues"),
     ];

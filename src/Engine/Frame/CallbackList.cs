@@ -1,7 +1,8 @@
 namespace Quayforge.Engine;
 
-// Components visited for one callback, in the order they were enabled. Removal during a pass
-// leaves a hole that is closed after the pass; components added during a pass wait for the next.
+// Components visited for one callback, in the order they were enabled. Removal leaves a hole, closed
+// before the next pass (or when the array is full), so disabling one costs the same however many
+// there are; components added during a pass wait for the next.
 internal sealed class CallbackList
 {
     private readonly Func<Component, int> _getSlot;
@@ -9,7 +10,7 @@ internal sealed class CallbackList
     private Component?[] _items = new Component?[64];
     private int _count;
     private int _passDepth;
-    private bool _hasHoles;
+    private int _holes;
 
     public CallbackList(Func<Component, int> getSlot, Action<Component, int> setSlot)
     {
@@ -17,10 +18,13 @@ internal sealed class CallbackList
         _setSlot = setSlot;
     }
 
-    public int Count => _count;
+    public int Count => _count - _holes;
 
     public void Add(Component component)
     {
+        // Full: close the holes if they are a good part of it (so the close is paid for by the
+        // removals that made them), else grow.
+        if (_count == _items.Length && _holes * 4 >= _count && _passDepth == 0) Compact();
         if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
         _setSlot(component, _count);
         _items[_count++] = component;
@@ -32,8 +36,7 @@ internal sealed class CallbackList
         if (slot < 0) return;
         _items[slot] = null;
         _setSlot(component, -1);
-        _hasHoles = true;
-        if (_passDepth == 0) Compact();
+        _holes++;
     }
 
     public void Clear()
@@ -42,11 +45,12 @@ internal sealed class CallbackList
             if (_items[i] is { } c) _setSlot(c, -1);
         Array.Clear(_items, 0, _count);
         _count = 0;
-        _hasHoles = false;
+        _holes = 0;
     }
 
     public void Run(ComponentCallbacks which)
     {
+        if (_holes > 0 && _passDepth == 0) Compact();
         var end = _count;
         _passDepth++;
         try
@@ -67,7 +71,6 @@ internal sealed class CallbackList
         {
             _passDepth--;
         }
-        if (_passDepth == 0 && _hasHoles) Compact();
     }
 
     private void Compact()
@@ -86,6 +89,6 @@ internal sealed class CallbackList
         }
         Array.Clear(_items, write, _count - write);
         _count = write;
-        _hasHoles = false;
+        _holes = 0;
     }
 }

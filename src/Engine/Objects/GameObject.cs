@@ -28,6 +28,8 @@ public sealed class GameObject
     public bool ActiveInHierarchy => _activeInHierarchy;
     public bool IsDestroyed { get; private set; }
     internal bool PendingDestroy { get; set; }
+    // The head of its routines' chain in the scheduler, -1 for none.
+    internal int FirstRoutine { get; set; } = -1;
     internal IReadOnlyList<Component> Components => _components;
 
     public int Layer

@@ -6,7 +6,7 @@ namespace Quayforge.Engine;
 // The maths is the same as right-handed; only the renderer has to mirror x.
 public sealed class Transform
 {
-    private readonly List<Transform> _children = new();
+    private readonly SiblingList _children = new();
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -22,11 +22,14 @@ public sealed class Transform
     public GameObject GameObject { get; }
     public Transform? Parent => _parent;
     public int ChildCount => _children.Count;
-    public Transform GetChild(int index) => _children[index];
-    public IReadOnlyList<Transform> Children => _children;
+    public Transform GetChild(int index) => _children.Items[index];
+    public IReadOnlyList<Transform> Children => _children.Items;
     // The list itself: a foreach over the interface boxes its enumerator, and the engine walks
     // subtrees at every activation.
-    internal List<Transform> ChildList => _children;
+    internal List<Transform> ChildList => _children.Items;
+
+    // Where it stands in its parent's (or its scene's roots') list.
+    internal int SiblingSlot { get; set; } = -1;
     public Transform Root => _parent is null ? this : _parent.Root;
 
     // Grows whenever the world pose may have changed (own, a parent's, re-parenting), so the
@@ -156,9 +159,9 @@ public sealed class Transform
 
     public void SetSiblingIndex(int index)
     {
-        var list = _parent is null ? GameObject.Scene.RootList : _parent._children;
+        var list = _parent is null ? GameObject.Scene.RootSiblings : _parent._children;
         list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        list.Insert(index, this);
     }
 
     public bool IsChildOf(Transform other)
@@ -170,7 +173,7 @@ public sealed class Transform
 
     public Transform? Find(string name)
     {
-        foreach (var child in _children)
+        foreach (var child in _children.Items)
             if (child.GameObject.Name == name) return child;
         return null;
     }
@@ -189,7 +192,7 @@ public sealed class Transform
         if (_dirty) return;
         _dirty = true;
         PoseVersion++;
-        foreach (var child in _children) child.MarkDirty();
+        foreach (var child in _children.Items) child.MarkDirty();
     }
 
     // Inverting is most of the cost of setting a child's world position (a row sets one per mould

@@ -5,6 +5,7 @@ namespace Quayforge.Engine;
 public abstract class Collider : Component
 {
     private uint _shapeVersion;
+    private Collision? _collision;
 
     public bool IsTrigger { get; set; }
 
@@ -27,6 +28,9 @@ public abstract class Collider : Component
     // switched off and on again gets a new number, so contacts it had before are not mistaken for its own.
     internal uint PhysicsId { get; set; }
     internal Rigidbody? Body { get; set; }
+
+    // What the other side's callbacks are handed when this collider touches it.
+    internal Collision CollisionNow() => (_collision ??= new Collision(this)).Refresh();
 
     // Grows when a size, centre or mesh changes, so the step knows to measure the shape again.
     internal virtual uint ShapeVersion => _shapeVersion;

@@ -41,7 +41,7 @@ internal static class ContactDispatcher
             {
                 case ContactKind.TriggerEnter: c.OnTriggerEnter(other); break;
                 case ContactKind.TriggerExit: c.OnTriggerExit(other); break;
-                default: c.OnCollisionEnter(collision ??= new Collision(other)); break;
+                default: c.OnCollisionEnter(collision ??= other.CollisionNow()); break;
             }
         }
     }

@@ -1,7 +1,8 @@
 namespace Quayforge.Engine;
 
 // Timed routines and delayed calls. A routine belongs to the component that started it and ends
-// when that component's object is deactivated or destroyed.
+// when that component's object is deactivated or destroyed. Each object's routines are linked
+// through their slots, so deactivating one visits its own routines, not every routine running.
 internal sealed class RoutineScheduler
 {
     private const double Epsilon = 1e-6;
@@ -17,6 +18,8 @@ internal sealed class RoutineScheduler
         public int ResumeFrame;
         public double ResumeTime;
         public bool Running;
+        public int PreviousOfObject = -1;
+        public int NextOfObject = -1;
     }
 
     private readonly Clock _clock;
@@ -60,16 +63,26 @@ internal sealed class RoutineScheduler
         if (IsRunning(handle)) Free(handle.Slot);
     }
 
-    public void StopAllOf(Component owner)
-    {
-        for (var i = 0; i < _slots.Count; i++)
-            if (_slots[i].Running && _slots[i].Owner == owner) Free(i);
-    }
+    public void StopAllOf(Component owner) => StopAllOf(owner.GameObject, owner);
 
-    public void StopAllOf(GameObject gameObject)
+    public void StopAllOf(GameObject gameObject) => StopAllOf(gameObject, null);
+
+    // Freed in slot order, as a scan of every slot did: later routines take freed slots in that
+    // order, and the frame resumes them by slot.
+    private void StopAllOf(GameObject gameObject, Component? only)
     {
-        for (var i = 0; i < _slots.Count; i++)
-            if (_slots[i].Running && _slots[i].Owner!.GameObject == gameObject) Free(i);
+        if (gameObject.FirstRoutine < 0) return;
+        var count = 0;
+        for (var i = gameObject.FirstRoutine; i >= 0; i = _slots[i].NextOfObject) count++;
+        var slots = count <= 32 ? stackalloc int[count] : new int[count];
+        count = 0;
+        for (var i = gameObject.FirstRoutine; i >= 0; i = _slots[i].NextOfObject) slots[count++] = i;
+        slots.Sort();
+        foreach (var i in slots)
+        {
+            var slot = _slots[i];
+            if (slot.Running && slot.Owner!.GameObject == gameObject && (only is null || slot.Owner == only)) Free(i);
+        }
     }
 
     public void StopAll()
@@ -161,6 +174,11 @@ internal sealed class RoutineScheduler
         slot.Running = true;
         slot.Call = null;
         slot.Depth = 0;
+        var gameObject = owner.GameObject;
+        slot.PreviousOfObject = -1;
+        slot.NextOfObject = gameObject.FirstRoutine;
+        if (gameObject.FirstRoutine >= 0) _slots[gameObject.FirstRoutine].PreviousOfObject = index;
+        gameObject.FirstRoutine = index;
         return index;
     }
 
@@ -173,6 +191,10 @@ internal sealed class RoutineScheduler
             slot.Stack[d] = null!;
         }
         slot.Depth = 0;
+        if (slot.PreviousOfObject >= 0) _slots[slot.PreviousOfObject].NextOfObject = slot.NextOfObject;
+        else slot.Owner!.GameObject.FirstRoutine = slot.NextOfObject;
+        if (slot.NextOfObject >= 0) _slots[slot.NextOfObject].PreviousOfObject = slot.PreviousOfObject;
+        slot.PreviousOfObject = slot.NextOfObject = -1;
         slot.Owner = null;
         slot.Call = null;
         slot.Running = false;

@@ -2,7 +2,7 @@ namespace Quayforge.Engine;
 
 public sealed class Scene
 {
-    private readonly List<Transform> _roots = new();
+    private readonly SiblingList _roots = new();
     private int _buildDepth;
 
     internal Scene(Runtime runtime, string name)
@@ -14,8 +14,8 @@ public sealed class Scene
     public string Name { get; }
     public Runtime Runtime { get; }
     public bool IsLoaded { get; internal set; }
-    public IReadOnlyList<Transform> Roots => _roots;
-    internal List<Transform> RootList => _roots;
+    public IReadOnlyList<Transform> Roots => _roots.Items;
+    internal SiblingList RootSiblings => _roots;
 
     // While building, no callback runs: the whole tree is in place before any component hears of it.
     internal bool IsBuilding => _buildDepth > 0;
@@ -52,13 +52,13 @@ public sealed class Scene
             _buildDepth--;
         }
         IsLoaded = true;
-        foreach (var root in _roots.ToArray()) Awaken(root);
-        foreach (var root in _roots.ToArray()) Enable(root);
+        foreach (var root in _roots.Items.ToArray()) Awaken(root);
+        foreach (var root in _roots.Items.ToArray()) Enable(root);
     }
 
     public T? FindObjectOfType<T>() where T : class
     {
-        foreach (var root in _roots)
+        foreach (var root in _roots.Items)
         {
             var found = root.GameObject.GetComponentInChildren<T>();
             if (found is not null) return found;
@@ -69,14 +69,14 @@ public sealed class Scene
     public List<T> FindObjectsOfType<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var root in _roots) root.GameObject.GetComponentsInChildren(list);
+        foreach (var root in _roots.Items) root.GameObject.GetComponentsInChildren(list);
         return list;
     }
 
     // Depth first, siblings in order; active objects only.
     public GameObject? FindObject(string name)
     {
-        foreach (var root in _roots)
+        foreach (var root in _roots.Items)
         {
             var found = Find(root, name);
             if (found is not null) return found;
@@ -89,7 +89,7 @@ public sealed class Scene
 
     internal void Unload()
     {
-        var roots = _roots.ToArray();
+        var roots = _roots.Items.ToArray();
         foreach (var root in roots) root.GameObject.DisableTree();
         foreach (var root in roots) root.GameObject.DestroyTree();
         _roots.Clear();

@@ -122,6 +122,33 @@ public class TransformTests
         Near(Vector3.UnitY, t.Up);
     }
 
+    // Children and roots leave from the middle, come back, and are moved; every read sees them in order.
+    [Fact]
+    public void Siblings_keep_their_order_as_they_leave_join_and_move()
+    {
+        using var world = new TestWorld();
+        var parent = world.Scene.CreateObject("parent").Transform;
+        var other = world.Scene.CreateObject("other").Transform;
+        var c = Enumerable.Range(0, 5).Select(i => world.Scene.CreateObject("c" + i, parent).Transform).ToArray();
+
+        c[1].SetParent(other);
+        c[3].SetParent(null);
+        Assert.Equal([c[0], c[2], c[4]], parent.Children);
+        Assert.Equal([parent, other, c[3]], world.Scene.Roots);
+
+        c[1].SetParent(parent);
+        c[4].SetSiblingIndex(0);
+        other.SetParent(parent);
+        Assert.Equal((5, c[0], c[2]), (parent.ChildCount, parent.GetChild(1), parent.Find("c2")));
+        Assert.Equal([c[4], c[0], c[2], c[1], other], parent.Children);
+        Assert.Equal([parent, c[3]], world.Scene.Roots);
+
+        parent.GetChild(2).SetParent(null);
+        parent.GetChild(2).SetSiblingIndex(99);
+        Assert.Equal([c[4], c[0], other, c[1]], parent.Children);
+        Assert.Equal([parent, c[3], c[2]], world.Scene.Roots);
+    }
+
     [Fact]
     public void Parenting_under_a_descendant_is_refused()
     {

@@ -118,6 +118,28 @@ public sealed class ContactTests : IDisposable
         Assert.Same(row.GetComponent<Rigidbody>(), looseLog.LastCollision.Rigidbody);
     }
 
+    // One collision object per collider serves all its contacts, so it must be read afresh each time.
+    [Fact]
+    public void A_collider_moved_to_another_body_names_the_new_body_in_its_next_contact()
+    {
+        var first = Scene.CreateObject("First");
+        Kinematic(first);
+        var second = Scene.CreateObject("Second");
+        second.Transform.Position = new Vector3(0, 0, 20);
+        Kinematic(second);
+        var mould = Box(Scene, "Mould", Vector3.Zero, Vector3.One, parent: first.Transform);
+        var early = Listen(Box(Scene, "Early", new Vector3(0, 0, 3), Vector3.One), _journal);
+        var late = Listen(Box(Scene, "Late", new Vector3(0, 0, 23), Vector3.One), _journal);
+
+        MoveTo(first, 2.5f);
+        Assert.Same(first, early.LastCollision!.GameObject);
+        mould.Transform.SetParent(second.Transform, worldPositionStays: false);
+        MoveTo(second, 22.5f);
+
+        Assert.Same(second, late.LastCollision!.GameObject);
+        Assert.Same(second.GetComponent<Rigidbody>(), late.LastCollision.Rigidbody);
+    }
+
     [Fact]
     public void Deactivating_a_collider_inside_a_volume_ends_the_contact_silently_and_reactivating_enters_again()
     {

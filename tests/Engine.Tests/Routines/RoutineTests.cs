@@ -114,6 +114,48 @@ public class RoutineTests
         Assert.Equal(0, world.Runtime.RunningRoutineCount);
     }
 
+    private static IEnumerator<Wait> Every(string name, List<string> log)
+    {
+        while (true)
+        {
+            log.Add(name);
+            yield return Wait.NextFrame;
+        }
+    }
+
+    // Which routines stop is the object's or component's own; the order the rest run in, and the
+    // order new ones take the freed places in, is what every frame's outcome rests on.
+    [Fact]
+    public void Deactivating_an_object_ends_only_its_routines_and_the_rest_keep_their_order()
+    {
+        var (world, a) = Make();
+        using var _ = world;
+        var aSecond = a.GameObject.AddComponent<Host>();
+        var b = world.Scene.CreateObject("b").AddComponent<Host>();
+        var c = world.Scene.CreateObject("c").AddComponent<Host>();
+        var log = new List<string>();
+        a.StartRoutine(Every("a1", log));
+        b.StartRoutine(Every("b1", log));
+        aSecond.StartRoutine(Every("a2", log));
+        c.StartRoutine(Every("c1", log));
+        b.StartRoutine(Every("b2", log));
+        world.Host.Step();
+
+        b.GameObject.SetActive(false);
+        a.StopAllRoutines();
+        log.Clear();
+        world.Host.Step();
+        Assert.Equal(["a2", "c1"], log);
+
+        c.StartRoutine(Every("x", log));
+        c.StartRoutine(Every("y", log));
+        c.StartRoutine(Every("z", log));
+        log.Clear();
+        world.Host.Step();
+        Assert.Equal(["x", "z", "a2", "c1", "y"], log);
+        Assert.Equal(5, world.Runtime.RunningRoutineCount);
+    }
+
     [Fact]
     public void Starting_a_routine_on_an_inactive_object_is_an_error()
     {
