@@ -13,8 +13,8 @@ public static class GlacewayGame
 
     public static void Register(Runtime runtime, GameSetup setup)
     {
-        GameServices.Current = setup.Services;
-        SDKEventManager.OnGameStart();
+        runtime.Services.Add(setup.Services);
+        SDKEventManager.OnGameStart(setup.Services);
         runtime.Audio.Load(GameCues.All, GameMusic.Track);
         runtime.Audio.Output = setup.Services.Audio;
 

@@ -7,11 +7,9 @@ namespace Glaceway.Desktop.Tests;
 public sealed class BootFlagsTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "glaceway-boot-" + Guid.NewGuid().ToString("N"));
-    private readonly GameServices _saved = GameServices.Current;
 
     public void Dispose()
     {
-        GameServices.Current = _saved;
         if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
     }
 

@@ -2,19 +2,11 @@ using Quayforge.Engine;
 
 namespace Glaceway.TestSupport;
 
-// Fresh in-memory services installed as the game's for one test, the previous ones put back after.
-public sealed class TestServices : IDisposable
+// What a test reads of the services on its runtime: a runtime the game did not register on records
+// everything in memory.
+public static class TestServices
 {
-    private readonly GameServices _saved = GameServices.Current;
+    public static RecordedHaptics RecordedHaptics(this Runtime runtime) => (RecordedHaptics)runtime.GameServices.Haptics;
 
-    public TestServices(Log? log = null)
-    {
-        Services = GameServices.InMemory(log ?? new Log(null), DeploymentSettings.None);
-        GameServices.Current = Services;
-    }
-
-    public GameServices Services { get; }
-    public RecordedHaptics Haptics => (RecordedHaptics)Services.Haptics;
-
-    public void Dispose() => GameServices.Current = _saved;
+    public static GameServices InMemory(Log log) => GameServices.InMemory(log, DeploymentSettings.None);
 }

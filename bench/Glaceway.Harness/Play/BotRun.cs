@@ -37,7 +37,7 @@ internal sealed class BotRun : IDisposable
 
     public void Dispose()
     {
-        GameServices.Current.Reports.Flush();
+        Runtime.GameServices.Reports.Flush();
         _session.Dispose();
         Directory.Delete(_dir, recursive: true);
     }

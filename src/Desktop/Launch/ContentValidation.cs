@@ -9,7 +9,6 @@ public static class ContentValidation
 {
     public static RunResult Run(ContentFolder content, TextWriter output)
     {
-        var saved = GameServices.Current;
         var log = new Log(null);
         try
         {
@@ -22,10 +21,6 @@ public static class ContentValidation
         catch (ContentException e)
         {
             return RunResult.Failed($"content check failed: {e.Message}");
-        }
-        finally
-        {
-            GameServices.Current = saved;
         }
     }
 }

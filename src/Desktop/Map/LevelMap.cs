@@ -14,7 +14,6 @@ internal static class LevelMap
     {
         if (!request.File.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             return RunResult.Failed($"--map expects a .png file name, got '{request.File}'.");
-        var saved = GameServices.Current;
         var data = Directory.CreateTempSubdirectory("glaceway-map-").FullName;
         try
         {
@@ -26,7 +25,6 @@ internal static class LevelMap
         }
         finally
         {
-            GameServices.Current = saved;
             Directory.Delete(data, recursive: true);
         }
     }

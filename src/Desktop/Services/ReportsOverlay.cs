@@ -22,15 +22,14 @@ internal sealed class ReportsOverlay
     private ServiceReport? _newest;
     private float _wrappedWidth;
 
-    public static void Toggle()
+    public static void Toggle(GameServices services)
     {
-        var publisher = GameServices.Current.Publisher;
+        var publisher = services.Publisher;
         publisher.SetDebugOverlayVisible(!publisher.DebugOverlayVisible);
     }
 
-    public void Draw(UiFont font, int width, int height)
+    public void Draw(GameServices services, UiFont font, int width, int height)
     {
-        var services = GameServices.Current;
         if (!services.Publisher.DebugOverlayVisible) return;
         var recent = services.Reports.Recent;
         var unit = height / (float)GameWindow.PortraitHeight;

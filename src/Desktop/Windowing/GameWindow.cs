@@ -129,7 +129,7 @@ internal sealed class GameWindow : IDisposable
     private bool HandleMenu(Letterbox box, ControlSample controls, PointerSample pointer)
     {
         if (_keys.WasTapped(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        if (_keys.WasTapped(KeyboardKey.F3)) ReportsOverlay.Toggle();
+        if (_keys.WasTapped(KeyboardKey.F3)) ReportsOverlay.Toggle(_runtime.GameServices);
         if (_keys.WasTapped(KeyboardKey.M)) SoundSettings.ToggleMute(_runtime);
         int? clicked = null;
         var moved = pointer.Position != _lastPointer;
@@ -195,7 +195,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         PictureBox.Begin(box, Raylib.GetRenderHeight());
         _renderer.Draw(_runtime, box.TargetWidth, box.TargetHeight);
-        _reports.Draw(_font, box.TargetWidth, box.TargetHeight);
+        _reports.Draw(_runtime.GameServices, _font, box.TargetWidth, box.TargetHeight);
         MuteIcon.Draw(_runtime.Audio.Muted, box.TargetWidth, box.TargetHeight);
         _contentProblem.Draw(_session.ContentProblem, _font, box.TargetWidth, box.TargetHeight);
         _countdown.Draw(_font, box.TargetWidth, box.TargetHeight);

@@ -39,6 +39,7 @@ public sealed class Runtime
     public CameraRig Cameras { get; } = new();
     public WidgetSystem Widgets { get; }
     public AudioService Audio { get; }
+    public RuntimeServices Services { get; } = new();
     internal RoutineScheduler Routines { get; }
 
     public Scene Scene => Scenes.Active;

@@ -19,31 +19,31 @@ public sealed class RowFeedback : Component
         m_Step = Step;
         m_Joined = Joined;
         m_Lost = Lost;
-        PopsicleBase.OnRecipeStep += m_Step;
-        StackController.OnPopsicleJoined += m_Joined;
-        PopsicleBase.OnPopsicleDead += m_Lost;
+        Runtime.PopsicleEvents.OnRecipeStep += m_Step;
+        Runtime.StackEvents.OnPopsicleJoined += m_Joined;
+        Runtime.PopsicleEvents.OnPopsicleDead += m_Lost;
     }
 
     protected override void OnDisable()
     {
-        PopsicleBase.OnRecipeStep -= m_Step;
-        StackController.OnPopsicleJoined -= m_Joined;
-        PopsicleBase.OnPopsicleDead -= m_Lost;
+        Runtime.PopsicleEvents.OnRecipeStep -= m_Step;
+        Runtime.StackEvents.OnPopsicleJoined -= m_Joined;
+        Runtime.PopsicleEvents.OnPopsicleDead -= m_Lost;
     }
 
     private static void Step(PopsicleBase _Popsicle, MachineType _Step) => _Popsicle.GetComponent<MouldSquash>()?.Squash();
 
-    private static void Joined(PopsicleBase _Popsicle)
+    private void Joined(PopsicleBase _Popsicle)
     {
         _Popsicle.GetComponent<MouldSquash>()?.BounceIn();
-        var sparkle = Bursts.Take(Bursts.Sparkle).Transform;
+        var sparkle = Bursts.Take(Runtime, Bursts.Sparkle).Transform;
         sparkle.Position = _Popsicle.Transform.Position + SparkleLift;
         sparkle.SetParent(_Popsicle.Transform, worldPositionStays: true);
     }
 
-    private static void Lost(PopsicleBase _Popsicle)
+    private void Lost(PopsicleBase _Popsicle)
     {
         if (_Popsicle.LostTo != LossCause.Wall) return;
-        PoolScript.Instance.GetPooledObject(FeedbackTemplates.Tumble).GetComponent<TumblingMould>()!.Launch(_Popsicle);
+        Runtime.Pool.GetPooledObject(FeedbackTemplates.Tumble).GetComponent<TumblingMould>()!.Launch(_Popsicle);
     }
 }

@@ -19,14 +19,14 @@ public sealed class AttemptLosses : Component
         m_UIManager = SceneLookup.Require<UIManager>(this);
         m_Lost = Lost;
         m_RowEmptied = RowEmptied;
-        PopsicleBase.OnPopsicleDead += m_Lost;
-        StackController.OnPopsiclesConsumed += m_RowEmptied;
+        Runtime.PopsicleEvents.OnPopsicleDead += m_Lost;
+        Runtime.StackEvents.OnPopsiclesConsumed += m_RowEmptied;
     }
 
     protected override void OnDisable()
     {
-        PopsicleBase.OnPopsicleDead -= m_Lost;
-        StackController.OnPopsiclesConsumed -= m_RowEmptied;
+        Runtime.PopsicleEvents.OnPopsicleDead -= m_Lost;
+        Runtime.StackEvents.OnPopsiclesConsumed -= m_RowEmptied;
     }
 
     private void Lost(PopsicleBase _Popsicle)

@@ -24,24 +24,24 @@ public sealed class GameManager : Component
         m_MachineManager.Initialize();
         m_PopsicleManager.Initialize();
         m_PopsicleManager.SetupCollectables(m_MachineManager.m_CoverType, m_MachineManager.m_FruitType, m_MachineManager.m_LiquidType, m_MachineManager.m_ToppingType);
-        StackController.OnPopsiclesConsumed += PopsiclesConsumed;
-        CustomerController.OnCustomerContact += ServeToCustomer;
-        EndLevelEnterance.OnLevelEndStart += ReachedToEnd;
-        UIManager.OnLevelStart += LevelStart;
-        PopsicleBase.OnPopsicleDead += PopsicleRemoved;
-        UIManager.OnNextLevelStart += NextLevel;
-        UIManager.OnLevelRestart += RestartLevel;
+        Runtime.StackEvents.OnPopsiclesConsumed += PopsiclesConsumed;
+        Runtime.LevelEndEvents.OnCustomerContact += ServeToCustomer;
+        Runtime.LevelEndEvents.OnLevelEndStart += ReachedToEnd;
+        Runtime.UIEvents.OnLevelStart += LevelStart;
+        Runtime.PopsicleEvents.OnPopsicleDead += PopsicleRemoved;
+        Runtime.UIEvents.OnNextLevelStart += NextLevel;
+        Runtime.UIEvents.OnLevelRestart += RestartLevel;
     }
 
     protected override void OnDisable()
     {
-        StackController.OnPopsiclesConsumed -= PopsiclesConsumed;
-        CustomerController.OnCustomerContact -= ServeToCustomer;
-        EndLevelEnterance.OnLevelEndStart -= ReachedToEnd;
-        UIManager.OnLevelStart -= LevelStart;
-        PopsicleBase.OnPopsicleDead -= PopsicleRemoved;
-        UIManager.OnNextLevelStart -= NextLevel;
-        UIManager.OnLevelRestart -= RestartLevel;
+        Runtime.StackEvents.OnPopsiclesConsumed -= PopsiclesConsumed;
+        Runtime.LevelEndEvents.OnCustomerContact -= ServeToCustomer;
+        Runtime.LevelEndEvents.OnLevelEndStart -= ReachedToEnd;
+        Runtime.UIEvents.OnLevelStart -= LevelStart;
+        Runtime.PopsicleEvents.OnPopsicleDead -= PopsicleRemoved;
+        Runtime.UIEvents.OnNextLevelStart -= NextLevel;
+        Runtime.UIEvents.OnLevelRestart -= RestartLevel;
     }
 
     private void LevelStart()

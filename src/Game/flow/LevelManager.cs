@@ -43,10 +43,10 @@ public sealed class LevelManager : Component
         m_UIManager.SetMoney(m_Coin);
         m_UIManager.SetHapticStatus(m_Haptics);
         m_UIManager.ShowSaveNotice(Runtime.Saves.TakeKeptAside());
-        UIManager.OnHapticSet += OnHapticSet;
+        Runtime.UIEvents.OnHapticSet += OnHapticSet;
     }
 
-    protected override void OnDisable() => UIManager.OnHapticSet -= OnHapticSet;
+    protected override void OnDisable() => Runtime.UIEvents.OnHapticSet -= OnHapticSet;
 
     public void LevelStart()
     {

@@ -53,9 +53,9 @@ public sealed class MainScene : Component
     }
 
     // Attribution and the game-start report came earlier, from the process-start hook.
-    private static void StartServices()
+    private void StartServices()
     {
-        var services = GameServices.Current;
+        var services = Runtime.GameServices;
         services.AdMediation.SetSdkKey(services.Deployment.AdSdkKey);
         services.AdMediation.InitializeSdk();
         services.Analytics.Initialize();

@@ -58,7 +58,7 @@ public sealed class SaveLoadManager : Component
     public void ClearData()
     {
         // The events writer works in this folder too; let it finish first.
-        GameServices.Current.Reports.Flush();
+        Runtime.GameServices.Reports.Flush();
         var folder = new DirectoryInfo(Runtime.Data.Path);
         if (!folder.Exists) return;
         foreach (var directory in folder.GetDirectories()) directory.Delete(recursive: true);

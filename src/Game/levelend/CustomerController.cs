@@ -24,8 +24,6 @@ public sealed class CustomerController : Component
     public MeshRenderer m_FloorMesh = null!;
     public GameObject m_Tears = null!;
 
-    public static event Action<PopsicleBase, CustomerController>? OnCustomerContact;
-
     public void Initialize(Color _FloorColor)
     {
         m_Animator = GetComponentInChildren<Animator>()
@@ -41,7 +39,7 @@ public sealed class CustomerController : Component
         if (popsicle is null || m_Served) return;
         if (popsicle.m_PopsicleState != PopsicleBase.PopsicleState.LevelEnd) return;
         m_Served = true;
-        OnCustomerContact?.Invoke(popsicle, this);
+        Runtime.LevelEndEvents.RaiseOnCustomerContact(popsicle, this);
     }
 
     public void ServingCompleted(int _ServeQuality, int _Sign)
@@ -69,7 +67,7 @@ public sealed class CustomerController : Component
     }
 
     private void ServedParticle() =>
-        PoolScript.Instance.GetPooledObject(ServedParticleName).Transform.Position = m_ParticlePosition.Position;
+        Runtime.Pool.GetPooledObject(ServedParticleName).Transform.Position = m_ParticlePosition.Position;
 
     // Turns about the vertical only, so the customer never leans towards a camera above it.
     private IEnumerator<Wait> LookAtCamera(Transform _Target)

@@ -36,7 +36,7 @@ public sealed class CustomerManager : Component
         var quality = _popsicle.GetPopsicleQuality();
         _popsicle.ServePopsicle(_customer.m_HandTransform);
         m_AllCustomers.Remove(_customer);
-        HapticManager.SetVibration(Haptics.LightImpact);
+        HapticManager.SetVibration(Runtime, Haptics.LightImpact);
         Runtime.Audio.Play(Cues.Serve);
         if (!_IsFinal)
         {
@@ -45,7 +45,7 @@ public sealed class CustomerManager : Component
         }
         _customer.ServingCompletedFinalCustomer(quality, m_Camera.Transform);
         foreach (var waiting in m_AllCustomers) waiting.NotServed();
-        HapticManager.SetVibration(Haptics.MediumImpact);
+        HapticManager.SetVibration(Runtime, Haptics.MediumImpact);
         return false;
     }
 
@@ -65,7 +65,7 @@ public sealed class CustomerManager : Component
 
     private CustomerController Place(string _Name, int _Index, float _GradientTime)
     {
-        var customer = PoolScript.Instance.GetPooledObject(_Name);
+        var customer = Runtime.Pool.GetPooledObject(_Name);
         customer.Transform.SetParent(m_EndCustomerParent, worldPositionStays: false);
         customer.Transform.LocalPosition = new Vector3(0f, 0f, m_CustomerInitialZGap + m_CustomerZGap * _Index);
         var controller = customer.GetComponent<CustomerController>()

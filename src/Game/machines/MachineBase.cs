@@ -36,8 +36,8 @@ public abstract class MachineBase : Component
     {
         m_collider.OnTriggerEnterEvent -= m_EnterHandler;
         m_collider.OnTriggerExitEvent -= m_ExitHandler;
-        EndLevelEnterance.OnLevelEndStart -= m_OnLineEnd;
-        StackController.OnPopsiclesConsumed -= m_OnLineEnd;
+        Runtime.LevelEndEvents.OnLevelEndStart -= m_OnLineEnd;
+        Runtime.StackEvents.OnPopsiclesConsumed -= m_OnLineEnd;
     }
 
     // For machines that move on their own: once no mould can come (the row has reached the end or
@@ -45,8 +45,8 @@ public abstract class MachineBase : Component
     protected void PowerDownWhenLineEnds(Action _PowerDown)
     {
         m_OnLineEnd = _PowerDown;
-        EndLevelEnterance.OnLevelEndStart += _PowerDown;
-        StackController.OnPopsiclesConsumed += _PowerDown;
+        Runtime.LevelEndEvents.OnLevelEndStart += _PowerDown;
+        Runtime.StackEvents.OnPopsiclesConsumed += _PowerDown;
     }
 
     public void SetProperties(CoverType _CoverType, FruitType _FruitType, LiquidType _LiquidType, ToppingType _ToppingType)

@@ -13,7 +13,7 @@ public sealed class MachineCollider : Component
     // The bump is felt whether or not the machine is set up, or even enabled.
     protected override void OnTriggerEnter(Collider other)
     {
-        HapticManager.SetVibration(Haptics.LightImpact);
+        HapticManager.SetVibration(Runtime, Haptics.LightImpact);
         if (OnTriggerEnterEvent is not null && other.GetComponentInParent<PopsicleBase>() is { } popsicle)
             OnTriggerEnterEvent(popsicle);
     }

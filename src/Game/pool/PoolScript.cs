@@ -4,9 +4,6 @@ using Quayforge.Engine;
 // switched off; nothing is ever destroyed here.
 public sealed class PoolScript : Component
 {
-    private static PoolScript? instance;
-    private static readonly List<PoolScript> LivePools = new();
-
     // One record per template; the copies list is shared, so copies made on demand stay with it.
     public sealed class SpawnDetails
     {
@@ -18,30 +15,14 @@ public sealed class PoolScript : Component
 
     public List<SpawnDetails> SpawnDetailsList = new();
 
-    // The pool of the current scene: a destroyed one (the scene changed) is never handed back.
-    public static PoolScript Instance
-    {
-        get
-        {
-            if (instance is null || instance.IsDestroyed) instance = FindLivePool();
-            return instance;
-        }
-    }
-
     protected override void Awake()
     {
-        // A pool of another runtime (an earlier game in this process) is never the one meant now.
-        if (instance is not null && instance.Runtime != Runtime) instance = null;
-        LivePools.Add(this);
+        Runtime.Services.GetOrAdd<ScenePool>().Live.Add(this);
         foreach (var details in SpawnDetailsList) InitializePool(details);
     }
 
-    // Forget a destroyed pool at once: held here, it would keep its whole scene reachable.
-    protected override void OnDestroy()
-    {
-        LivePools.Remove(this);
-        if (instance == this) instance = null;
-    }
+    // Forget a destroyed pool at once: held, it would keep its whole scene reachable.
+    protected override void OnDestroy() => Runtime.Services.GetOrAdd<ScenePool>().Live.Remove(this);
 
     public GameObject GetPooledObject(string name)
     {
@@ -97,14 +78,4 @@ public sealed class PoolScript : Component
         copy.SetActive(true);
     }
 
-    private static PoolScript FindLivePool()
-    {
-        if (LivePools.Count > 0)
-        {
-            var newest = LivePools[^1].Runtime;
-            foreach (var pool in LivePools)
-                if (pool.Runtime == newest && pool.GameObject.ActiveInHierarchy) return pool;
-        }
-        throw new InvalidOperationException("No PoolScript is active in the scene; a level scene needs one to hand out its effects and customers.");
-    }
 }

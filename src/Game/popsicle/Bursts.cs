@@ -12,5 +12,5 @@ internal static class Bursts
 
     public static readonly string[] All = [Obstacle, Freezer, Cover, Sparkle];
 
-    public static GameObject Take(string name) => PoolScript.Instance.GetPooledObject(name);
+    public static GameObject Take(Runtime runtime, string name) => runtime.Pool.GetPooledObject(name);
 }

@@ -22,7 +22,7 @@ public abstract partial class PopsicleBase
     public void HitToWall()
     {
         BurstAtBody();
-        HapticManager.SetVibration(Haptics.HeavyImpact);
+        HapticManager.SetVibration(Runtime, Haptics.HeavyImpact);
         Runtime.Audio.Play(Cues.WallHit);
         GameObject.SetActive(false);
         RaisePopsicleDead(LossCause.Wall);
@@ -38,7 +38,7 @@ public abstract partial class PopsicleBase
     }
 
     // The burst stays where the body was; it does not follow the mould.
-    private void BurstAtBody() => Bursts.Take(Bursts.Obstacle).Transform.Position = m_popsicle.Transform.Position;
+    private void BurstAtBody() => Bursts.Take(Runtime, Bursts.Obstacle).Transform.Position = m_popsicle.Transform.Position;
 
     private void ServeArrived() => OnServeComplete?.Invoke();
 }

@@ -31,7 +31,7 @@ public abstract partial class PopsicleBase
     public virtual void HitToFreezingMachine(LiquidType _LiquidType)
     {
         Freeze(_LiquidType);
-        var burst = Bursts.Take(Bursts.Freezer);
+        var burst = Bursts.Take(Runtime, Bursts.Freezer);
         burst.Transform.Position = Transform.Position + BurstLift;
         burst.Transform.SetParent(Transform, worldPositionStays: true);
     }
@@ -66,7 +66,7 @@ public abstract partial class PopsicleBase
         m_CoveredMesh.SharedMaterial = _CoverType.m_CoverMaterial;
         m_Covered.GameObject.SetActive(true);
         m_Covered.TweenLocalScale(Vector3.One, m_PopsicleParameter.m_ChocolateScaleDuration).SetEase(Ease.OutSine);
-        var burst = Bursts.Take(Bursts.Cover);
+        var burst = Bursts.Take(Runtime, Bursts.Cover);
         burst.Transform.Position = m_Covered.Position + BurstLift;
         burst.Transform.SetParent(Transform, worldPositionStays: true);
         if (burst.GetComponent<ParticleSystem>() is { } particles) particles.StartColor = _CoverType.m_FillColor1;

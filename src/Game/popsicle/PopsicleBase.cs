@@ -64,10 +64,8 @@ public abstract partial class PopsicleBase : Component
     public LossCause LostTo { get; private set; }
 
     public event Action? OnServeComplete;
-    public static event Action<PopsicleBase>? OnPopsicleDead;
 
     // A machine's step took on this mould (raised after the reaction has started).
-    public static event Action<PopsicleBase, MachineType>? OnRecipeStep;
 
     public virtual void Initialize()
     {
@@ -100,7 +98,7 @@ public abstract partial class PopsicleBase : Component
     protected void RaisePopsicleDead(LossCause _Cause)
     {
         LostTo = _Cause;
-        OnPopsicleDead?.Invoke(this);
+        Runtime.PopsicleEvents.RaiseOnPopsicleDead(this);
     }
 
     public void StopMovement()
@@ -161,7 +159,7 @@ public abstract partial class PopsicleBase : Component
         }
     }
 
-    private void RaiseRecipeStep(MachineType _Step) => OnRecipeStep?.Invoke(this, _Step);
+    private void RaiseRecipeStep(MachineType _Step) => Runtime.PopsicleEvents.RaiseOnRecipeStep(this, _Step);
 
     public void ExitFromMachine(MachineType machineType)
     {

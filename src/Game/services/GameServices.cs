@@ -1,7 +1,7 @@
 using Quayforge.Engine;
 
-// The outside services, process-wide like the platform libraries they stand for: gameplay reaches
-// them through static entry points (HapticManager) and the components of the flow. The game makes
+// The outside services of one runtime: gameplay reaches them through HapticManager and the
+// components of the flow. The game makes
 // the analytics, publisher, attribution and ad-mediation clients, which only report; a host hands
 // in what reaches the machine (where reports are kept, the browser, the haptics, the sound, the
 // platform and the deployment's credentials), and what it leaves out is only recorded or silent.
@@ -17,8 +17,6 @@ public sealed class GameServices
         Attribution = new LocalAttributionService(reports, log);
         AdMediation = new LocalAdMediationService(reports, log);
     }
-
-    public static GameServices Current { get; set; } = InMemory(new Log(null), DeploymentSettings.None);
 
     public ServiceReports Reports { get; }
     public IAnalyticsService Analytics { get; }
@@ -46,5 +44,17 @@ public sealed class GameServices
         if (_gameStarted) return false;
         _gameStarted = true;
         return true;
+    }
+}
+
+public static class GameServicesOnRuntime
+{
+    extension(Runtime runtime)
+    {
+        // A runtime the game did not register on (a test's own scene) records everything.
+        public GameServices GameServices =>
+            runtime.Services.TryGet<GameServices>(out var services)
+                ? services
+                : runtime.Services.Add(GameServices.InMemory(runtime.Log, DeploymentSettings.None));
     }
 }

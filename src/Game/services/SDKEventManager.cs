@@ -9,34 +9,34 @@ public sealed class SDKEventManager : Component
 
     protected override void Awake() => AnalyticsEvents = GetComponent<AnalyticsEvents>()!;
 
-    protected override void Start() => GameServices.Current.Publisher.SetDebugOverlayVisible(false);
+    protected override void Start() => Runtime.GameServices.Publisher.SetDebugOverlayVisible(false);
 
     public void LevelStarted(int _Level, int _AttemptNumber)
     {
         if (_Level > LastReportedLevel) return;
         AnalyticsEvents.LogLevelStartedEvent(LevelPart(_Level));
-        GameServices.Current.Publisher.LevelStart(_Level, _AttemptNumber);
+        Runtime.GameServices.Publisher.LevelStart(_Level, _AttemptNumber);
     }
 
     public void LevelCompleted(int _Level, int _Score, int _AttemptNumber)
     {
         if (_Level > LastReportedLevel) return;
         AnalyticsEvents.LogLevelCompleteEvent(LevelPart(_Level), _Score);
-        GameServices.Current.Publisher.LevelComplete(_Level, _AttemptNumber, _Score);
+        Runtime.GameServices.Publisher.LevelComplete(_Level, _AttemptNumber, _Score);
     }
 
     public void LevelFailed(int _Level, int _AttemptNumber)
     {
         if (_Level > LastReportedLevel) return;
         AnalyticsEvents.LogLevelFailedEvent(LevelPart(_Level));
-        GameServices.Current.Publisher.LevelFail(_Level, _AttemptNumber);
+        Runtime.GameServices.Publisher.LevelFail(_Level, _AttemptNumber);
     }
 
     public void LevelRestarted(int _Level, int _AttemptNumber)
     {
         if (_Level > LastReportedLevel) return;
         AnalyticsEvents.LogLevelResetEvent(LevelPart(_Level));
-        GameServices.Current.Publisher.LevelRestart(_Level, _AttemptNumber);
+        Runtime.GameServices.Publisher.LevelRestart(_Level, _AttemptNumber);
     }
 
     public void SetExperimentBucket1(string _BucketName) => AnalyticsEvents.SetExperimentBucket1(_BucketName);
@@ -44,10 +44,9 @@ public sealed class SDKEventManager : Component
     public void SetExperimentBucket2(string _BucketName) => AnalyticsEvents.SetExperimentBucket2(_BucketName);
 
     // The process-start hook: GlacewayGame.Register runs it before the boot scene exists, and a set
-    // of services (one per process in the game) is started once however often it is called.
-    internal static void OnGameStart()
+    // of services (one per runtime) is started once however often it is called.
+    internal static void OnGameStart(GameServices services)
     {
-        var services = GameServices.Current;
         if (!services.MarkGameStarted()) return;
         var config = new AttributionConfig(services.Deployment.AttributionAppToken, AttributionEnvironment.Production)
         {

@@ -18,9 +18,9 @@ public sealed class PopsicleManager : Component
         m_StackController.Initialize();
         SyncPopsicleReferences();
         m_MovementController.SetZGap(m_StackController.m_MoldGap);
-        SlideController.OnStartTouch += m_MovementController.StartSliding;
-        SlideController.OnSlide += m_MovementController.MoveStackHorizontal;
-        PopsicleBase.OnPopsicleDead += m_StackController.RemovePopsicle;
+        Runtime.SlideEvents.OnStartTouch += m_MovementController.StartSliding;
+        Runtime.SlideEvents.OnSlide += m_MovementController.MoveStackHorizontal;
+        Runtime.PopsicleEvents.OnPopsicleDead += m_StackController.RemovePopsicle;
     }
 
     // Row popsicles are in the array too, so they are initialised a second time here.
@@ -47,9 +47,9 @@ public sealed class PopsicleManager : Component
     protected override void OnDisable()
     {
         if (m_MovementController is null) return;
-        SlideController.OnStartTouch -= m_MovementController.StartSliding;
-        SlideController.OnSlide -= m_MovementController.MoveStackHorizontal;
-        PopsicleBase.OnPopsicleDead -= m_StackController.RemovePopsicle;
+        Runtime.SlideEvents.OnStartTouch -= m_MovementController.StartSliding;
+        Runtime.SlideEvents.OnSlide -= m_MovementController.MoveStackHorizontal;
+        Runtime.PopsicleEvents.OnPopsicleDead -= m_StackController.RemovePopsicle;
     }
 
     private void FindReferences()

@@ -1,15 +1,12 @@
 using System.Numerics;
 using Quayforge.Engine;
+using Quayforge.Glaceway;
 
 // Turns the first finger on the screen into three process-wide events. The displacement is
 // measured from where the touch began, so a resting finger keeps the row where it is.
 public sealed class SlideController : Component
 {
     private Vector2 m_InitialTouchPosition;
-
-    public static event Action<Vector2>? OnSlide;
-    public static event Action? OnStartTouch;
-    public static event Action? OnFinishTouch;
 
     public float m_TouchMultiplier = 3f;
 
@@ -33,9 +30,9 @@ public sealed class SlideController : Component
             SetFinishTouch();
     }
 
-    private static void SetStartTouch() => OnStartTouch?.Invoke();
+    private void SetStartTouch() => Runtime.SlideEvents.RaiseOnStartTouch();
 
-    private static void SlideDisplacement(Vector2 _Displacement) => OnSlide?.Invoke(_Displacement);
+    private void SlideDisplacement(Vector2 _Displacement) => Runtime.SlideEvents.RaiseOnSlide(_Displacement);
 
-    private static void SetFinishTouch() => OnFinishTouch?.Invoke();
+    private void SetFinishTouch() => Runtime.SlideEvents.RaiseOnFinishTouch();
 }

@@ -19,9 +19,6 @@ public sealed class StackController : Component
     public float m_CollectSizeTime = 5f;
     public float m_MoldGap;
 
-    public static event Action? OnPopsiclesConsumed;
-    public static event Action<PopsicleBase>? OnPopsicleJoined;
-
     public void Initialize()
     {
         // Filled in place: the movement controller may already hold this list.
@@ -51,13 +48,13 @@ public sealed class StackController : Component
         m_Popsicles.Add(_Popsicle);
         PositionPopsicles();
         StartRoutine(CollectAnimation());
-        OnPopsicleJoined?.Invoke(_Popsicle);
+        Runtime.StackEvents.RaiseOnPopsicleJoined(_Popsicle);
     }
 
     public void RemovePopsicle(PopsicleBase _Popsicle)
     {
         m_Popsicles.Remove(_Popsicle);
-        if (m_Popsicles.Count == 0) OnPopsiclesConsumed?.Invoke();
+        if (m_Popsicles.Count == 0) Runtime.StackEvents.RaiseOnPopsiclesConsumed();
     }
 
     public void ChangeGlobalPopsicleState(PopsicleBase.PopsicleState _PopsicleState)
@@ -97,7 +94,7 @@ public sealed class StackController : Component
             ?? throw new InvalidOperationException($"'{other.Name}' is tagged {PopsicleBase.PopsicleTag} but carries no PopsicleBase.");
         if (popsicle.m_PopsicleState != PopsicleBase.PopsicleState.Free) return;
         AddPopsicle(popsicle);
-        HapticManager.SetVibration(Haptics.RigidImpact);
+        HapticManager.SetVibration(Runtime, Haptics.RigidImpact);
         Runtime.Audio.Play(Cues.Join, Cues.JoinPitch(m_Popsicles.Count));
     }
 

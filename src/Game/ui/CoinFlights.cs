@@ -28,10 +28,10 @@ public sealed class CoinFlights : Component
         m_UIManager = GetComponentInParent<UIManager>()!;
         m_Slots = new WidgetRing<Slot>(SlotCount, () => new Slot(Transform, m_UIManager));
         m_Served = Served;
-        CustomerController.OnCustomerContact += m_Served;
+        Runtime.LevelEndEvents.OnCustomerContact += m_Served;
     }
 
-    protected override void OnDisable() => CustomerController.OnCustomerContact -= m_Served;
+    protected override void OnDisable() => Runtime.LevelEndEvents.OnCustomerContact -= m_Served;
 
     private void Served(PopsicleBase _Popsicle, CustomerController _Customer)
     {

@@ -35,10 +35,10 @@ public sealed class RecipeCard : Component
         Build(RecipeColors.Of(SceneLookup.Require<MachineManager>(this)));
         m_Fade = new GraphicFade(m_Card.GameObject);
         m_Card.Transform.TweenLocalScale(Vector3.One, 0.3f).SetDelay(ShowDelay).SetEase(Ease.OutBack);
-        UIManager.OnLevelStart += m_FadeOut;
+        Runtime.UIEvents.OnLevelStart += m_FadeOut;
     }
 
-    protected override void OnDisable() => UIManager.OnLevelStart -= m_FadeOut;
+    protected override void OnDisable() => Runtime.UIEvents.OnLevelStart -= m_FadeOut;
 
     // Each step once, where the track first has it.
     private void ReadSteps()

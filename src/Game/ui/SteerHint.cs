@@ -37,16 +37,16 @@ public sealed class SteerHint : Component
             return;
         }
         Transform.TweenLocalScale(Vector3.One, 0.3f).SetDelay(ShowDelay).SetEase(Ease.OutBack);
-        SlideController.OnSlide += m_OnSlide;
-        EndLevelEnterance.OnLevelEndStart += m_StepAside;
-        StackController.OnPopsiclesConsumed += m_StepAside;
+        Runtime.SlideEvents.OnSlide += m_OnSlide;
+        Runtime.LevelEndEvents.OnLevelEndStart += m_StepAside;
+        Runtime.StackEvents.OnPopsiclesConsumed += m_StepAside;
     }
 
     protected override void OnDisable()
     {
-        SlideController.OnSlide -= m_OnSlide;
-        EndLevelEnterance.OnLevelEndStart -= m_StepAside;
-        StackController.OnPopsiclesConsumed -= m_StepAside;
+        Runtime.SlideEvents.OnSlide -= m_OnSlide;
+        Runtime.LevelEndEvents.OnLevelEndStart -= m_StepAside;
+        Runtime.StackEvents.OnPopsiclesConsumed -= m_StepAside;
     }
 
     protected override void Update()

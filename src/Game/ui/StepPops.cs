@@ -26,10 +26,10 @@ public sealed class StepPops : Component
         m_Slots = new WidgetRing<Slot>(SlotCount, () => new Slot(Transform, colors));
         Array.Fill(m_LastShown, float.NegativeInfinity);
         m_Step = Step;
-        PopsicleBase.OnRecipeStep += m_Step;
+        Runtime.PopsicleEvents.OnRecipeStep += m_Step;
     }
 
-    protected override void OnDisable() => PopsicleBase.OnRecipeStep -= m_Step;
+    protected override void OnDisable() => Runtime.PopsicleEvents.OnRecipeStep -= m_Step;
 
     private void Step(PopsicleBase _Popsicle, MachineType _Step)
     {

@@ -16,11 +16,6 @@ public sealed class UIManager : Component
     private const float MoneyBumpTime = 0.25f;
     private const float CheerDelay = 0.2f;
 
-    public static event Action? OnLevelRestart;
-    public static event Action? OnNextLevelStart;
-    public static event Action<bool>? OnHapticSet;
-    public static event Action? OnLevelStart;
-
     private static readonly Func<UIManager, float> ShownMoneyGetter = static ui => ui.m_ShownMoney;
     private static readonly Action<UIManager, float> ShownMoneySetter = static (ui, value) => ui.CountMoney(value);
 
@@ -138,14 +133,14 @@ public sealed class UIManager : Component
         m_PlayButton.GameObject.SetActive(false);
         if (m_SaveNotice.GameObject.ActiveSelf) ButtonDisable(m_SaveNotice);
         ButtonDisable(m_SettingsButton);
-        OnLevelStart?.Invoke();
+        Runtime.UIEvents.RaiseOnLevelStart();
     }
 
-    public void RestartLevel() => OnLevelRestart?.Invoke();
+    public void RestartLevel() => Runtime.UIEvents.RaiseOnLevelRestart();
 
-    public void StartNextLevel() => OnNextLevelStart?.Invoke();
+    public void StartNextLevel() => Runtime.UIEvents.RaiseOnNextLevelStart();
 
-    public void OpenURL(string _URL) => GameServices.Current.Browser.Open(_URL);
+    public void OpenURL(string _URL) => Runtime.GameServices.Browser.Open(_URL);
 
     // The icon is the only record of whether the panel is open.
     public void OpenSettingsMenu()
@@ -188,23 +183,23 @@ public sealed class UIManager : Component
         if (m_ToggleLever is null || _IsHapticOn) return;
         var lever = m_ToggleLever.AnchoredPosition;
         m_ToggleLever.AnchoredPosition = new Vector2(-lever.X, lever.Y);
-        GameServices.Current.Haptics.HapticsEnabled = false;
+        Runtime.GameServices.Haptics.HapticsEnabled = false;
         m_ToggleBackground.Color = m_DeActiveColor;
     }
 
     // The warning is felt before the switch goes off; the success after it comes on.
     public void TurnHapticsOff()
     {
-        OnHapticSet?.Invoke(false);
-        var haptics = GameServices.Current.Haptics;
+        Runtime.UIEvents.RaiseOnHapticSet(false);
+        var haptics = Runtime.GameServices.Haptics;
         haptics.PlayPreset(Haptics.Warning);
         haptics.HapticsEnabled = false;
     }
 
     public void TurnHapticsOn()
     {
-        OnHapticSet?.Invoke(true);
-        var haptics = GameServices.Current.Haptics;
+        Runtime.UIEvents.RaiseOnHapticSet(true);
+        var haptics = Runtime.GameServices.Haptics;
         haptics.HapticsEnabled = true;
         haptics.PlayPreset(Haptics.Success);
     }
@@ -224,7 +219,7 @@ public sealed class UIManager : Component
     {
         _Button.GetComponent<UIPulseAnimation>()?.StopPulse();
         _Button.Transform.LocalScale = new Vector3(PressedScale);
-        HapticManager.SetVibration(Haptics.RigidImpact);
+        HapticManager.SetVibration(Runtime, Haptics.RigidImpact);
         Runtime.Audio.Play(Cues.ButtonPress);
     }
 

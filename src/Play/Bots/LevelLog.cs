@@ -5,7 +5,7 @@ namespace Glaceway.Play;
 
 // Watches every level scene from its load to its end screen and keeps a record of each: the row
 // it started with, the moulds it took in, lost and served, the coins, the time. It only reads the
-// scene and listens to the game's events, after the game's own listeners.
+// scene and listens to the game's events, which run it after the game's own listeners.
 public sealed class LevelLog : IDisposable
 {
     private readonly Runtime _runtime;
@@ -15,7 +15,6 @@ public sealed class LevelLog : IDisposable
     private LevelView? _view;
     private bool _ended;
     private bool _leftLast;
-    private bool _listening;
     private int _startRow;
     // Room for every mould a level could lose, so counting a loss never grows the list mid-level.
     private const int LossCapacity = 256;
@@ -32,6 +31,8 @@ public sealed class LevelLog : IDisposable
         _onLost = OnLost;
         _onServed = OnServed;
         runtime.Scenes.Loaded += OnLoaded;
+        runtime.PopsicleEvents.OnPopsicleDead += _onLost;
+        runtime.LevelEndEvents.OnCustomerContact += _onServed;
     }
 
     public IReadOnlyList<LevelRecord> Records => _records;
@@ -45,9 +46,6 @@ public sealed class LevelLog : IDisposable
     public void AfterFrame()
     {
         if (_view is null || _ended) return;
-        // The level's managers subscribe as it starts, in its first frame; joining the game's
-        // events after them keeps a loss reaching the row and the camera before the log.
-        if (!_listening && _runtime.Clock.FrameCount > _loadedFrame) Listen();
         var state = _view.State;
         if (state == LevelManager.GameState.Started && _startRow == 0) _startRow = _view.Stack.GetPopsicleAmount();
         if (state == LevelManager.GameState.Fail) End(won: false);
@@ -57,21 +55,8 @@ public sealed class LevelLog : IDisposable
     public void Dispose()
     {
         _runtime.Scenes.Loaded -= OnLoaded;
-        StopListening();
-    }
-
-    private void Listen()
-    {
-        _listening = true;
-        PopsicleBase.OnPopsicleDead += _onLost;
-        CustomerController.OnCustomerContact += _onServed;
-    }
-
-    private void StopListening()
-    {
-        _listening = false;
-        PopsicleBase.OnPopsicleDead -= _onLost;
-        CustomerController.OnCustomerContact -= _onServed;
+        _runtime.PopsicleEvents.OnPopsicleDead -= _onLost;
+        _runtime.LevelEndEvents.OnCustomerContact -= _onServed;
     }
 
     private void End(bool won)
@@ -87,7 +72,6 @@ public sealed class LevelLog : IDisposable
 
     private void OnLoaded(Scene scene)
     {
-        StopListening();
         _leftLast = _ended || _leftLast;
         _view = LevelView.Find(scene);
         _ended = false;

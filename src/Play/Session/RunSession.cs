@@ -111,7 +111,7 @@ public sealed class RunSession : IDisposable
     // A run that went wrong still leaves its report: what was played is what one needs to see why.
     private RunResult End(RunResult result)
     {
-        GameServices.Current.Reports.Flush();
+        _runtime.GameServices.Reports.Flush();
         if (_recorder is not null && KeepRecording() is null && result.ExitCode == 0)
             result = RunResult.Failed($"could not write the recording to {_recorder.Path}; any file already there is kept.");
         if (_plan.Report is not { } path) return result;

@@ -6,11 +6,9 @@ namespace Glaceway.Desktop.Tests.Audio;
 public sealed class DeviceAudioTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "glaceway-sounds-" + Guid.NewGuid().ToString("N"));
-    private readonly GameServices _saved = GameServices.Current;
 
     public void Dispose()
     {
-        GameServices.Current = _saved;
         if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }
 

@@ -8,7 +8,6 @@ namespace Glaceway.Desktop.Tests.Bots;
 public sealed class BotFrameTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "glaceway-botframe-" + Guid.NewGuid().ToString("N"));
-    private readonly GameServices _saved = GameServices.Current;
     private Runtime? _runtime;
 
     // A level left running keeps its components on the game's static events, where a later
@@ -17,7 +16,6 @@ public sealed class BotFrameTests : IDisposable
     {
         _runtime?.Scenes.Register("Empty", _ => { });
         _runtime?.Scenes.LoadNow("Empty");
-        GameServices.Current = _saved;
         if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
     }
 

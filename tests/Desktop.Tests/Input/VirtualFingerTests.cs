@@ -6,12 +6,10 @@ using Quayforge.Glaceway;
 namespace Glaceway.Desktop.Tests.Input;
 
 // Level 1 played in this process through the keys' finger: the game only ever sees touches.
-[Collection(SerialCollection.Name)]
 public sealed class VirtualFingerTests : IDisposable
 {
     private const float Frame = HeadlessHost.FrameTime;
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "glaceway-finger-" + Guid.NewGuid().ToString("N"));
-    private readonly GameServices _saved = GameServices.Current;
     private readonly Runtime _runtime;
     private readonly HeadlessHost _host;
     private readonly LevelLog _log;
@@ -31,7 +29,6 @@ public sealed class VirtualFingerTests : IDisposable
     {
         _log.Dispose();
         BotPlay.Leave(_runtime);
-        GameServices.Current = _saved;
         if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
     }
 

@@ -12,7 +12,6 @@ internal static class BotPlay
 
     public static IReadOnlyList<LevelRecord> Levels(Runtime runtime, int levels, string reportPath, Action<HeadlessHost>? watch = null, BotKind bot = BotKind.Smart)
     {
-        AssertNoLevelRunning();
         using var playtest = new Playtest(runtime, bot, levels);
         var report = new RunReport(runtime, playtest.Levels);
         var host = new HeadlessHost(runtime);
@@ -26,15 +25,11 @@ internal static class BotPlay
             host.Step();
             playtest.AfterFrame();
         }
-        GameServices.Current.Reports.Flush();
+        runtime.GameServices.Reports.Flush();
         Assert.Equal(RunResult.Ok, report.Write(reportPath));
         Leave(runtime);
         return playtest.Levels.Records.ToList();
     }
-
-    // A level left running keeps its components on the game's static events, where the next
-    // in-process run would still reach them.
-    public static void AssertNoLevelRunning() => Assert.Empty(StaticEvents.WithSubscribers());
 
     public static void Leave(Runtime runtime)
     {

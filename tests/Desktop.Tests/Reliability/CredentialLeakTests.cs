@@ -5,7 +5,6 @@ namespace Glaceway.Desktop.Tests.Reliability;
 
 // Credentials set for a deployment reach the services and nothing else: not the log, the report,
 // the events file, the save, any other file, nor the debug overlay's lines.
-[Collection(SerialCollection.Name)]
 public sealed class CredentialLeakTests
 {
     private const string EventsFile = "analytics/events.jsonl";
@@ -43,21 +42,14 @@ public sealed class CredentialLeakTests
         using var sandbox = new Sandbox();
         var deploymentFile = Path.Combine(sandbox.Root, DeploymentSettings.FileName);
         File.WriteAllText(deploymentFile, string.Format(deploymentText, FakeCredentials.SdkKey, FakeCredentials.AppToken));
-        var saved = GameServices.Current;
         var logText = new StringWriter();
         var overlayLines = new HashSet<string>();
-        try
-        {
-            var runtime = new Runtime(new RuntimeOptions { DataFolder = sandbox.Data, Log = new Log(logText) });
-            var deployment = DeploymentReader.Load(_ => null, deploymentFile, runtime.Log);
-            GlacewayGame.Register(runtime, new GameSetup { Content = ShippedContent.Folder, Services = DesktopServices.Create(runtime.Data, runtime.Log, deployment) });
-            BotPlay.Levels(runtime, Sandbox.PlayedLevels, sandbox.Report,
-                host => host.FrameCompleted += () => overlayLines.UnionWith(GameServices.Current.Reports.Recent.Select(r => r.Summary)));
-        }
-        finally
-        {
-            GameServices.Current = saved;
-        }
+        var runtime = new Runtime(new RuntimeOptions { DataFolder = sandbox.Data, Log = new Log(logText) });
+        var deployment = DeploymentReader.Load(_ => null, deploymentFile, runtime.Log);
+        GlacewayGame.Register(runtime, new GameSetup { Content = ShippedContent.Folder, Services = DesktopServices.Create(runtime.Data, runtime.Log, deployment) });
+        BotPlay.Levels(runtime, Sandbox.PlayedLevels, sandbox.Report,
+            host => host.FrameCompleted += () => overlayLines.UnionWith(runtime.GameServices.Reports.Recent.Select(r => r.Summary)));
+
 
         AssertConfigured(File.ReadAllText(Path.Combine(sandbox.Data, EventsFile)), readable);
         FakeCredentials.AssertAbsent(logText.ToString(), "the log");

@@ -4,7 +4,6 @@ namespace Glaceway.Desktop.Tests.Reliability;
 
 // The shipped program, run with the same seed in this process and in a second one, draws the same
 // scene frame by frame: nothing in a run depends on the process it runs in.
-[Collection(SerialCollection.Name)]
 public sealed class HashTraceTests
 {
     private static readonly string[] Play = ["--headless", "--seed", "5", "--autoplay", "smart", "--levels", "2"];
@@ -16,8 +15,6 @@ public sealed class HashTraceTests
         var here = Path.Combine(sandbox.Root, "here.trace");
         var there = Path.Combine(sandbox.Root, "there.trace");
 
-        BotPlay.AssertNoLevelRunning();
-        var saved = GameServices.Current;
         HeadlessHost? host = null;
         try
         {
@@ -27,7 +24,6 @@ public sealed class HashTraceTests
         finally
         {
             if (host is not null) BotPlay.Leave(host.Runtime);
-            GameServices.Current = saved;
         }
         var run = sandbox.Run(sandbox.Environment(), [.. Play, "--data-dir", Path.Combine(sandbox.Root, "there"), "--hash-trace", there]);
 

@@ -7,7 +7,6 @@ namespace Glaceway.Desktop.Tests.Reliability;
 
 // A run stopped while the end screen shows a win (the window closed, Quit, a stop signal) keeps
 // the win in the save and reports it once; a stop signal ends the run as closing the window does.
-[Collection(SerialCollection.Name)]
 public sealed class KeptWinRunTests
 {
     private const int SigTerm = 15;
@@ -19,8 +18,6 @@ public sealed class KeptWinRunTests
     public void A_run_stopped_on_the_win_screen_saves_the_win_and_reports_it_once()
     {
         using var sandbox = new Sandbox();
-        BotPlay.AssertNoLevelRunning();
-        var saved = GameServices.Current;
         HeadlessHost? host = null;
         try
         {
@@ -44,7 +41,6 @@ public sealed class KeptWinRunTests
         finally
         {
             if (host is not null) BotPlay.Leave(host.Runtime);
-            GameServices.Current = saved;
         }
 
         var progress = Progress.Read(Path.Combine(sandbox.Data, "GameData.json"));

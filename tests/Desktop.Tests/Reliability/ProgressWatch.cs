@@ -38,8 +38,8 @@ internal sealed class ProgressWatch
         _last = now;
     }
 
-    private static bool Reported(string summary) =>
-        GameServices.Current.Reports.Recent.Any(r => r.Summary.Contains(summary, StringComparison.Ordinal));
+    private bool Reported(string summary) =>
+        _runtime.GameServices.Reports.Recent.Any(r => r.Summary.Contains(summary, StringComparison.Ordinal));
 
     private string? Fault(Progress? before, Progress now)
     {

@@ -26,19 +26,12 @@ internal sealed class SoakRun
         var problems = new List<string>();
         var log = new Log(null);
         log.Written += (level, message) => { if (level != LogLevel.Info) problems.Add($"{level}: {message}"); };
-        var saved = GameServices.Current;
-        try
-        {
-            var runtime = new Runtime(new RuntimeOptions { DataFolder = sandbox.Data, Log = log });
-            GlacewayGame.Register(runtime, new GameSetup { Content = ShippedContent.Folder, Services = DesktopServices.Create(runtime.Data, log, DeploymentSettings.None) });
-            var progress = new ProgressWatch(runtime);
-            MemoryWatch? memory = null;
-            var records = BotPlay.Levels(runtime, levels, sandbox.Report, host => memory = new MemoryWatch(host), bot);
-            return new SoakRun(records, progress, memory!, problems);
-        }
-        finally
-        {
-            GameServices.Current = saved;
-        }
+        var runtime = new Runtime(new RuntimeOptions { DataFolder = sandbox.Data, Log = log });
+        GlacewayGame.Register(runtime, new GameSetup { Content = ShippedContent.Folder, Services = DesktopServices.Create(runtime.Data, log, DeploymentSettings.None) });
+        var progress = new ProgressWatch(runtime);
+        MemoryWatch? memory = null;
+        var records = BotPlay.Levels(runtime, levels, sandbox.Report, host => memory = new MemoryWatch(host), bot);
+        return new SoakRun(records, progress, memory!, problems);
+
     }
 }

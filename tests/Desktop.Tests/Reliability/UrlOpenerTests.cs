@@ -6,7 +6,6 @@ namespace Glaceway.Desktop.Tests.Reliability;
 
 // Link addresses reach the platform's opener only as absolute http(s) addresses, as one argument,
 // with no shell; anything else is refused and logged, and nothing is started.
-[Collection(SerialCollection.Name)]
 public sealed class UrlOpenerTests
 {
     private readonly List<ProcessStartInfo> _started = new();
@@ -94,14 +93,12 @@ public sealed class UrlOpenerTests
     [Fact]
     public void The_interface_opens_links_through_the_services_opener()
     {
-        var saved = GameServices.Current;
         var runtime = new Runtime(new RuntimeOptions { Log = new Log(null) });
         UIManager ui = null!;
         runtime.Scenes.Register("Interface", scene => ui = InterfaceCanvas.Build(scene));
         try
         {
-            GameServices.Current = GameServices.InMemory(_log, DeploymentSettings.None);
-            GameServices.Current.Browser = Opener();
+            runtime.Services.Add(GameServices.InMemory(_log, DeploymentSettings.None)).Browser = Opener();
             new HeadlessHost(runtime).Start("Interface");
 
             ui.OpenURL("https://example.com/privacy");
@@ -110,7 +107,6 @@ public sealed class UrlOpenerTests
         finally
         {
             BotPlay.Leave(runtime);
-            GameServices.Current = saved;
         }
 
         Assert.Equal("https://example.com/privacy", Assert.Single(_started).ArgumentList.Single());

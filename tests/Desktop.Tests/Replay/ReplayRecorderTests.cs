@@ -11,11 +11,9 @@ namespace Glaceway.Desktop.Tests.Replay;
 public sealed class ReplayRecorderTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("glaceway-recorder-").FullName;
-    private readonly GameServices _saved = GameServices.Current;
 
     public void Dispose()
     {
-        GameServices.Current = _saved;
         Directory.Delete(_dir, true);
     }
 

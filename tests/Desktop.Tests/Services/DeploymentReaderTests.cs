@@ -4,7 +4,6 @@ using Quayforge.Glaceway;
 
 namespace Glaceway.Desktop.Tests.Services;
 
-[Collection(SerialCollection.Name)]
 public sealed class DeploymentReaderTests : IDisposable
 {
     private const string SdkKey = FakeCredentials.SdkKey;
@@ -72,7 +71,6 @@ public sealed class DeploymentReaderTests : IDisposable
     // The whole start on the shipped flow: process-start hook, boot scene, a level's reports, flushed to the events file.
     private GameServices BootWith(DeploymentSettings settings)
     {
-        var saved = GameServices.Current;
         var runtime = new Runtime(new RuntimeOptions { DataFolder = _data.Data, Log = _log });
         var services = DesktopServices.Create(runtime.Data, _log, settings);
         runtime.Scenes.Register("Level01", scene => { var sdk = scene.CreateObject("SDK"); sdk.AddComponent<AnalyticsEvents>(); sdk.AddComponent<SDKEventManager>(); });
@@ -88,7 +86,6 @@ public sealed class DeploymentReaderTests : IDisposable
         finally
         {
             BotPlay.Leave(runtime);
-            GameServices.Current = saved;
         }
         return services;
     }

@@ -7,12 +7,10 @@ namespace Glaceway.Desktop.Tests.Watch;
 
 // --watch under a running headless session: saving a level file restarts the level built from it;
 // a file that no longer loads keeps the last good level playing and says what is wrong.
-[Collection(SerialCollection.Name)]
 public sealed class ContentWatchTests : IDisposable
 {
     private const string Level = "Level03";
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "glaceway-watch-" + Guid.NewGuid().ToString("N"));
-    private readonly GameServices _saved = GameServices.Current;
     private readonly Runtime _runtime;
     private readonly HeadlessHost _host;
     private readonly ContentWatch _watch;
@@ -23,7 +21,6 @@ public sealed class ContentWatchTests : IDisposable
 
     public ContentWatchTests()
     {
-        BotPlay.AssertNoLevelRunning();
         var content = _content.Path;
         _levelFile = Path.Combine(content, "levels", "level03.json");
         _runtime = new Runtime(new RuntimeOptions { DataFolder = Path.Combine(_dir, "data"), Log = new Log(_messages) });
@@ -39,7 +36,6 @@ public sealed class ContentWatchTests : IDisposable
     {
         _watch.Dispose();
         BotPlay.Leave(_runtime);
-        GameServices.Current = _saved;
         _content.Dispose();
         Directory.Delete(_dir, true);
     }

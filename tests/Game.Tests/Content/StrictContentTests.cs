@@ -69,7 +69,6 @@ public class StrictContentTests
 
     private static void Start(TempContent content)
     {
-        using var services = new TestServices();
-        GlacewayGame.Register(NewRuntime(content), new GameSetup { Content = content.Folder, Services = services.Services });
+        GlacewayGame.Register(NewRuntime(content), new GameSetup { Content = content.Folder, Services = TestServices.InMemory(new Log(null)) });
     }
 }

@@ -7,7 +7,6 @@ namespace Glaceway.Game.Tests.Flow;
 // carry their name, and services that keep their reports in memory.
 public sealed class BootFixture : IDisposable
 {
-    private readonly TestServices _services;
     private readonly TempContent _content = new();
 
     public BootFixture(int maxLevel = 15, int randomStartLevel = 2, BootOverride? boot = null, int sceneCount = 15, bool registerLevels = true)
@@ -17,8 +16,7 @@ public sealed class BootFixture : IDisposable
         Log = new Log(null);
         Log.Written += (level, message) => Messages.Add((level, message));
         Runtime = new Runtime(new RuntimeOptions { DataFolder = Data.Path, Log = Log });
-        _services = new TestServices(Log);
-        GlacewayGame.Register(Runtime, new GameSetup { Content = _content.Folder, Services = Services, Boot = boot, Levels = new Dictionary<string, LevelDefinition>() });
+        GlacewayGame.Register(Runtime, new GameSetup { Content = _content.Folder, Services = TestServices.InMemory(Log), Boot = boot, Levels = new Dictionary<string, LevelDefinition>() });
         if (registerLevels)
             foreach (var name in names) Runtime.Scenes.Register(name, scene => scene.CreateObject(name));
         Host = new HeadlessHost(Runtime);
@@ -28,7 +26,7 @@ public sealed class BootFixture : IDisposable
     public Log Log { get; }
     public List<(LogLevel Level, string Message)> Messages { get; } = new();
     public Runtime Runtime { get; }
-    public GameServices Services => _services.Services;
+    public GameServices Services => Runtime.GameServices;
     public HeadlessHost Host { get; }
     public string SaveFile => Data.File(SaveLoadManager.FileName);
     public SaveStore Saves => Runtime.Saves;
@@ -47,7 +45,6 @@ public sealed class BootFixture : IDisposable
 
     public void Dispose()
     {
-        _services.Dispose();
         _content.Dispose();
         Data.Dispose();
     }

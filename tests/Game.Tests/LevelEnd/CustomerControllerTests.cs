@@ -13,12 +13,12 @@ public sealed class CustomerControllerTests : IDisposable
     public CustomerControllerTests()
     {
         _heard = (p, c) => _contacts.Add((p, c));
-        CustomerController.OnCustomerContact += _heard;
+        _f.Runtime.LevelEndEvents.OnCustomerContact += _heard;
     }
 
     public void Dispose()
     {
-        CustomerController.OnCustomerContact -= _heard;
+        _f.Runtime.LevelEndEvents.OnCustomerContact -= _heard;
         _f.Dispose();
     }
 

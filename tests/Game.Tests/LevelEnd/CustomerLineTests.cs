@@ -42,7 +42,6 @@ public sealed class CustomerLineTests
     public void The_row_emptying_at_the_second_of_five_leaves_the_rest_and_the_final_customer_sad()
     {
         using var f = new CustomerLineFixture(5, "CustomerA");
-        using var services = new TestServices();
         var line = f.Line.ToList();
         f.Manager.ServeToCustomer(f.Moulds[0], line[0], false);
         f.Manager.ServeToCustomer(f.Moulds[1], line[1], true);
@@ -53,7 +52,7 @@ public sealed class CustomerLineTests
         Assert.False(line[1].m_Tears.ActiveSelf);
         Assert.All(line.Skip(2), c => Assert.True(c.m_Tears.ActiveSelf));
         Assert.All(line.Skip(2), c => Assert.Equal(CustomerController.Sad, State(c)));
-        Assert.Equal([Haptics.LightImpact, Haptics.LightImpact, Haptics.MediumImpact], services.Haptics.Calls.Where(h => h != Haptics.RigidImpact));
+        Assert.Equal([Haptics.LightImpact, Haptics.LightImpact, Haptics.MediumImpact], f.Runtime.RecordedHaptics().Calls.Where(h => h != Haptics.RigidImpact));
         Assert.Equal(line.Skip(2), f.Line);
     }
 

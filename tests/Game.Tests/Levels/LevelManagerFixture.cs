@@ -7,7 +7,6 @@ namespace Glaceway.Game.Tests.Levels;
 // carry only their name and services that keep reports in memory.
 public sealed class LevelManagerFixture : IDisposable
 {
-    private readonly TestServices _services = new();
     private readonly TempDataFolder _data = new();
 
     public LevelManagerFixture(int level = 1, int attempt = 0, int coin = 0, bool haptics = true)
@@ -27,7 +26,7 @@ public sealed class LevelManagerFixture : IDisposable
 
     public Runtime Runtime { get; }
     public HeadlessHost Host { get; }
-    public GameServices Services => _services.Services;
+    public GameServices Services => Runtime.GameServices;
     public LevelManager Manager => Runtime.Scene.FindObjectOfType<LevelManager>()!;
     public UIManager UI => Runtime.Scene.FindObjectOfType<UIManager>()!;
     public IEnumerable<string> Publisher => Services.Reports.All.Where(r => r.Service == "publisher" && r.Event.StartsWith("level")).Select(r => r.Summary);
@@ -37,7 +36,6 @@ public sealed class LevelManagerFixture : IDisposable
     public void Dispose()
     {
         Runtime.UnloadScene();
-        _services.Dispose();
         _data.Dispose();
     }
 

@@ -13,7 +13,6 @@ internal sealed class MachineFixture : IDisposable
     public const float OutsideZ = -20f;
     private const float EndZ = 100f;
 
-    private readonly TestServices _services = new();
 
     public MachineFixture()
     {
@@ -23,7 +22,7 @@ internal sealed class MachineFixture : IDisposable
     }
 
     public MouldFixture Moulds { get; }
-    public RecordedHaptics Haptics => _services.Haptics;
+    public RecordedHaptics Haptics => Runtime.RecordedHaptics();
     public Runtime Runtime => Moulds.Runtime;
     public Scene Scene => Runtime.Scene;
     public RecipeSet Recipe => Moulds.Recipe;
@@ -32,7 +31,6 @@ internal sealed class MachineFixture : IDisposable
     public void Dispose()
     {
         Moulds.Dispose();
-        _services.Dispose();
     }
 
     public T Machine<T>(MachineType type, float z, float width = MachineTemplates.DefaultWidth) where T : MachineBase

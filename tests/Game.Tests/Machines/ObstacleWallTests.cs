@@ -18,13 +18,13 @@ public sealed class ObstacleWallTests : IDisposable
     public ObstacleWallTests()
     {
         _onLost = _lost.Add;
-        PopsicleBase.OnPopsicleDead += _onLost;
+        _level.Runtime.PopsicleEvents.OnPopsicleDead += _onLost;
         _level.FixedSteps(ReadyStep - _level.Runtime.Clock.FixedStepCount - 1);
     }
 
     public void Dispose()
     {
-        PopsicleBase.OnPopsicleDead -= _onLost;
+        _level.Runtime.PopsicleEvents.OnPopsicleDead -= _onLost;
         _level.Dispose();
     }
 

@@ -35,9 +35,9 @@ public sealed class FeedbackTests
         Action<PopsicleBase, MachineType> stepped = (p, _) => touched ??= _Event == "recipe step" ? p : null;
         Action<PopsicleBase> joined = p => touched ??= _Event == "join" ? p : null;
         Action<PopsicleBase, CustomerController> served = (p, _) => touched ??= _Event == "serve" ? p : null;
-        PopsicleBase.OnRecipeStep += stepped;
-        StackController.OnPopsicleJoined += joined;
-        CustomerController.OnCustomerContact += served;
+        f.Runtime.PopsicleEvents.OnRecipeStep += stepped;
+        f.Runtime.StackEvents.OnPopsicleJoined += joined;
+        f.Runtime.LevelEndEvents.OnCustomerContact += served;
         try
         {
             f.PressPlay();
@@ -47,9 +47,9 @@ public sealed class FeedbackTests
         }
         finally
         {
-            PopsicleBase.OnRecipeStep -= stepped;
-            StackController.OnPopsicleJoined -= joined;
-            CustomerController.OnCustomerContact -= served;
+            f.Runtime.PopsicleEvents.OnRecipeStep -= stepped;
+            f.Runtime.StackEvents.OnPopsicleJoined -= joined;
+            f.Runtime.LevelEndEvents.OnCustomerContact -= served;
         }
 
         f.Runtime.UnloadScene();
@@ -76,12 +76,12 @@ public sealed class FeedbackTests
     private static bool EffectRunning(LevelFixture _F, string _Event, PopsicleBase? _Touched) => _Event switch
     {
         "recipe step" => _Touched!.GetComponent<MouldSquash>()!.IsPlaying && _F.Find<StepPops>().Showing > 0,
-        "join" => _Touched!.GetComponent<MouldSquash>()!.IsPlaying && Active(Bursts.Sparkle),
-        "wall hit" => _F.Scene.FindObjectsOfType<WallWobble>().Any(w => w.IsWobbling) && Active(FeedbackTemplates.Tumble),
+        "join" => _Touched!.GetComponent<MouldSquash>()!.IsPlaying && Active(_F, Bursts.Sparkle),
+        "wall hit" => _F.Scene.FindObjectsOfType<WallWobble>().Any(w => w.IsWobbling) && Active(_F, FeedbackTemplates.Tumble),
         "serve" => _F.Find<CoinFlights>().InFlight > 0,
         _ => false,
     };
 
-    private static bool Active(string _Name) =>
-        PoolScript.Instance.SpawnDetailsList.Any(d => d.Prefab.Name == _Name && d.PooledObjects.Any(copy => copy.ActiveInHierarchy));
+    private static bool Active(LevelFixture _F, string _Name) =>
+        _F.Runtime.Pool.SpawnDetailsList.Any(d => d.Prefab.Name == _Name && d.PooledObjects.Any(copy => copy.ActiveInHierarchy));
 }

@@ -10,7 +10,6 @@ namespace Glaceway.Game.Tests.Playthrough;
 // Driven only by touches.
 public sealed class LevelFixture : IDisposable
 {
-    private readonly TestServices _services;
     private readonly bool _ownsData;
 
     // Given a data folder, the game starts on what an earlier run left there, as a relaunch does;
@@ -21,8 +20,7 @@ public sealed class LevelFixture : IDisposable
         Data = data ?? new TempDataFolder();
         Log = new Log(null);
         Runtime = new Runtime(new RuntimeOptions { DataFolder = Data.Path, Log = Log });
-        _services = new TestServices(Log);
-        GlacewayGame.Register(Runtime, new GameSetup { Content = ShippedContent.Folder, Services = Services, Levels = FixtureLevel.ForScenes(LevelNames.First(15), level) });
+        GlacewayGame.Register(Runtime, new GameSetup { Content = ShippedContent.Folder, Services = TestServices.InMemory(Log), Levels = FixtureLevel.ForScenes(LevelNames.First(15), level) });
         Host = new HeadlessHost(Runtime);
         Host.Start(GlacewayGame.BootScene);
         Host.Step();
@@ -32,7 +30,7 @@ public sealed class LevelFixture : IDisposable
     public TempDataFolder Data { get; }
     public Log Log { get; }
     public Runtime Runtime { get; }
-    public GameServices Services => _services.Services;
+    public GameServices Services => Runtime.GameServices;
     public HeadlessHost Host { get; }
 
     public Scene Scene => Runtime.Scene;
@@ -49,7 +47,6 @@ public sealed class LevelFixture : IDisposable
     public void Dispose()
     {
         Runtime.UnloadScene();
-        _services.Dispose();
         if (_ownsData) Data.Dispose();
     }
 

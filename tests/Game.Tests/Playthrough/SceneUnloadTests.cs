@@ -8,22 +8,21 @@ public sealed class SceneUnloadTests
     // Level scenes subscribe only once they start, so at each load the old scene's subscribers
     // must all be gone already.
     [Fact]
-    public void Every_unload_leaves_the_static_event_lists_empty_and_each_scene_subscribes_once()
+    public void Every_unload_leaves_the_event_lists_empty_and_each_scene_subscribes_once()
     {
         var atLoad = new List<List<string>>();
-        Action<Scene> loaded = _ => atLoad.Add(StaticEvents.WithSubscribers().ToList());
         List<string> inFirst;
         using (var f = new LevelFixture())
         {
-            f.Runtime.Scenes.Loaded += loaded;
-            inFirst = StaticEvents.WithSubscribers().ToList();
+            f.Runtime.Scenes.Loaded += _ => atLoad.Add(RuntimeEvents.WithSubscribers(f.Runtime).ToList());
+            inFirst = RuntimeEvents.WithSubscribers(f.Runtime).ToList();
             Assert.NotEmpty(inFirst);
 
             f.PressPlay();
             f.RunUntil(() => f.Stack.GetPopsicleAmount() == 0, 20f);
             f.Tap(f.UI.m_ContinueButton);
             f.Host.Step();
-            Assert.Equal(inFirst, StaticEvents.WithSubscribers());
+            Assert.Equal(inFirst, RuntimeEvents.WithSubscribers(f.Runtime));
 
             f.PressPlay();
             f.HoldSlide(-0.5f);
@@ -32,11 +31,10 @@ public sealed class SceneUnloadTests
             f.Tap(f.UI.m_RestartButton);
             f.Host.Step();
             // That attempt's drag taught steering, so the hint of the reloaded scene no longer listens.
-            Assert.Equal(inFirst.Select(e => e.Replace(", SteerHint.OnSlide", "").Replace(", SteerHint.StepAside", "")), StaticEvents.WithSubscribers());
+            Assert.Equal(inFirst.Select(e => e.Replace(", SteerHint.OnSlide", "").Replace(", SteerHint.StepAside", "")), RuntimeEvents.WithSubscribers(f.Runtime));
         }
 
         Assert.Equal(3, atLoad.Count);
         Assert.All(atLoad, Assert.Empty);
-        Assert.Empty(StaticEvents.WithSubscribers());
     }
 }

@@ -46,14 +46,14 @@ public sealed class WinPlaythroughTests : IDisposable
 
         var tweensAfterContinue = -1;
         Action afterManager = () => tweensAfterContinue = _f.Runtime.Tweens.ActiveCount;
-        UIManager.OnNextLevelStart += afterManager;
+        _f.Runtime.UIEvents.OnNextLevelStart += afterManager;
         try
         {
             _f.Tap(_f.UI.m_ContinueButton);
         }
         finally
         {
-            UIManager.OnNextLevelStart -= afterManager;
+            _f.Runtime.UIEvents.OnNextLevelStart -= afterManager;
         }
 
         Assert.Equal(0, tweensAfterContinue);

@@ -66,7 +66,7 @@ public sealed class CollectableTests : IDisposable
         var mould = _world.Spawn(m => m.m_UnmoldedCollectable = m.m_FilledCollectable = true, z: 3f);
         _world.SetUp(mould);
         var dead = new List<PopsicleBase>();
-        PopsicleBase.OnPopsicleDead += dead.Add;
+        _world.Runtime.PopsicleEvents.OnPopsicleDead += dead.Add;
         try
         {
             _world.Hit(MachineType.UnMold, mould);
@@ -74,7 +74,7 @@ public sealed class CollectableTests : IDisposable
         }
         finally
         {
-            PopsicleBase.OnPopsicleDead -= dead.Add;
+            _world.Runtime.PopsicleEvents.OnPopsicleDead -= dead.Add;
         }
 
         Assert.Equal([mould], dead);

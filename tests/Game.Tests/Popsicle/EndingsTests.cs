@@ -41,20 +41,21 @@ public sealed class EndingsTests : IDisposable
         _world.Hit(MachineType.UnMold);
         _world.Run(1f);
         var body = _world.Body.Position;
-        using var services = new TestServices();
+        var haptics = _world.Runtime.RecordedHaptics().Calls;
+        haptics.Clear();
         var dead = new List<PopsicleBase>();
-        PopsicleBase.OnPopsicleDead += dead.Add;
+        _world.Runtime.PopsicleEvents.OnPopsicleDead += dead.Add;
         try
         {
             mould.HitToWall();
         }
         finally
         {
-            PopsicleBase.OnPopsicleDead -= dead.Add;
+            _world.Runtime.PopsicleEvents.OnPopsicleDead -= dead.Add;
         }
 
         Assert.Equal([mould], dead);
-        Assert.Equal([Haptics.HeavyImpact], services.Haptics.Calls);
+        Assert.Equal([Haptics.HeavyImpact], haptics);
         Assert.False(mould.GameObject.ActiveSelf);
         var burst = _world.Runtime.Scene.FindObject("ObstacleHitParticle")!;
         Assert.Null(burst.Transform.Parent?.GameObject.GetComponentInParent<PopsicleBase>(includeInactive: true));
@@ -69,16 +70,16 @@ public sealed class EndingsTests : IDisposable
         var seen = new List<PopsicleBase>();
         void Forget(PopsicleBase p) => row.Remove(p);
         void Look(PopsicleBase p) => seen.AddRange(row);
-        PopsicleBase.OnPopsicleDead += Forget;
-        PopsicleBase.OnPopsicleDead += Look;
+        _world.Runtime.PopsicleEvents.OnPopsicleDead += Forget;
+        _world.Runtime.PopsicleEvents.OnPopsicleDead += Look;
         try
         {
             rear.HitToUnMoldMachine();
         }
         finally
         {
-            PopsicleBase.OnPopsicleDead -= Forget;
-            PopsicleBase.OnPopsicleDead -= Look;
+            _world.Runtime.PopsicleEvents.OnPopsicleDead -= Forget;
+            _world.Runtime.PopsicleEvents.OnPopsicleDead -= Look;
         }
 
         Assert.Equal([_world.Mould], seen);

@@ -9,11 +9,11 @@ public sealed class UnmouldTests : IDisposable
     private readonly MouldFixture _world = new();
     private readonly List<PopsicleBase> _dead = new();
 
-    public UnmouldTests() => PopsicleBase.OnPopsicleDead += _dead.Add;
+    public UnmouldTests() => _world.Runtime.PopsicleEvents.OnPopsicleDead += _dead.Add;
 
     public void Dispose()
     {
-        PopsicleBase.OnPopsicleDead -= _dead.Add;
+        _world.Runtime.PopsicleEvents.OnPopsicleDead -= _dead.Add;
         _world.Dispose();
     }
 

@@ -1,12 +1,12 @@
 using Quayforge.Core;
+using Quayforge.Engine;
 
 namespace Glaceway.Game.Tests.Services;
 
-public sealed class HapticManagerTests : IDisposable
+public sealed class HapticManagerTests
 {
-    private readonly TestServices _services = new();
+    private readonly Runtime _runtime = new(new RuntimeOptions { Log = new Log(null) });
 
-    public void Dispose() => _services.Dispose();
 
     [Theory]
     [InlineData(Haptics.LightImpact, RuntimePlatform.LinuxPlayer, Haptics.LightImpact)]
@@ -17,9 +17,9 @@ public sealed class HapticManagerTests : IDisposable
     [InlineData(Haptics.RigidImpact, RuntimePlatform.Android, Haptics.MediumImpact)]
     public void ImpactsPlayTheirPreset(Haptics kind, RuntimePlatform platform, Haptics played)
     {
-        GameServices.Current.Platform = platform;
-        HapticManager.SetVibration(kind);
-        Assert.Equal([played], _services.Haptics.Calls);
+        _runtime.GameServices.Platform = platform;
+        HapticManager.SetVibration(_runtime, kind);
+        Assert.Equal([played], _runtime.RecordedHaptics().Calls);
     }
 
     [Theory]
@@ -35,19 +35,19 @@ public sealed class HapticManagerTests : IDisposable
     {
         foreach (var platform in Enum.GetValues<RuntimePlatform>())
         {
-            GameServices.Current.Platform = platform;
-            HapticManager.SetVibration(kind);
+            _runtime.GameServices.Platform = platform;
+            HapticManager.SetVibration(_runtime, kind);
         }
-        Assert.Empty(_services.Haptics.Calls);
+        Assert.Empty(_runtime.RecordedHaptics().Calls);
     }
 
     [Fact]
     public void ThePlatformIsReadAtEachCall()
     {
-        GameServices.Current.Platform = RuntimePlatform.Android;
-        HapticManager.SetVibration(Haptics.RigidImpact);
-        GameServices.Current.Platform = RuntimePlatform.WindowsPlayer;
-        HapticManager.SetVibration(Haptics.RigidImpact);
-        Assert.Equal([Haptics.MediumImpact, Haptics.RigidImpact], _services.Haptics.Calls);
+        _runtime.GameServices.Platform = RuntimePlatform.Android;
+        HapticManager.SetVibration(_runtime, Haptics.RigidImpact);
+        _runtime.GameServices.Platform = RuntimePlatform.WindowsPlayer;
+        HapticManager.SetVibration(_runtime, Haptics.RigidImpact);
+        Assert.Equal([Haptics.MediumImpact, Haptics.RigidImpact], _runtime.RecordedHaptics().Calls);
     }
 }

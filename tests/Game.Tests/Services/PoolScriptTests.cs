@@ -20,7 +20,7 @@ public class PoolScriptTests
     public void CopiesAreMadeInactiveAtCreationAndHandedOutActiveInOrder()
     {
         using var world = PoolScene((Burst, 2));
-        var pool = PoolScript.Instance;
+        var pool = world.Runtime.Pool;
         var copies = world.Scene.FindObject("Copies")!.Transform.Children.Select(c => c.GameObject).ToList();
         Assert.Equal(2, copies.Count);
         Assert.All(copies, c => Assert.False(c.ActiveSelf));
@@ -114,12 +114,12 @@ public class PoolScriptTests
     public void TheAccessorSkipsADestroyedPoolAndFindsTheNewScenesOne()
     {
         using var world = PoolScene((Burst, 1));
-        var first = PoolScript.Instance;
+        var first = world.Runtime.Pool;
         world.Runtime.Scenes.Register("Next", scene => scene.CreateObject("Pool").AddComponent<PoolScript>());
         world.Runtime.Scenes.Load("Next");
         world.Host.Step();
 
-        var second = PoolScript.Instance;
+        var second = world.Runtime.Pool;
 
         Assert.True(first.IsDestroyed);
         Assert.NotSame(first, second);

@@ -2,7 +2,6 @@ namespace Glaceway.Game.Tests.Services;
 
 public sealed class SDKEventManagerTests : IDisposable
 {
-    private readonly TestServices _installed = new();
     private readonly TestScene _world = new((scene, _) =>
     {
         var root = scene.CreateObject("SDK");
@@ -20,10 +19,9 @@ public sealed class SDKEventManagerTests : IDisposable
     public void Dispose()
     {
         _world.Dispose();
-        _installed.Dispose();
     }
 
-    private List<string> Reports() => _installed.Services.Reports.All.Select(r => r.Summary).ToList();
+    private List<string> Reports() => _world.Runtime.GameServices.Reports.All.Select(r => r.Summary).ToList();
 
     public static TheoryData<string, Action<SDKEventManager, int>, string[]> LevelReports => new()
     {
@@ -54,7 +52,7 @@ public sealed class SDKEventManagerTests : IDisposable
     public void AStartingLevelHidesTheDebugOverlay()
     {
         Assert.Equal("publisher debugOverlay visible=false", Assert.Single(Reports()));
-        Assert.False(_installed.Services.Publisher.DebugOverlayVisible);
+        Assert.False(_world.Runtime.GameServices.Publisher.DebugOverlayVisible);
     }
 
     [Fact]
@@ -62,7 +60,7 @@ public sealed class SDKEventManagerTests : IDisposable
     {
         _manager.LevelCompleted(12, 0, 1);
 
-        var sent = _installed.Services.Reports.All.TakeLast(2).ToList();
+        var sent = _world.Runtime.GameServices.Reports.All.TakeLast(2).ToList();
         Assert.All(sent, r => Assert.Equal(0, r["score"]));
     }
 

@@ -8,7 +8,6 @@ public sealed class ServiceStartTests : IDisposable
     private const string SdkKey = "Ab3-_Zx9Qw8-Er7_Ty6Ui5Op4As3Df2Gh1Jk0LzXcVbNm1234567890-_qwertyuiopASDFGHJKLzxcvbnm12A";
     private const string AppToken = "abc123def456";
 
-    private readonly GameServices _saved = GameServices.Current;
     private readonly TempDataFolder _data = new();
     private readonly List<string> _messages = new();
     private readonly Log _log;
@@ -21,7 +20,6 @@ public sealed class ServiceStartTests : IDisposable
 
     public void Dispose()
     {
-        GameServices.Current = _saved;
         _data.Dispose();
     }
 
@@ -48,10 +46,8 @@ public sealed class ServiceStartTests : IDisposable
     public void TheProcessStartWorkRunsOncePerSetOfServices()
     {
         var services = GameServices.InMemory(_log, DeploymentSettings.None);
-        GameServices.Current = services;
-
-        SDKEventManager.OnGameStart();
-        SDKEventManager.OnGameStart();
+        SDKEventManager.OnGameStart(services);
+        SDKEventManager.OnGameStart(services);
 
         Assert.Equal(["attribution start", "publisher gameStart"], services.Reports.All.Select(r => $"{r.Service} {r.Event}"));
     }

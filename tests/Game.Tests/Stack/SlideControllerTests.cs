@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quayforge.Engine;
+using Quayforge.Glaceway;
 
 namespace Glaceway.Game.Tests.Stack;
 
@@ -11,16 +12,16 @@ public sealed class SlideControllerTests : IDisposable
 
     public SlideControllerTests()
     {
-        SlideController.OnStartTouch += Started;
-        SlideController.OnSlide += Slid;
-        SlideController.OnFinishTouch += Finished;
+        _world.Runtime.SlideEvents.OnStartTouch += Started;
+        _world.Runtime.SlideEvents.OnSlide += Slid;
+        _world.Runtime.SlideEvents.OnFinishTouch += Finished;
     }
 
     public void Dispose()
     {
-        SlideController.OnStartTouch -= Started;
-        SlideController.OnSlide -= Slid;
-        SlideController.OnFinishTouch -= Finished;
+        _world.Runtime.SlideEvents.OnStartTouch -= Started;
+        _world.Runtime.SlideEvents.OnSlide -= Slid;
+        _world.Runtime.SlideEvents.OnFinishTouch -= Finished;
         _world.Dispose();
     }
 

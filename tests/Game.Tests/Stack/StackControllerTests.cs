@@ -11,12 +11,12 @@ public sealed class StackControllerTests : IDisposable
 
     public StackControllerTests()
     {
-        StackController.OnPopsiclesConsumed += Consumed;
+        _row.Runtime.StackEvents.OnPopsiclesConsumed += Consumed;
     }
 
     public void Dispose()
     {
-        StackController.OnPopsiclesConsumed -= Consumed;
+        _row.Runtime.StackEvents.OnPopsiclesConsumed -= Consumed;
         _row.Dispose();
     }
 

@@ -7,11 +7,8 @@ using static Quayforge.Glaceway.PopsicleBase;
 namespace Glaceway.Game.Tests.Stack;
 
 // Loose moulds meet the row through the physics step, as in play.
-public sealed class StackJoiningTests : IDisposable
+public sealed class StackJoiningTests
 {
-    private readonly TestServices _services = new();
-
-    public void Dispose() => _services.Dispose();
 
     [Fact]
     public void LooseMouldTouchedByTheLeadJoinsInLineOneMouldLengthAhead()
@@ -28,7 +25,7 @@ public sealed class StackJoiningTests : IDisposable
         Assert.True(joined);
         Assert.Same(loose.Transform, row.Stack.GetLeadPopsicle());
         Assert.Equal(new Vector3(-0.2f, 0f, 3f), loose.Transform.LocalPosition);
-        Assert.Equal(new[] { Haptics.RigidImpact }, _services.Haptics.Calls);
+        Assert.Equal(new[] { Haptics.RigidImpact }, row.Runtime.RecordedHaptics().Calls);
     }
 
     [Fact]
@@ -44,7 +41,7 @@ public sealed class StackJoiningTests : IDisposable
 
         Assert.Equal(4, row.Stack.GetPopsicleAmount());
         Assert.Single(row.InRow, p => p == loose);
-        Assert.Single(_services.Haptics.Calls);
+        Assert.Single(row.Runtime.RecordedHaptics().Calls);
     }
 
     [Theory]
@@ -63,7 +60,7 @@ public sealed class StackJoiningTests : IDisposable
         row.FixedSteps(3);
 
         Assert.Equal(2, row.Stack.GetPopsicleAmount());
-        Assert.Empty(_services.Haptics.Calls);
+        Assert.Empty(row.Runtime.RecordedHaptics().Calls);
     }
 
     private static bool RunUntil(RowFixture row, Func<bool> condition, int maxSteps)

@@ -5,7 +5,6 @@ namespace Glaceway.Game.Tests.UI;
 // The level's interface canvas alone in a scene, with haptics and reports kept in memory.
 public sealed class InterfaceFixture : IDisposable
 {
-    private readonly TestServices _services = new();
 
     public InterfaceFixture()
     {
@@ -16,14 +15,13 @@ public sealed class InterfaceFixture : IDisposable
 
     public Runtime Runtime { get; } = new();
     public HeadlessHost Host { get; }
-    public GameServices Services => _services.Services;
-    public RecordedHaptics Haptics => _services.Haptics;
+    public GameServices Services => Runtime.GameServices;
+    public RecordedHaptics Haptics => Runtime.RecordedHaptics();
     public UIManager UI { get; private set; } = null!;
 
     public void Dispose()
     {
         Runtime.UnloadScene();
-        _services.Dispose();
     }
 
     public static float Scale(LayoutRect rect) => rect.Transform.LocalScale.X;

@@ -1,5 +1,6 @@
 using Quayforge.Core;
 using Quayforge.Engine;
+using Quayforge.Glaceway;
 
 namespace Glaceway.Game.Tests.UI;
 
@@ -72,7 +73,7 @@ public sealed class InterfaceScreensTests : IDisposable
     {
         var starts = 0;
         Action started = () => starts++;
-        UIManager.OnLevelStart += started;
+        _f.Runtime.UIEvents.OnLevelStart += started;
         try
         {
             ShowMenu();
@@ -92,7 +93,7 @@ public sealed class InterfaceScreensTests : IDisposable
         }
         finally
         {
-            UIManager.OnLevelStart -= started;
+            _f.Runtime.UIEvents.OnLevelStart -= started;
         }
     }
 
@@ -101,7 +102,7 @@ public sealed class InterfaceScreensTests : IDisposable
     {
         var told = new List<bool>();
         Action<bool> heard = told.Add;
-        UIManager.OnHapticSet += heard;
+        _f.Runtime.UIEvents.OnHapticSet += heard;
         try
         {
             ShowMenu();
@@ -126,7 +127,7 @@ public sealed class InterfaceScreensTests : IDisposable
         }
         finally
         {
-            UIManager.OnHapticSet -= heard;
+            _f.Runtime.UIEvents.OnHapticSet -= heard;
         }
     }
 

@@ -36,8 +36,8 @@ public sealed class AnalyticsEvents : Component
 
     public void IslandSceneExit(int _Level) => Design("Islands:Islands_Level", _Level, "_Exit");
 
-    private static IAnalyticsService Analytics => GameServices.Current.Analytics;
+    private IAnalyticsService Analytics => Runtime.GameServices.Analytics;
 
-    private static void Design(string prefix, int level, string suffix = "") =>
+    private void Design(string prefix, int level, string suffix = "") =>
         Analytics.NewDesignEvent(prefix + level.ToString(CultureInfo.InvariantCulture) + suffix, 1f);
 }

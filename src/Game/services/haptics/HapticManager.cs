@@ -1,12 +1,14 @@
+using Quayforge.Engine;
+
 namespace Quayforge.Core;
 
 // Gameplay's one door to the haptics service: only the four impacts are ever felt, and Android
 // has no rigid pattern worth the name, so it gets the medium one.
 public static class HapticManager
 {
-    public static void SetVibration(Haptics _HapticType)
+    public static void SetVibration(Runtime runtime, Haptics _HapticType)
     {
-        var services = GameServices.Current;
+        var services = runtime.GameServices;
         Haptics? preset = _HapticType switch
         {
             Haptics.LightImpact => Haptics.LightImpact,

@@ -1,2 +1,0 @@
-// Game code keeps process-wide static events, so game tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
