@@ -1,4 +1,8 @@
-namespace Quayforge.Glaceway;
+using Glaceway.Game.Content;
+using Glaceway.Game.Levels;
+using Glaceway.Game.Services;
+
+namespace Glaceway.Game;
 
 // What a host decides before the game starts: where content comes from, which services it talks
 // to, and a level to start on.

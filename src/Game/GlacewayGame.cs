@@ -1,6 +1,13 @@
+using Glaceway.Game.Flow;
+using Glaceway.Game.Levels;
+using Glaceway.Game.Machines;
+using Glaceway.Game.Popsicle;
+using Glaceway.Game.Popsicle.Templates;
+using Glaceway.Game.Services;
+using Glaceway.Game.Sound;
 using Quayforge.Engine;
 
-namespace Quayforge.Glaceway;
+namespace Glaceway.Game;
 
 // Registers the game's scenes and templates on a runtime.
 public static class GlacewayGame

@@ -1,6 +1,8 @@
 using System.Text.Json;
+using Glaceway.Game;
+using Glaceway.Game.Levels;
+using Glaceway.Game.Services;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Desktop.Tests;
 

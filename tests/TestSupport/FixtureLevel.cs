@@ -1,4 +1,5 @@
-using Quayforge.Glaceway;
+using Glaceway.Game.Levels;
+using Glaceway.Game.Machines;
 
 namespace Glaceway.TestSupport;
 

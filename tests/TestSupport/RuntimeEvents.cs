@@ -1,5 +1,8 @@
+using Glaceway.Game.LevelEnd;
+using Glaceway.Game.Popsicle;
+using Glaceway.Game.Stack;
+using Glaceway.Game.UI;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.TestSupport;
 

@@ -1,4 +1,4 @@
-using Quayforge.Glaceway;
+using Glaceway.Game.Popsicle.Assets;
 
 namespace Glaceway.TestSupport;
 

@@ -1,4 +1,6 @@
-using Quayforge.Glaceway;
+using Glaceway.Game.Content;
+using Glaceway.Game.Flow;
+using Glaceway.Game.Levels;
 
 namespace Glaceway.TestSupport;
 

@@ -1,3 +1,5 @@
+using Glaceway.Game.Services;
+using Glaceway.Game.Services.Haptics;
 using Quayforge.Engine;
 
 namespace Glaceway.TestSupport;

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using Glaceway.Game.Sound;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Bench.Audio;
 

@@ -1,7 +1,11 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Glaceway.Game.Content;
+using Glaceway.Game.Machines;
+using Glaceway.Game.Popsicle;
+using Glaceway.Game.Popsicle.Assets;
+using Glaceway.Game.Popsicle.Templates;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Bench.Popsicle;
 

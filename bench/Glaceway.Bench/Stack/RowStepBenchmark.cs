@@ -1,7 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Glaceway.Game.Popsicle;
+using Glaceway.Game.Popsicle.Assets;
+using Glaceway.Game.Stack;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Bench.Stack;
 

@@ -1,6 +1,8 @@
 using Glaceway.Desktop;
+using Glaceway.Game;
+using Glaceway.Game.Levels;
+using Glaceway.Game.Services;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Harness;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
+using Glaceway.Game;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Harness;
 

@@ -1,5 +1,6 @@
 using Glaceway.Desktop;
-using Quayforge.Glaceway;
+using Glaceway.Game.Levels;
+using Glaceway.Game.Popsicle.Assets;
 
 namespace Glaceway.Harness;
 

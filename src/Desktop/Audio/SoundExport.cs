@@ -1,5 +1,5 @@
+using Glaceway.Game.Sound;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Desktop;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using Quayforge.Glaceway;
+using Glaceway.Game.Content;
+using Glaceway.Game.Flow;
 
 namespace Glaceway.Desktop;
 

@@ -1,5 +1,8 @@
+using Glaceway.Game;
+using Glaceway.Game.Content;
+using Glaceway.Game.Flow;
+using Glaceway.Game.Services;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Desktop;
 

@@ -1,5 +1,5 @@
+using Glaceway.Game;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 using Raylib_cs;
 
 namespace Glaceway.Desktop;

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Glaceway.Game.LevelEnd;
+using Glaceway.Game.Machines;
+using Glaceway.Game.Popsicle;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Desktop;
 

@@ -1,3 +1,5 @@
+using Glaceway.Game.Services;
+
 namespace Glaceway.Desktop;
 
 // The operating system this process runs on, as the game names platforms.

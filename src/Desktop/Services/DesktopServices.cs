@@ -1,3 +1,6 @@
+using Glaceway.Game.Services;
+using Glaceway.Game.Services.Haptics;
+using Glaceway.Game.Services.Reports;
 using Quayforge.Engine;
 
 namespace Glaceway.Desktop;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Glaceway.Game.Services.Reports;
 using Quayforge.Engine;
 
 namespace Glaceway.Desktop;

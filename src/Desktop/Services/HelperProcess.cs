@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Glaceway.Game.Services;
 
 namespace Glaceway.Desktop;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glaceway.Game.Services;
 using Raylib_cs;
 
 namespace Glaceway.Desktop;

@@ -1,4 +1,4 @@
-using Quayforge.Core;
+using Glaceway.Game.Services.Haptics;
 
 namespace Glaceway.Desktop;
 

@@ -1,5 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Glaceway.Game.Services;
+using Glaceway.Game.Services.Links;
 using Quayforge.Engine;
 
 namespace Glaceway.Desktop;

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Glaceway.Game;
+using Glaceway.Game.Flow;
+using Glaceway.Game.Services;
+using Glaceway.Game.Sound;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 using Raylib_cs;
 
 namespace Glaceway.Desktop;

@@ -1,5 +1,6 @@
+using Glaceway.Game.Machines;
+using Glaceway.Game.Popsicle;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Play;
 

@@ -1,5 +1,7 @@
+using Glaceway.Game.Flow;
+using Glaceway.Game.LevelEnd;
+using Glaceway.Game.Popsicle;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Play;
 

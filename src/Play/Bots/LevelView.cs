@@ -1,5 +1,7 @@
+using Glaceway.Game.Flow;
+using Glaceway.Game.Stack;
+using Glaceway.Game.UI;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Play;
 

@@ -1,3 +1,5 @@
+using Glaceway.Game.Machines;
+
 namespace Glaceway.Play;
 
 // Whether a loose mould, taken where it lies, comes through the machines still ahead of it: the

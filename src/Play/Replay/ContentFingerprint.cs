@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
+using Glaceway.Game.Content;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Play;
 

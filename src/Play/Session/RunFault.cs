@@ -1,5 +1,5 @@
+using Glaceway.Game.Content;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Play;
 

@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Glaceway.Game;
+using Glaceway.Game.Flow;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Play;
 

@@ -1,3 +1,5 @@
+using Glaceway.Game.Flow;
+using Glaceway.Game.Services;
 using Quayforge.Engine;
 
 namespace Glaceway.Play;

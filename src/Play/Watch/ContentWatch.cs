@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using Glaceway.Game.Content;
+using Glaceway.Game.Levels;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Play;
 

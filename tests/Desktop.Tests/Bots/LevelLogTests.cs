@@ -1,7 +1,10 @@
-using System.Reflection;
 using Glaceway.Desktop.Tests.Reliability;
+using Glaceway.Game;
+using Glaceway.Game.Flow;
+using Glaceway.Game.LevelEnd;
+using Glaceway.Game.Popsicle;
+using Glaceway.Game.Services;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Desktop.Tests.Bots;
 

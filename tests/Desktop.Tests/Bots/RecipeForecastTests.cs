@@ -1,3 +1,5 @@
+using Glaceway.Game.Machines;
+
 namespace Glaceway.Desktop.Tests.Bots;
 
 // Which loose moulds the smart bot takes: those the machines still ahead will finish rather than

@@ -1,5 +1,3 @@
-using Glaceway.Desktop;
-
 namespace Glaceway.Desktop.Tests.Input;
 
 public class ElfSymbolsTests

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Glaceway.Desktop.Tests.Reliability;
+using Glaceway.Game;
+using Glaceway.Game.Flow;
+using Glaceway.Game.Services;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Desktop.Tests.Input;
 

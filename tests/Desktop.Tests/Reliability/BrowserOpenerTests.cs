@@ -1,3 +1,4 @@
+using Glaceway.Game.Services;
 using Quayforge.Engine;
 
 namespace Glaceway.Desktop.Tests.Reliability;

@@ -1,3 +1,5 @@
+using Glaceway.Game.Services;
+
 namespace Glaceway.Desktop.Tests.Reliability;
 
 // Credentials of the right form that belong to nobody, and the search for any trace of them.

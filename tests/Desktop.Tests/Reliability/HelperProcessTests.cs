@@ -1,3 +1,5 @@
+using Glaceway.Game.Services;
+
 namespace Glaceway.Desktop.Tests.Reliability;
 
 // With the deployment's credentials in the game's environment, no program it starts inherits them;

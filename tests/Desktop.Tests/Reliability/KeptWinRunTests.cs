@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text.Json;
+using Glaceway.Game.UI;
 using Quayforge.Engine;
 
 namespace Glaceway.Desktop.Tests.Reliability;

@@ -1,5 +1,5 @@
+using Glaceway.Game;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Desktop.Tests.Reliability;
 

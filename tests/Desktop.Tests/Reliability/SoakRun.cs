@@ -1,5 +1,6 @@
+using Glaceway.Game;
+using Glaceway.Game.Services;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Desktop.Tests.Reliability;
 

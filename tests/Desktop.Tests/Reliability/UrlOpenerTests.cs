@@ -1,5 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Glaceway.Game.Services;
+using Glaceway.Game.UI;
 using Quayforge.Engine;
 
 namespace Glaceway.Desktop.Tests.Reliability;

@@ -1,7 +1,7 @@
 using Glaceway.Desktop.Tests.Reliability;
-using Glaceway.Play;
+using Glaceway.Game;
+using Glaceway.Game.Services;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Desktop.Tests.Replay;
 

@@ -1,6 +1,9 @@
 using Glaceway.Desktop.Tests.Reliability;
+using Glaceway.Game;
+using Glaceway.Game.Levels;
+using Glaceway.Game.Services;
+using Glaceway.Game.Services.Analytics;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Desktop.Tests.Services;
 

@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Glaceway.Desktop.Tests.Reliability;
+using Glaceway.Game.Services;
+using Glaceway.Game.Services.Analytics;
 using Quayforge.Engine;
 
 namespace Glaceway.Desktop.Tests.Services;

@@ -1,7 +1,9 @@
 using System.Text.Json.Nodes;
 using Glaceway.Desktop.Tests.Reliability;
+using Glaceway.Game;
+using Glaceway.Game.Machines;
+using Glaceway.Game.Services;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Desktop.Tests.Watch;
 

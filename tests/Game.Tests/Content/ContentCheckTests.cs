@@ -1,5 +1,6 @@
+using Glaceway.Game.Content;
+using Glaceway.Game.Flow;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Game.Tests.Content;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Quayforge.Glaceway;
+using Glaceway.Game.Content;
+using Glaceway.Game.Levels;
+using Glaceway.Game.Machines;
 
 namespace Glaceway.Game.Tests.Content;
 

@@ -1,5 +1,7 @@
+using Glaceway.Game.Flow;
+using Glaceway.Game.Levels;
+using Glaceway.Game.Services;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Game.Tests.Flow;
 

@@ -1,5 +1,5 @@
+using Glaceway.Game.Flow;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Game.Tests.Flow;
 

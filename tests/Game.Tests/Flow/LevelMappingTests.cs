@@ -1,3 +1,5 @@
+using Glaceway.Game.Flow;
+
 namespace Glaceway.Game.Tests.Flow;
 
 public class LevelMappingTests

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Glaceway.Game.LevelEnd;
+using Glaceway.Game.Popsicle;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Game.Tests.LevelEnd;
 
@@ -53,7 +54,7 @@ public sealed class CustomerControllerTests : IDisposable
     public void A_served_customer_walks_off_turned_to_270_degrees_in_its_disappear_time()
     {
         First.m_DisappearXPos = 10f;
-        First.ServingCompleted(1, 1);
+        First.ServingCompleted(1);
         _f.Host.RunSeconds(1.05f);
 
         Assert.Equal(10f, First.m_MeshTransform.LocalPosition.X, 3);
@@ -64,7 +65,7 @@ public sealed class CustomerControllerTests : IDisposable
     [Fact]
     public void The_final_customer_keeps_facing_the_camera_while_it_moves()
     {
-        First.ServingCompletedFinalCustomer(1, _f.Camera.Transform);
+        First.ServingCompletedFinalCustomer(_f.Camera.Transform);
         foreach (var cameraX in new[] { 6f, -8f, 0.5f })
         {
             _f.Camera.Transform.Position = new Vector3(cameraX, 5f, 30f);

@@ -1,6 +1,7 @@
-using Quayforge.Core;
+using Glaceway.Game.LevelEnd;
+using Glaceway.Game.Popsicle;
+using Glaceway.Game.Services.Haptics;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Game.Tests.LevelEnd;
 

@@ -1,4 +1,8 @@
+using Glaceway.Game.Flow;
+using Glaceway.Game.Services;
+using Glaceway.Game.Services.Analytics;
 using Glaceway.Game.Tests.Flow;
+using Glaceway.Game.UI;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Tests.Levels;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Glaceway.Game.Flow;
+using Glaceway.Game.UI;
 
 namespace Glaceway.Game.Tests.Levels;
 
@@ -72,18 +74,18 @@ public sealed class LevelManagerTests
         f.Manager.Initialize();
         f.Host.RunSeconds(0.5f);
 
-        Assert.True(f.UI.m_SaveNotice.GameObject.ActiveSelf);
+        Assert.True(f.UI.SaveNotice.GameObject.ActiveSelf);
         var kept = Assert.Single(Directory.GetFiles(f.Runtime.Data.Path, SaveLoadManager.FileName + ".damaged-*"));
-        Assert.Contains(Path.GetFileName(kept), f.UI.m_SaveNoticeText.Text);
-        Assert.StartsWith("Your save could not be read; it was kept as", f.UI.m_SaveNoticeText.Text);
+        Assert.Contains(Path.GetFileName(kept), f.UI.SaveNoticeText.Text);
+        Assert.StartsWith("Your save could not be read; it was kept as", f.UI.SaveNoticeText.Text);
         Assert.Equal(1, f.Manager.Level);
         f.UI.StartLevel();
         f.Host.RunSeconds(0.5f);
-        Assert.Equal(Vector3.Zero, f.UI.m_SaveNotice.Transform.LocalScale);
+        Assert.Equal(Vector3.Zero, f.UI.SaveNotice.Transform.LocalScale);
 
         f.Runtime.Scenes.LoadNow("Level01");
         f.Manager.Initialize();
-        Assert.False(f.UI.m_SaveNotice.GameObject.ActiveSelf);
+        Assert.False(f.UI.SaveNotice.GameObject.ActiveSelf);
     }
 
     [Fact]

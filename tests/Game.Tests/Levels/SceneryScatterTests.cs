@@ -1,4 +1,7 @@
-using Quayforge.Glaceway;
+using Glaceway.Game.Levels;
+using Glaceway.Game.Machines;
+using Glaceway.Game.Machines.Templates;
+using Glaceway.Game.Scenery;
 
 namespace Glaceway.Game.Tests.Levels;
 

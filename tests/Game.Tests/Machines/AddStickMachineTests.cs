@@ -1,6 +1,7 @@
 using System.Numerics;
+using Glaceway.Game.Machines;
+using Glaceway.Game.Popsicle;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Game.Tests.Machines;
 
@@ -118,7 +119,7 @@ public sealed class AddStickMachineTests : IDisposable
     // Returns the frame's time: a hit made in a frame is timed from it.
     private double Hit(PopsicleBase mould)
     {
-        _level.Moulds.InFrame(() => _machine.HitToMachine(mould, mould.AfterMachineDone));
+        _level.Moulds.InFrame(() => _machine.HitToMachine(mould, mould.AfterMachineDoneCall));
         return Now;
     }
 

@@ -1,7 +1,13 @@
 using System.Numerics;
+using Glaceway.Game.LevelEnd;
+using Glaceway.Game.Machines;
+using Glaceway.Game.Machines.Templates;
+using Glaceway.Game.Popsicle;
+using Glaceway.Game.Popsicle.Assets;
+using Glaceway.Game.Services.Haptics;
+using Glaceway.Game.Stack;
 using Glaceway.Game.Tests.Popsicle;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Game.Tests.Machines;
 
@@ -26,7 +32,7 @@ internal sealed class MachineFixture : IDisposable
     public Runtime Runtime => Moulds.Runtime;
     public Scene Scene => Runtime.Scene;
     public RecipeSet Recipe => Moulds.Recipe;
-    public int Buzzes => Haptics.Calls.Count(c => c == Quayforge.Core.Haptics.LightImpact);
+    public int Buzzes => Haptics.Calls.Count(c => c == Game.Services.Haptics.Haptics.LightImpact);
 
     public void Dispose()
     {

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Glaceway.Game.Machines;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Game.Tests.Machines;
 

@@ -1,5 +1,7 @@
+using Glaceway.Game.Common;
+using Glaceway.Game.Machines;
+using Glaceway.Game.Machines.Templates;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Game.Tests.Machines;
 
@@ -96,8 +98,8 @@ public sealed class MachineLookTests : IDisposable
         _level.SetUp(machine);
 
         var fruit = _level.Recipe.Fruit;
-        Assert.Same(fruit.m_ParticleMesh, machine.m_EmblemFruit.Mesh);
-        Assert.Equal(fruit.m_ParticleMaterial.Color, machine.m_EmblemFruit.SharedMaterial.Color);
+        Assert.Same(fruit.m_ParticleMesh, machine.EmblemFruit.Mesh);
+        Assert.Equal(fruit.m_ParticleMaterial.Color, machine.EmblemFruit.SharedMaterial.Color);
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Glaceway.Game.Machines.Templates;
+using Glaceway.Game.Popsicle;
+using Glaceway.Game.Services.Haptics;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Game.Tests.Machines;
 
@@ -60,7 +62,7 @@ public sealed class ObstacleWallTests : IDisposable
         _level.MoveTo(mould, WallZ);
 
         Assert.Equal([mould], _lost);
-        Assert.Equal(1, _level.Haptics.Calls.Count(c => c == Quayforge.Core.Haptics.HeavyImpact));
+        Assert.Equal(1, _level.Haptics.Calls.Count(c => c == Haptics.HeavyImpact));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
-using Quayforge.Glaceway;
+using Glaceway.Game.Machines;
+using Glaceway.Game.Popsicle;
 
 namespace Glaceway.Game.Tests.Machines;
 

@@ -1,5 +1,7 @@
+using Glaceway.Game.Flow;
+using Glaceway.Game.Levels;
+using Glaceway.Game.Machines;
 using Glaceway.Game.Tests.UI;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Game.Tests.Playthrough;
 
@@ -44,9 +46,9 @@ public sealed class EndScreenLineTests
         Assert.True(f.RunUntil(() => f.Level.m_GameState == LevelManager.GameState.Fail, 10f), "the row was never lost");
         f.Host.RunSeconds(0.5f);
 
-        Assert.Equal(_Reason, f.UI.m_FailReasonText.Text);
-        Assert.Equal(_Tip, f.UI.m_FailTipText.Text);
-        Assert.Equal(1f, InterfaceFixture.Scale(f.UI.m_FailReason), 3);
+        Assert.Equal(_Reason, f.UI.FailReasonText.Text);
+        Assert.Equal(_Tip, f.UI.FailTipText.Text);
+        Assert.Equal(1f, InterfaceFixture.Scale(f.UI.FailReason), 3);
     }
 
     [Theory]
@@ -62,7 +64,7 @@ public sealed class EndScreenLineTests
         f.Host.RunSeconds(1f);
 
         Assert.Equal(LevelManager.GameState.LevelEnd, f.Level.m_GameState);
-        Assert.Equal(_OneWallInTheWay ? 0 : 1, f.UI.m_CleanCheer.GameObject.ActiveSelf ? 1 : 0);
-        Assert.False(f.UI.m_FailReason.GameObject.ActiveSelf);
+        Assert.Equal(_OneWallInTheWay ? 0 : 1, f.UI.CleanCheer.GameObject.ActiveSelf ? 1 : 0);
+        Assert.False(f.UI.FailReason.GameObject.ActiveSelf);
     }
 }

@@ -1,3 +1,4 @@
+using Glaceway.Game.Flow;
 using Glaceway.Game.Tests.UI;
 
 namespace Glaceway.Game.Tests.Playthrough;

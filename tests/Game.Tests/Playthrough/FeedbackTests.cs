@@ -1,4 +1,11 @@
-using Quayforge.Glaceway;
+using Glaceway.Game.Feedback;
+using Glaceway.Game.LevelEnd;
+using Glaceway.Game.Levels;
+using Glaceway.Game.Machines;
+using Glaceway.Game.Pool;
+using Glaceway.Game.Popsicle;
+using Glaceway.Game.Stack;
+using Glaceway.Game.UI;
 
 namespace Glaceway.Game.Tests.Playthrough;
 

@@ -1,7 +1,13 @@
 using System.Numerics;
+using Glaceway.Game.Flow;
+using Glaceway.Game.LevelEnd;
+using Glaceway.Game.Levels;
+using Glaceway.Game.Services;
+using Glaceway.Game.Services.Reports;
+using Glaceway.Game.Stack;
 using Glaceway.Game.Tests.UI;
+using Glaceway.Game.UI;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Game.Tests.Playthrough;
 

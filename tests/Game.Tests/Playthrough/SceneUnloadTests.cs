@@ -1,5 +1,4 @@
-using Glaceway.Game.Tests.Reliability;
-using Quayforge.Engine;
+using Glaceway.Game.Flow;
 
 namespace Glaceway.Game.Tests.Playthrough;
 

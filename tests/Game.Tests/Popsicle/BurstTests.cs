@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glaceway.Game.Machines;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Tests.Popsicle;

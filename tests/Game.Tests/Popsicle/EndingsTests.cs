@@ -1,7 +1,8 @@
 using System.Numerics;
-using Quayforge.Core;
+using Glaceway.Game.Machines;
+using Glaceway.Game.Popsicle;
+using Glaceway.Game.Services.Haptics;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Game.Tests.Popsicle;
 

@@ -1,3 +1,4 @@
+using Glaceway.Game.Popsicle;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Tests.Popsicle;

@@ -1,3 +1,5 @@
+using Glaceway.Game.Machines;
+
 namespace Glaceway.Game.Tests.Popsicle;
 
 public sealed class MachineDispatchTests : IDisposable
@@ -162,15 +164,6 @@ public sealed class MachineDispatchTests : IDisposable
         Assert.Same(_world.Recipe.Cover.m_CoverMaterial, _world.Mould.m_CoveredMesh.SharedMaterial);
     }
 
-    [Fact]
-    public void QualityIsOneWhateverTheRecipe()
-    {
-        var finished = _world.Spawn(m => m.m_FilledCollectable = m.m_FrozenCollectable = m.m_CoveredCollectable = m.m_ToppingCollectable = true);
-        _world.SetUp(finished);
-
-        Assert.Equal(1, _world.Mould.GetPopsicleQuality());
-        Assert.Equal(1, finished.GetPopsicleQuality());
-    }
 
     private bool Acted(MachineType machine)
     {

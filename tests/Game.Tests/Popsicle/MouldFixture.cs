@@ -1,6 +1,10 @@
 using System.Numerics;
+using Glaceway.Game.Machines;
+using Glaceway.Game.Pool;
+using Glaceway.Game.Popsicle;
+using Glaceway.Game.Popsicle.Assets;
+using Glaceway.Game.Popsicle.Templates;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Game.Tests.Popsicle;
 

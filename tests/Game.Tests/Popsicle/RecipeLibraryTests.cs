@@ -1,4 +1,5 @@
-using Quayforge.Glaceway;
+using Glaceway.Game.Content;
+using Glaceway.Game.Popsicle.Assets;
 
 namespace Glaceway.Game.Tests.Popsicle;
 

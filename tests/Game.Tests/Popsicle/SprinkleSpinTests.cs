@@ -1,6 +1,7 @@
 using System.Numerics;
+using Glaceway.Game.Machines;
+using Glaceway.Game.Popsicle;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Game.Tests.Popsicle;
 

@@ -1,3 +1,4 @@
+using Glaceway.Game.Flow;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Tests.Reliability;

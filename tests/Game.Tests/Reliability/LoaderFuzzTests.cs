@@ -1,6 +1,9 @@
 using CsCheck;
+using Glaceway.Game.Content;
+using Glaceway.Game.Flow;
+using Glaceway.Game.Levels;
+using Glaceway.Game.Popsicle.Assets;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Game.Tests.Reliability;
 

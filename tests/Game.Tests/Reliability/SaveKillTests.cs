@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Glaceway.Game.Flow;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Tests.Reliability;

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
+using Glaceway.Game.Services;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Game.Tests.Reliability;
 

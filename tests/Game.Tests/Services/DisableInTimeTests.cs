@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glaceway.Game.Pool;
 
 namespace Glaceway.Game.Tests.Services;
 

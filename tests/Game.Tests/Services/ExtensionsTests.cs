@@ -1,5 +1,5 @@
+using Glaceway.Game.Common;
 using Quayforge.Engine;
-using Quayforge.Extensions;
 
 namespace Glaceway.Game.Tests.Services;
 

@@ -1,4 +1,5 @@
-using Quayforge.Core;
+using Glaceway.Game.Services;
+using Glaceway.Game.Services.Haptics;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Tests.Services;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glaceway.Game.Common;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Tests.Services;

@@ -1,3 +1,4 @@
+using Glaceway.Game.Pool;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Tests.Services;

@@ -1,3 +1,6 @@
+using Glaceway.Game.Services;
+using Glaceway.Game.Services.Analytics;
+
 namespace Glaceway.Game.Tests.Services;
 
 public sealed class SDKEventManagerTests : IDisposable

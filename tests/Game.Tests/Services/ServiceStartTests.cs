@@ -1,5 +1,7 @@
+using Glaceway.Game.Levels;
+using Glaceway.Game.Services;
+using Glaceway.Game.Services.Analytics;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Game.Tests.Services;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Glaceway.Game.LevelEnd;
+using Glaceway.Game.Levels;
+using Glaceway.Game.Popsicle.Templates;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Game.Tests.Shapes;
 

@@ -1,5 +1,6 @@
+using Glaceway.Game.Machines;
+using Glaceway.Game.Sound;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Game.Tests.Sound;
 

@@ -1,6 +1,7 @@
+using Glaceway.Game.Flow;
+using Glaceway.Game.Sound;
 using Glaceway.Game.Tests.Playthrough;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Game.Tests.Sound;
 

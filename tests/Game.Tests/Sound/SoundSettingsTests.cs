@@ -1,8 +1,10 @@
+using Glaceway.Game.Flow;
+using Glaceway.Game.Sound;
 using Glaceway.Game.Tests.Flow;
 using Glaceway.Game.Tests.Playthrough;
 using Glaceway.Game.Tests.UI;
+using Glaceway.Game.UI;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Game.Tests.Sound;
 

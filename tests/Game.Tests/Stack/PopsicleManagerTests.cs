@@ -1,7 +1,8 @@
 using System.Numerics;
+using Glaceway.Game.Popsicle;
+using Glaceway.Game.Popsicle.Assets;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
-using static Quayforge.Glaceway.PopsicleBase;
+using static Glaceway.Game.Popsicle.PopsicleBase;
 
 namespace Glaceway.Game.Tests.Stack;
 

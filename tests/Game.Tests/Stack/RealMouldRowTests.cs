@@ -1,7 +1,10 @@
 using System.Numerics;
+using Glaceway.Game.Pool;
+using Glaceway.Game.Popsicle;
+using Glaceway.Game.Popsicle.Templates;
+using Glaceway.Game.Stack;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
-using static Quayforge.Glaceway.PopsicleBase;
+using static Glaceway.Game.Popsicle.PopsicleBase;
 
 namespace Glaceway.Game.Tests.Stack;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Glaceway.Game.Popsicle;
+using Glaceway.Game.Stack;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Game.Tests.Stack;
 

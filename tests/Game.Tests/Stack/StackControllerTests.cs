@@ -1,6 +1,7 @@
 using System.Numerics;
-using Quayforge.Glaceway;
-using static Quayforge.Glaceway.PopsicleBase;
+using Glaceway.Game.Popsicle;
+using Glaceway.Game.Stack;
+using static Glaceway.Game.Popsicle.PopsicleBase;
 
 namespace Glaceway.Game.Tests.Stack;
 

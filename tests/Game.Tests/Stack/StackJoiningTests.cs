@@ -1,8 +1,8 @@
 using System.Numerics;
-using Quayforge.Core;
+using Glaceway.Game.Popsicle;
+using Glaceway.Game.Services.Haptics;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
-using static Quayforge.Glaceway.PopsicleBase;
+using static Glaceway.Game.Popsicle.PopsicleBase;
 
 namespace Glaceway.Game.Tests.Stack;
 

@@ -1,4 +1,5 @@
-using Quayforge.Glaceway;
+using Glaceway.Game.Popsicle;
+using Glaceway.Game.Popsicle.Assets;
 
 namespace Glaceway.Game.Tests.Stack;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quayforge.Core;
+using Glaceway.Game.Services.Haptics;
 
 namespace Glaceway.Game.Tests.UI;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Glaceway.Game.Flow;
+using Glaceway.Game.Levels;
+using Glaceway.Game.Machines;
 using Glaceway.Game.Tests.Playthrough;
-using Quayforge.Engine;
-using Quayforge.Glaceway;
+using Glaceway.Game.UI;
 
 namespace Glaceway.Game.Tests.UI;
 

@@ -1,3 +1,6 @@
+using Glaceway.Game.Services;
+using Glaceway.Game.Services.Haptics;
+using Glaceway.Game.UI;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Tests.UI;

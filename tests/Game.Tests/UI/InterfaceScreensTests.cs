@@ -1,6 +1,6 @@
-using Quayforge.Core;
+using Glaceway.Game.Services.Haptics;
+using Glaceway.Game.UI;
 using Quayforge.Engine;
-using Quayforge.Glaceway;
 
 namespace Glaceway.Game.Tests.UI;
 
@@ -62,7 +62,7 @@ public sealed class InterfaceScreensTests : IDisposable
         var lever = _f.Runtime.Scene.FindObject("SoundSwitch")!.Transform.Children[0].GameObject.GetComponent<LayoutRect>()!;
         Assert.True(lever.AnchoredPosition.X > 0f);
 
-        Quayforge.Glaceway.SoundSettings.SetSound(_f.Runtime, false);
+        Glaceway.Game.Sound.SoundSettings.SetSound(_f.Runtime, false);
         _f.Host.Step();
 
         Assert.True(lever.AnchoredPosition.X < 0f);
@@ -149,7 +149,7 @@ public sealed class InterfaceScreensTests : IDisposable
         _f.UI.SetMoney(100);
         Assert.Equal("100", _f.UI.m_MoneyText.Text);
 
-        _f.UI.SetMoneyChange(130, 30);
+        _f.UI.SetMoneyChange(130);
         _f.Host.RunSeconds(0.2f);
         var midway = int.Parse(_f.UI.m_MoneyText.Text);
         Assert.InRange(midway, 101, 129);

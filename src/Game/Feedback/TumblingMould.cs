@@ -1,0 +1,38 @@
+using System.Numerics;
+using Glaceway.Game.Popsicle;
+using Quayforge.Engine;
+
+namespace Glaceway.Game.Feedback;
+
+// A pooled stand-in for a mould a wall knocked out: it takes the lost mould's place and colours,
+// flies off the row spinning, lands on the track and goes back to the pool.
+public sealed class TumblingMould : Component
+{
+    private static readonly Vector3 Throw = new(2.6f, 5.5f, 3f);
+    private static readonly Vector3 Spin = new(9f, 2f, 12f);
+
+    public GameObject Tray = null!;
+    public GameObject Body = null!;
+    public MeshRenderer BodyRenderer = null!;
+    private Rigidbody _rigidbody = null!;
+
+    protected override void Awake() => _rigidbody = GetComponent<Rigidbody>()!;
+
+    // Thrown outwards, away from the lane's centre, so it never flies across the row.
+    public void Launch(PopsicleBase lost)
+    {
+        var from = lost.Transform;
+        var side = from.Position.X >= 0f ? 1f : -1f;
+        _rigidbody.Position = from.Position;
+        Transform.Position = from.Position;
+        Transform.Rotation = from.Rotation;
+        _rigidbody.Velocity = new Vector3(Throw.X * side, Throw.Y, Throw.Z);
+        _rigidbody.AngularVelocity = new Vector3(Spin.X, Spin.Y, -Spin.Z * side);
+        Tray.SetActive(lost.m_mold.ActiveSelf);
+        Body.SetActive(lost.m_LiquidIn);
+        if (lost.m_LiquidIn) BodyRenderer.SharedMaterial.Color = BodyColor(lost);
+    }
+
+    private static Color BodyColor(PopsicleBase lost) =>
+        lost.m_Freezed ? lost.m_PopsicleMesh.SharedMaterial.Color : lost.m_liquidVolume.LiquidColor.WithAlpha(1f);
+}

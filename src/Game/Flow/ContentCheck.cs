@@ -1,0 +1,22 @@
+using Glaceway.Game.Content;
+using Glaceway.Game.Levels;
+using Glaceway.Game.Popsicle.Assets;
+using Quayforge.Engine;
+
+namespace Glaceway.Game.Flow;
+
+// Everything the game will load, loaded once up front: the flow assets (the scene list against the
+// level count), the recipe assets, and every level file the scene list names. Play reads its levels
+// through the same ReadLevels, so the checker and a start refuse exactly the same files; the first
+// problem found is thrown, so a bad file fails here and not in play.
+public static class ContentCheck
+{
+    // Returns the number of level files checked.
+    public static int Run(ContentFolder content, Runtime runtime) => ReadLevels(content, FlowAssets.Load(content, runtime.Scenes)).Count;
+
+    public static Dictionary<string, LevelDefinition> ReadLevels(ContentFolder content, FlowAssets flow)
+    {
+        var recipes = RecipeLibrary.Load(content);
+        return flow.SceneDataBase.m_ScenesOrder.ToDictionary(name => name, name => LevelFile.Read(content, name, recipes), StringComparer.Ordinal);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Glaceway.Game.Flow;
+
+// The saved progress, as one record in memory.
+public sealed class GameData
+{
+    public int level;
+    public int attemptNumber;
+    public int coin;
+    public bool haptics;
+}

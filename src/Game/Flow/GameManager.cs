@@ -1,0 +1,116 @@
+using Glaceway.Game.Common;
+using Glaceway.Game.LevelEnd;
+using Glaceway.Game.Machines;
+using Glaceway.Game.Popsicle;
+using Glaceway.Game.Stack;
+using Glaceway.Game.UI;
+using Quayforge.Engine;
+
+namespace Glaceway.Game.Flow;
+
+// Wires one level together: sets the managers up in order, then only answers the events that
+// move the level from the play button to the win or the failure.
+public sealed class GameManager : Component
+{
+    private StackController m_StackController = null!;
+    private CustomerManager m_CustomerManager = null!;
+    private MachineManager m_MachineManager = null!;
+    private PopsicleManager m_PopsicleManager = null!;
+    private CameraManager m_CameraManager = null!;
+    private LevelManager m_LevelManager = null!;
+    private MovementController m_MovementController = null!;
+
+    // In Start, not Awake: the pool has filled itself by then, so the customer line is built
+    // from ready copies.
+    protected override void Start()
+    {
+        FindReferences();
+        m_LevelManager.Initialize();
+        m_CameraManager.Initialize();
+        m_CustomerManager.Initialize();
+        m_MachineManager.Initialize();
+        m_PopsicleManager.Initialize();
+        m_PopsicleManager.SetupCollectables(m_MachineManager.m_CoverType, m_MachineManager.m_FruitType, m_MachineManager.m_LiquidType, m_MachineManager.m_ToppingType);
+        Runtime.StackEvents.OnPopsiclesConsumed += PopsiclesConsumed;
+        Runtime.LevelEndEvents.OnCustomerContact += ServeToCustomer;
+        Runtime.LevelEndEvents.OnLevelEndStart += ReachedToEnd;
+        Runtime.UIEvents.OnLevelStart += LevelStart;
+        Runtime.PopsicleEvents.OnPopsicleDead += PopsicleRemoved;
+        Runtime.UIEvents.OnNextLevelStart += NextLevel;
+        Runtime.UIEvents.OnLevelRestart += RestartLevel;
+    }
+
+    protected override void OnDisable()
+    {
+        Runtime.StackEvents.OnPopsiclesConsumed -= PopsiclesConsumed;
+        Runtime.LevelEndEvents.OnCustomerContact -= ServeToCustomer;
+        Runtime.LevelEndEvents.OnLevelEndStart -= ReachedToEnd;
+        Runtime.UIEvents.OnLevelStart -= LevelStart;
+        Runtime.PopsicleEvents.OnPopsicleDead -= PopsicleRemoved;
+        Runtime.UIEvents.OnNextLevelStart -= NextLevel;
+        Runtime.UIEvents.OnLevelRestart -= RestartLevel;
+    }
+
+    private void LevelStart()
+    {
+        m_PopsicleManager.LevelStart();
+        m_LevelManager.LevelStart();
+        m_CameraManager.StartFollowingStack(m_StackController.GetInitialPopsicle());
+    }
+
+    // The row has already let the popsicle go: the stack subscribed its removal first.
+    private void PopsicleRemoved(PopsicleBase popsicle) =>
+        m_CameraManager.StartFollowingStack(m_StackController.GetInitialPopsicle());
+
+    // Serving the last popsicle empties the row too; that is the win, not a failure.
+    private void PopsiclesConsumed()
+    {
+        if (m_LevelManager.m_GameState == LevelManager.GameState.LevelEnd) return;
+        m_MovementController.m_CanMove = false;
+        m_LevelManager.FailLevel();
+    }
+
+    private void ReachedToEnd()
+    {
+        m_LevelManager.m_GameState = LevelManager.GameState.LevelEnd;
+        m_CameraManager.LevelEndFollow(m_StackController.GetLevelEndFollowTarget());
+        m_StackController.ChangeGlobalPopsicleState(PopsicleBase.PopsicleState.LevelEnd);
+        m_PopsicleManager.LevelEnd();
+    }
+
+    // Coins are counted before the end screen, so the last popsicle's coins are on it.
+    private void ServeToCustomer(PopsicleBase popsicle, CustomerController customer)
+    {
+        m_StackController.RemovePopsicle(popsicle);
+        var remaining = m_StackController.GetPopsicleAmount();
+        m_CustomerManager.ServeToCustomer(popsicle, customer, remaining == 0);
+        m_LevelManager.SetMoneyChange(ServeReward.CoinsFor(popsicle));
+        if (remaining != 0) return;
+        m_CameraManager.LevelEndStill(customer.Transform);
+        m_LevelManager.LevelFinish();
+    }
+
+    private void NextLevel()
+    {
+        Runtime.Tweens.KillAll();
+        m_LevelManager.WinLevel();
+        m_LevelManager.StartNextLevel();
+    }
+
+    private void RestartLevel()
+    {
+        Runtime.Tweens.KillAll();
+        m_LevelManager.RestartLevel();
+    }
+
+    private void FindReferences()
+    {
+        m_StackController = SceneLookup.Require<StackController>(this);
+        m_CustomerManager = SceneLookup.Require<CustomerManager>(this);
+        m_MachineManager = SceneLookup.Require<MachineManager>(this);
+        m_PopsicleManager = SceneLookup.Require<PopsicleManager>(this);
+        m_CameraManager = SceneLookup.Require<CameraManager>(this);
+        m_LevelManager = SceneLookup.Require<LevelManager>(this);
+        m_MovementController = SceneLookup.Require<MovementController>(this);
+    }
+}

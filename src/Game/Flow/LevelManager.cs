@@ -1,0 +1,155 @@
+using Glaceway.Game.Common;
+using Glaceway.Game.Services;
+using Glaceway.Game.Sound;
+using Glaceway.Game.UI;
+using Quayforge.Engine;
+
+namespace Glaceway.Game.Flow;
+
+// The running level's progress and state, and the steps that end a level: recording a win or a
+// failure, reporting it, saving, and loading the next scene or the same one again.
+public sealed class LevelManager : Component
+{
+    public enum GameState
+    {
+        PreStart = 0,
+        Started = 1,
+        Fail = 2,
+        Win = 3,
+        LevelEnd = 4,
+    }
+
+    private SaveLoadManager m_SaveLoadManager = null!;
+    private UIManager m_UIManager = null!;
+    private SDKEventManager m_SDKEventManager = null!;
+    public GameManagerParameters m_GameManagerParameters = null!;
+    public SceneDataBase m_SceneDataBase = null!;
+    private int m_Level = 1;
+    private int m_LoadLevel = 1;
+    private int m_LevelAttemptNumber;
+    private int m_Coin;
+    private int m_LevelCoin;
+    private bool m_Haptics = true;
+    public GameState m_GameState = GameState.PreStart;
+    private bool _winShown;
+
+    public int Level => m_Level;
+    public int LevelCoin => m_LevelCoin;
+
+    // The saved haptics switch is shown on the lever and applied to the service, and every flip
+    // of the lever is saved, so the switch outlives the scene.
+    public void Initialize()
+    {
+        FindReferences();
+        LoadGameData();
+        SetLoadLevel();
+        m_UIManager.InitializeMainMenu();
+        m_UIManager.InitializeLevelText(m_Level);
+        m_UIManager.SetMoney(m_Coin);
+        m_UIManager.SetHapticStatus(m_Haptics);
+        m_UIManager.ShowSaveNotice(Runtime.Saves.TakeKeptAside());
+        Runtime.UIEvents.OnHapticSet += OnHapticSet;
+    }
+
+    protected override void OnDisable() => Runtime.UIEvents.OnHapticSet -= OnHapticSet;
+
+    public void LevelStart()
+    {
+        m_GameState = GameState.Started;
+        m_LevelAttemptNumber = Saturating.Add(m_LevelAttemptNumber, 1);
+        Save();
+        m_SDKEventManager.LevelStarted(m_Level, m_LevelAttemptNumber);
+    }
+
+    public void LevelFinish()
+    {
+        _winShown = true;
+        m_UIManager.InitializeEndUI();
+        m_UIManager.EarnedMoney(m_LevelCoin);
+        Runtime.Audio.Play(Cues.Win);
+    }
+
+    // A win on the end screen is the player's even if they leave without pressing continue: it is
+    // recorded as continue records it, once, and no next scene is loaded.
+    public void KeepShownWin()
+    {
+        if (!_winShown || m_GameState == GameState.Win) return;
+        WinLevel();
+    }
+
+    public void OnHapticSet(bool isActive)
+    {
+        m_Haptics = isActive;
+        Save();
+    }
+
+    // The win is saved before it is reported (with the level and attempt as they were): once
+    // anything says the level was won, a kill can no longer take it back. The scene is loaded by
+    // StartNextLevel.
+    public void WinLevel()
+    {
+        m_GameState = GameState.Win;
+        var wonLevel = m_Level;
+        var attempt = m_LevelAttemptNumber;
+        m_Coin = Saturating.Add(m_Coin, m_LevelCoin);
+        m_LevelAttemptNumber = 0;
+        m_Level = Saturating.Add(m_Level, 1);
+        SetLoadLevel();
+        Save();
+        m_SDKEventManager.LevelCompleted(wonLevel, m_LevelCoin, attempt);
+    }
+
+    // Nothing to save: the attempt was counted when the level started.
+    public void FailLevel()
+    {
+        m_GameState = GameState.Fail;
+        m_UIManager.InitializeLoseText();
+        m_UIManager.InitializeRestartButton();
+        Runtime.Audio.Play(Cues.Fail);
+        m_SDKEventManager.LevelFailed(m_Level, m_LevelAttemptNumber);
+    }
+
+    // The next start counts the new attempt.
+    public void RestartLevel()
+    {
+        m_SDKEventManager.LevelRestarted(m_Level, m_LevelAttemptNumber);
+        InterPassed();
+    }
+
+    public void StartNextLevel() => InterPassed();
+
+    // The total itself changes only on a win; coins of a failed level are lost.
+    public void SetMoneyChange(int moneyDiff)
+    {
+        m_LevelCoin = Math.Max(0, Saturating.Add(m_LevelCoin, moneyDiff));
+        m_UIManager.SetMoneyChange(Saturating.Add(m_Coin, m_LevelCoin));
+    }
+
+    public void Save() => m_SaveLoadManager.SaveGameData(new GameData
+    {
+        coin = m_Coin,
+        level = m_Level,
+        attemptNumber = m_LevelAttemptNumber,
+        haptics = m_Haptics,
+    });
+
+    public void LoadGameData()
+    {
+        var data = m_SaveLoadManager.LoadGameData();
+        m_Level = data.level;
+        m_LevelAttemptNumber = data.attemptNumber;
+        m_Coin = data.coin;
+        m_Haptics = data.haptics;
+    }
+
+    private void FindReferences()
+    {
+        m_SaveLoadManager = SceneLookup.Require<SaveLoadManager>(this);
+        m_UIManager = SceneLookup.Require<UIManager>(this);
+        m_SDKEventManager = SceneLookup.Require<SDKEventManager>(this);
+    }
+
+    private void InterPassed() => m_SceneDataBase.StartLevel(m_LoadLevel);
+
+    private void SetLoadLevel() => m_LoadLevel = m_GameManagerParameters.LoadLevelFor(m_Level);
+}

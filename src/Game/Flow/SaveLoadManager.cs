@@ -1,0 +1,73 @@
+using Glaceway.Game.Services;
+using Quayforge.Engine;
+
+namespace Glaceway.Game.Flow;
+
+// The only code that touches the save file: GameData in, GameData out.
+public sealed class SaveLoadManager : Component
+{
+    public static readonly string FileName = SaveStore.FileNameFor("GameData");
+
+    // The four keys go in one atomic write: a crash between them would leave a record that
+    // never existed (the new coin total with the old level, say).
+    public void SaveGameData(GameData gameData) =>
+        Runtime.Saves.Save(new SaveRecord()
+            .Set("coin", gameData.coin)
+            .Set("level", gameData.level)
+            .Set("attemptNumber", gameData.attemptNumber)
+            .Set("haptics", gameData.haptics), FileName);
+
+    // A key of its own beside the four: a save written before it reads as never having steered.
+    public const string SteeringLearntKey = "steeringLearnt";
+
+    public bool LoadSteeringLearnt() => Runtime.Saves.Load(SteeringLearntKey, false, FileName);
+
+    public void SaveSteeringLearnt() => Runtime.Saves.Save(SteeringLearntKey, true, FileName);
+
+    // Starts the player over in one write: the progress back to its first-launch values, the
+    // steering hint shown again, every setting (haptics, sound, music) kept.
+    public static void ResetProgress(SaveStore saves) =>
+        saves.Save(new SaveRecord().Set("coin", 0).Set("level", 1).Set("attemptNumber", 0).Remove(SteeringLearntKey), FileName);
+
+    public GameData LoadGameData()
+    {
+        var saves = Runtime.Saves;
+        var data = new GameData();
+        if (!saves.FileExists(FileName)) WriteFirstLaunchValues();
+        data.level = saves.Load("level", 1, FileName);
+        // The first read moves a damaged file aside (with a warning) and yields the defaults:
+        // start that player over as on a first launch rather than failing on every start.
+        if (!saves.FileExists(FileName)) WriteFirstLaunchValues();
+        data.attemptNumber = saves.Load("attemptNumber", 0, FileName);
+        data.coin = saves.Load("coin", 0, FileName);
+        data.haptics = saves.Load("haptics", true, FileName);
+        KeepInRange(data);
+        return data;
+    }
+
+    // A hand-edited or foreign file can hold values no game wrote; a level below 1 would pick no scene.
+    private void KeepInRange(GameData data)
+    {
+        if (data.level >= 1 && data.coin >= 0 && data.attemptNumber >= 0) return;
+        Runtime.Log.Warning($"Save file {FileName} holds level {data.level}, coin {data.coin}, attemptNumber {data.attemptNumber}; " +
+            "using level 1 or more and no negative counts.");
+        data.level = Math.Max(1, data.level);
+        data.coin = Math.Max(0, data.coin);
+        data.attemptNumber = Math.Max(0, data.attemptNumber);
+    }
+
+    // Empties the whole data folder: folders first, then the files at its top (but the lock this
+    // running game holds on it).
+    public void ClearData()
+    {
+        // The events writer works in this folder too; let it finish first.
+        Runtime.GameServices.Reports.Flush();
+        var folder = new DirectoryInfo(Runtime.Data.Path);
+        if (!folder.Exists) return;
+        foreach (var directory in folder.GetDirectories()) directory.Delete(recursive: true);
+        foreach (var file in folder.GetFiles().Where(f => f.Name != DataFolderLock.FileName)) file.Delete();
+    }
+
+    private void WriteFirstLaunchValues() =>
+        SaveGameData(new GameData { coin = 0, level = 1, attemptNumber = 0, haptics = true });
+}

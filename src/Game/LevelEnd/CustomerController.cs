@@ -1,0 +1,86 @@
+using System.Numerics;
+using Glaceway.Game.Pool;
+using Glaceway.Game.Popsicle;
+using Glaceway.Game.Sound;
+using Quayforge.Engine;
+
+namespace Glaceway.Game.LevelEnd;
+
+// One customer of the line at the end of the track: idles, reports the first popsicle that
+// reaches it at the level end, then cheers and walks off, cheers facing the camera, or cries.
+public sealed class CustomerController : Component
+{
+    public const string Idle = "Idle";
+    public const string Happy = "Happy";
+    public const string Sad = "Sad";
+    public const string ServedParticleName = "ServedParticle";
+
+    private static readonly Vector3 WalkOffAngles = new(0f, 270f, 0f);
+
+    private bool m_Served;
+    private Animator m_Animator = null!;
+    public Transform m_MeshTransform = null!;
+    public Transform m_HandTransform = null!;
+    public Transform m_ParticlePosition = null!;
+    public float m_DisappearXPos = 10f;
+    public float m_DisappearDuration = 1f;
+    public MeshRenderer m_FloorMesh = null!;
+    public GameObject m_Tears = null!;
+
+    public void Initialize(Color floorColor)
+    {
+        m_Animator = GetComponentInChildren<Animator>()
+            ?? throw new InvalidOperationException($"Customer '{GameObject.Name}' has no Animator on itself or below it.");
+        m_Animator.Play(Idle, 0, Runtime.Random.Value);
+        m_FloorMesh.Material.Color = floorColor;
+    }
+
+    // Anything that is not a popsicle at the level end passes through unnoticed.
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var popsicle = other.GetComponentInParent<PopsicleBase>();
+        if (popsicle is null || m_Served) return;
+        if (popsicle.m_PopsicleState != PopsicleBase.PopsicleState.LevelEnd) return;
+        m_Served = true;
+        Runtime.LevelEndEvents.RaiseOnCustomerContact(popsicle, this);
+    }
+
+    public void ServingCompleted(int sign)
+    {
+        m_Animator.CrossFadeInFixedTime(Happy, 0.01f);
+        Runtime.Audio.Play(Cues.CustomerHappy);
+        m_MeshTransform.TweenLocalPositionX(m_DisappearXPos * sign, m_DisappearDuration).SetEase(Ease.InOutSine);
+        m_MeshTransform.TweenLocalRotation(WalkOffAngles, m_DisappearDuration).SetEase(Ease.InOutSine);
+        ServedParticle();
+    }
+
+    public void ServingCompletedFinalCustomer(Transform lookRotation)
+    {
+        m_Animator.CrossFadeInFixedTime(Happy, 0.25f);
+        Runtime.Audio.Play(Cues.CustomerHappy);
+        StartRoutine(LookAtCamera(lookRotation));
+        ServedParticle();
+    }
+
+    public void NotServed()
+    {
+        m_Tears.SetActive(true);
+        Runtime.Audio.Play(Cues.CustomerSad);
+        m_Animator.CrossFadeInFixedTime(Sad, 0.25f, 0, Runtime.Random.Value);
+    }
+
+    private void ServedParticle() =>
+        Runtime.Pool.GetPooledObject(ServedParticleName).Transform.Position = m_ParticlePosition.Position;
+
+    // Turns about the vertical only, so the customer never leans towards a camera above it.
+    private IEnumerator<Wait> LookAtCamera(Transform lookAt)
+    {
+        while (true)
+        {
+            m_MeshTransform.LocalPosition = Vector3.Zero;
+            var target = lookAt.Position;
+            m_MeshTransform.LookAt(new Vector3(target.X, m_MeshTransform.Position.Y, target.Z));
+            yield return Wait.NextFrame;
+        }
+    }
+}

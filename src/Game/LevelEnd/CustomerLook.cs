@@ -1,0 +1,14 @@
+using Quayforge.Engine;
+
+namespace Glaceway.Game.LevelEnd;
+
+// What tells one customer template from another.
+public sealed record CustomerLook(string Name, Color Skin, Color Shirt, Color Trousers, Color Hair, CustomerHat Hat);
+
+public enum CustomerHat
+{
+    None,
+    Cap,
+    Bun,
+    Crown,
+}

@@ -1,0 +1,26 @@
+using Glaceway.Game.Popsicle.Assets;
+using Quayforge.Engine;
+
+namespace Glaceway.Game.Machines;
+
+// One per level: hands the level's recipe to every machine of the scene and sets each up.
+public sealed class MachineManager : Component
+{
+    public List<MachineBase> m_machines = new();
+
+    public CoverType m_CoverType = null!;
+    public FruitType m_FruitType = null!;
+    public LiquidType m_LiquidType = null!;
+    public ToppingType m_ToppingType = null!;
+
+    // Machines on inactive objects at this moment are never set up.
+    public void Initialize()
+    {
+        m_machines = GameObject.Scene.FindObjectsOfType<MachineBase>();
+        foreach (var machine in m_machines)
+        {
+            machine.SetProperties(m_CoverType, m_FruitType, m_LiquidType, m_ToppingType);
+            machine.Initialize();
+        }
+    }
+}

@@ -1,0 +1,19 @@
+using Quayforge.Engine;
+
+namespace Glaceway.Game.Machines;
+
+// The sprinkle machine: a spray of the level's topping over the spinning popsicles.
+public sealed class SprinkleMachine : MachineBase
+{
+    private ParticleSystem m_SprinkleParticle = null!;
+    private ParticleSystemRenderer m_ParticleRenderer = null!;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        m_SprinkleParticle = FindInChildren<ParticleSystem>();
+        m_ParticleRenderer = RendererOf<ParticleSystemRenderer>(m_SprinkleParticle);
+        m_ParticleRenderer.SharedMaterial = m_ToppingType.m_ToppingMaterial;
+        m_SprinkleParticle.Play();
+    }
+}

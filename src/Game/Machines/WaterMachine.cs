@@ -1,0 +1,21 @@
+using Quayforge.Engine;
+
+namespace Glaceway.Game.Machines;
+
+// The filling machine: a tank and a pouring stream in the level's liquid.
+public sealed class WaterMachine : MachineBase
+{
+    private LiquidVolume m_LiquidVolume = null!;
+    internal ParticleSystem m_LiquidParticle = null!;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        m_LiquidVolume = FindInChildren<LiquidVolume>();
+        m_LiquidParticle.StartColor = m_LiquidType.m_FillColor1;
+        m_LiquidParticle.Play();
+        m_LiquidVolume.LiquidColor = m_LiquidType.m_FillColor1;
+        m_LiquidVolume.EmissionColor = m_LiquidType.m_ContainerEmissionColor;
+        m_LiquidVolume.Redraw();
+    }
+}

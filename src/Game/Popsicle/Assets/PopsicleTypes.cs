@@ -1,0 +1,7 @@
+namespace Glaceway.Game.Popsicle.Assets;
+
+// Names a fruit flavour; kept with the recipe assets though no mould reads it.
+public sealed class PopsicleTypes
+{
+    public string m_FruitName = "";
+}

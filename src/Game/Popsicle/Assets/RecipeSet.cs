@@ -1,0 +1,4 @@
+namespace Glaceway.Game.Popsicle.Assets;
+
+// A liquid, a fruit, a cover and a topping that belong together: one level's flavour.
+public sealed record RecipeSet(string Name, LiquidType Liquid, FruitType Fruit, CoverType Cover, ToppingType Topping);

@@ -1,0 +1,11 @@
+using Quayforge.Engine;
+
+namespace Glaceway.Game.Popsicle.Assets;
+
+// The sprinkles of a level's recipe.
+public sealed class ToppingType
+{
+    public string Name { get; init; } = "";
+
+    public Material m_ToppingMaterial = null!;
+}

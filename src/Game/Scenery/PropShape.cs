@@ -1,0 +1,10 @@
+namespace Glaceway.Game.Scenery;
+
+// The round primitives props are made of.
+internal enum PropShape
+{
+    Ball,
+    Cylinder,
+    Cone,
+    Drop,
+}

@@ -1,0 +1,8 @@
+namespace Glaceway.Game.Services.Analytics;
+
+public enum ProgressionStatus
+{
+    Start,
+    Complete,
+    Fail,
+}

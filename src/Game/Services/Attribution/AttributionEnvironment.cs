@@ -1,0 +1,7 @@
+namespace Glaceway.Game.Services.Attribution;
+
+public enum AttributionEnvironment
+{
+    Sandbox,
+    Production,
+}

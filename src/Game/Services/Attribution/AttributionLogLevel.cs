@@ -1,0 +1,11 @@
+namespace Glaceway.Game.Services.Attribution;
+
+public enum AttributionLogLevel
+{
+    Verbose,
+    Debug,
+    Info,
+    Warn,
+    Error,
+    Suppress,
+}

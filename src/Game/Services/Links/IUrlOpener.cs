@@ -1,0 +1,7 @@
+namespace Glaceway.Game.Services.Links;
+
+// Opens a web address outside the game; whether it did is the answer.
+public interface IUrlOpener
+{
+    bool Open(string? url);
+}

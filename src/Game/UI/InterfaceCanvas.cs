@@ -1,0 +1,196 @@
+using System.Numerics;
+using Glaceway.Game.Sound;
+using Quayforge.Engine;
+using static Glaceway.Game.UI.WidgetBuilder;
+
+namespace Glaceway.Game.UI;
+
+// The level's interface canvas and its UIManager, every control bound to its operation.
+// The menu, the screens and the settings panel start hidden; the manager pops them in.
+public static class InterfaceCanvas
+{
+    public const float LeverX = 40f;
+    private const float SettingsRowHeight = 130f;
+
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    public static UIManager Build(Scene scene)
+    {
+        var canvas = scene.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var ui = canvas.AddComponent<UIManager>();
+        var root = canvas.Transform;
+
+        BuildTrackPress(ui, root);
+        ui.m_SettingsBackground = Stretch(root, "SettingsBackground");
+        AddImage(ui.m_SettingsBackground, null, UIPalette.Shade);
+        ui.m_SettingsBackground.GameObject.SetActive(false);
+
+        BuildLevel(ui, root);
+        BuildMoney(ui, root);
+        BuildSettings(ui, root);
+        ui.m_PlayButton = PulsingButton(ui, root, "PlayButton", new Vector2(0f, 220f), "PLAY", UIPalette.Play, ui.StartLevel);
+        BuildEndScreens(ui, root);
+        BuildSaveNotice(ui, root);
+        return ui;
+    }
+
+    // Under every other widget and invisible: a press anywhere on the track starts the level, and the
+    // same finger goes on steering.
+    private static void BuildTrackPress(UIManager ui, Transform root)
+    {
+        ui.TrackPress = Stretch(root, "TrackPress");
+        AddImage(ui.TrackPress, null, Color.Clear, catchesTouches: true);
+        ui.TrackPress.GameObject.AddComponent<Button>().Pressed += ui.StartLevel;
+        ui.TrackPress.GameObject.SetActive(false);
+    }
+
+    private static void BuildLevel(UIManager ui, Transform root)
+    {
+        ui.m_Level = Rect(root, "Level", TopRight, new Vector2(-180f, -272f), new Vector2(300f, 100f));
+        AddImage(ui.m_Level, Sprite.Pill, UIPalette.Panel);
+        ui.m_LevelText = AddLabel(Rect(ui.m_Level.Transform, "LevelText", LayoutRect.Center, Vector2.Zero, new Vector2(300f, 100f)),
+            "", 58f, UIPalette.Ink, UIPalette.Panel);
+        Hide(ui.m_Level);
+    }
+
+    private static void BuildMoney(UIManager ui, Transform root)
+    {
+        var money = ui.m_Money = Rect(root, "Money", TopRight, new Vector2(-180f, -150f), new Vector2(300f, 110f));
+        AddImage(money, Sprite.Pill, UIPalette.Ink.WithAlpha(0.75f));
+        AddImage(Rect(money.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(58f, 0f), new Vector2(86f, 86f)), Sprite.Coin, UIPalette.Coin);
+        ui.m_MoneyText = AddLabel(Rect(money.Transform, "MoneyText", LayoutRect.Center, new Vector2(40f, 0f), new Vector2(200f, 110f)),
+            "0", 62f, Color.White, UIPalette.Ink);
+    }
+
+    private static void BuildSettings(UIManager ui, Transform root)
+    {
+        ui.m_SettingsOpen = Sprite.Gear;
+        ui.m_SettingsClose = Sprite.Cross;
+        ui.m_SettingsButton = Rect(root, "SettingsButton", TopLeft, new Vector2(120f, -150f), new Vector2(130f, 130f));
+        AddImage(ui.m_SettingsButton, Sprite.Circle, UIPalette.Panel, catchesTouches: true);
+        ui.m_SettingsImage = AddImage(Rect(ui.m_SettingsButton.Transform, "Icon", LayoutRect.Center, Vector2.Zero, new Vector2(84f, 84f)),
+            ui.m_SettingsOpen, UIPalette.Ink);
+        Bind(ui, ui.m_SettingsButton, ui.m_SettingsButton, ui.OpenSettingsMenu);
+        Hide(ui.m_SettingsButton);
+
+        ui.m_SettingsMenu = Rect(root, "SettingsMenu", TopLeft, new Vector2(330f, -330f - SettingsRowHeight), new Vector2(520f, 170f + 2f * SettingsRowHeight));
+        AddImage(ui.m_SettingsMenu, Sprite.Rounded, UIPalette.Panel, catchesTouches: true);
+        var toggle = SettingsRow(ui.m_SettingsMenu, "Haptics", SettingsRowHeight);
+        ui.m_ActiveColor = UIPalette.SwitchOn;
+        ui.m_DeActiveColor = UIPalette.SwitchOff;
+        ui.m_ToggleBackground = AddImage(toggle, Sprite.ToggleTrack, ui.m_ActiveColor, catchesTouches: true);
+        ui.m_ToggleLever = Lever(toggle);
+        toggle.GameObject.AddComponent<Button>().Clicked += ui.SetVibration;
+        SoundSwitch(SettingsRow(ui.m_SettingsMenu, "Sound", 0f), SoundSettings.SoundOn, SoundSettings.SetSound);
+        SoundSwitch(SettingsRow(ui.m_SettingsMenu, "Music", -SettingsRowHeight), SoundSettings.MusicOn, SoundSettings.SetMusic);
+        Hide(ui.m_SettingsMenu);
+    }
+
+    // A caption on the left, and the switch's rect on the right (returned), at a height from the panel's middle.
+    private static LayoutRect SettingsRow(LayoutRect panel, string caption, float y)
+    {
+        AddLabel(Rect(panel.Transform, caption + "Label", new Vector2(0f, 0.5f), new Vector2(150f, y), new Vector2(240f, 100f)),
+            caption, 56f, UIPalette.Ink, UIPalette.Panel);
+        return Rect(panel.Transform, caption + "Switch", new Vector2(1f, 0.5f), new Vector2(-130f, y), new Vector2(180f, 96f));
+    }
+
+    private static LayoutRect Lever(LayoutRect toggle)
+    {
+        var lever = Rect(toggle.Transform, "Lever", LayoutRect.Center, new Vector2(LeverX, 0f), new Vector2(84f, 84f));
+        AddImage(lever, Sprite.ToggleKnob, UIPalette.Knob);
+        return lever;
+    }
+
+    private static void SoundSwitch(LayoutRect toggle, Func<Runtime, bool> read, Action<Runtime, bool> write)
+    {
+        var setting = toggle.GameObject.AddComponent<SettingSwitch>();
+        setting.Read = read;
+        setting.Write = write;
+        setting.Background = AddImage(toggle, Sprite.ToggleTrack, UIPalette.SwitchOn, catchesTouches: true);
+        setting.Lever = Lever(toggle);
+        toggle.GameObject.AddComponent<Button>().Clicked += setting.Flip;
+    }
+
+    private static void BuildEndScreens(UIManager ui, Transform root)
+    {
+        ui.m_WinText = Rect(root, "WinText", LayoutRect.Center, new Vector2(0f, 560f), new Vector2(900f, 200f));
+        AddLabel(ui.m_WinText, "AWESOME!", 150f, UIPalette.Win, UIPalette.Ink);
+        Hide(ui.m_WinText);
+
+        ui.m_MoneyEarned = Rect(root, "MoneyEarned", LayoutRect.Center, new Vector2(0f, 370f), new Vector2(400f, 140f));
+        AddImage(ui.m_MoneyEarned, Sprite.Pill, UIPalette.Ink.WithAlpha(0.8f));
+        AddImage(Rect(ui.m_MoneyEarned.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(104f, 104f)), Sprite.Coin, UIPalette.Coin);
+        ui.m_MoneyEarnedText = AddLabel(Rect(ui.m_MoneyEarned.Transform, "MoneyEarnedText", LayoutRect.Center, new Vector2(50f, 0f), new Vector2(260f, 140f)),
+            "", 80f, Color.White, UIPalette.Ink);
+        Hide(ui.m_MoneyEarned);
+
+        ui.m_ContinueButton = PulsingButton(ui, root, "ContinueButton", new Vector2(0f, 430f), "CONTINUE", UIPalette.Continue, ui.StartNextLevel);
+
+        ui.m_FailText = Rect(root, "FailText", LayoutRect.Center, new Vector2(0f, 380f), new Vector2(900f, 200f));
+        AddLabel(ui.m_FailText, "FAILED!", 150f, UIPalette.Fail, UIPalette.Ink);
+        Hide(ui.m_FailText);
+
+        ui.FailReason = Rect(root, "FailReason", LayoutRect.Center, new Vector2(0f, 215f), new Vector2(960f, 170f));
+        AddImage(ui.FailReason, Sprite.Rounded, UIPalette.Panel);
+        ui.FailReasonText = AddLabel(Rect(ui.FailReason.Transform, "Reason", LayoutRect.Center, new Vector2(0f, 32f), new Vector2(960f, 80f)),
+            "", 48f, UIPalette.Ink, UIPalette.Panel);
+        ui.FailTipText = AddLabel(Rect(ui.FailReason.Transform, "Tip", LayoutRect.Center, new Vector2(0f, -40f), new Vector2(960f, 64f)),
+            "", 44f, UIPalette.Fail, UIPalette.Panel);
+        Hide(ui.FailReason);
+
+        BuildCleanCheer(ui, root);
+
+        ui.m_RestartButton = PulsingButton(ui, root, "RestartButton", new Vector2(0f, 430f), "RESTART", UIPalette.Restart, ui.RestartLevel);
+    }
+
+    private static void BuildSaveNotice(UIManager ui, Transform root)
+    {
+        ui.SaveNotice = Rect(root, "SaveNotice", Top, new Vector2(0f, -430f), new Vector2(1000f, 190f));
+        AddImage(ui.SaveNotice, Sprite.Rounded, UIPalette.Ink.WithAlpha(0.8f));
+        ui.SaveNoticeText = AddLabel(Rect(ui.SaveNotice.Transform, "SaveNoticeText", LayoutRect.Center, Vector2.Zero, new Vector2(960f, 170f)),
+            "", 36f, Color.White, UIPalette.Ink);
+        Hide(ui.SaveNotice);
+    }
+
+    // Under the coins earned, between two stars.
+    private static void BuildCleanCheer(UIManager ui, Transform root)
+    {
+        ui.CleanCheer = Rect(root, "CleanCheer", LayoutRect.Center, new Vector2(0f, 235f), new Vector2(900f, 110f));
+        AddLabel(Rect(ui.CleanCheer.Transform, "Text", LayoutRect.Center, Vector2.Zero, new Vector2(640f, 110f)),
+            "NO MOULD LOST!", 64f, UIPalette.Coin, UIPalette.Ink);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var star = Rect(ui.CleanCheer.Transform, "Star", LayoutRect.Center, new Vector2(side * 340f, 0f), new Vector2(90f, 90f));
+            AddImage(Rect(star.Transform, "Edge", LayoutRect.Center, Vector2.Zero, new Vector2(104f, 104f)), Sprite.Star, UIPalette.Ink);
+            AddImage(Rect(star.Transform, "Face", LayoutRect.Center, Vector2.Zero, new Vector2(90f, 90f)), Sprite.Star, UIPalette.Coin);
+        }
+        Hide(ui.CleanCheer);
+    }
+
+    // The outer rect pops in and out; its face pulses and takes the press, so the two scale
+    // animations never fight over one transform.
+    private static LayoutRect PulsingButton(UIManager ui, Transform root, string name, Vector2 position, string text, Color color, Action clicked)
+    {
+        var size = new Vector2(600f, 190f);
+        var button = Rect(root, name, Bottom, position, size);
+        var face = Rect(button.Transform, "Face", LayoutRect.Center, Vector2.Zero, size);
+        AddImage(face, Sprite.Pill, color, catchesTouches: true);
+        AddLabel(Rect(face.Transform, "Label", LayoutRect.Center, Vector2.Zero, size), text, 90f, Color.White, UIPalette.Ink);
+        face.GameObject.AddComponent<UIPulseAnimation>();
+        Bind(ui, face, button, clicked);
+        Hide(button);
+        return button;
+    }
+
+    private static void Bind(UIManager ui, LayoutRect animated, LayoutRect buttonRect, Action clicked)
+    {
+        var button = buttonRect.GameObject.AddComponent<Button>();
+        button.Pressed += () => ui.ButtonPress(animated);
+        button.Released += () => ui.ButtonRelease(animated);
+        button.Clicked += clicked;
+    }
+}

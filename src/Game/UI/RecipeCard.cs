@@ -1,0 +1,81 @@
+using System.Numerics;
+using Glaceway.Game.Common;
+using Glaceway.Game.Machines;
+using Quayforge.Engine;
+using static Glaceway.Game.UI.WidgetBuilder;
+
+namespace Glaceway.Game.UI;
+
+// Shows at the start what this level's machines will make: the steps in the order the row meets
+// them, then the finished popsicle. It pops in with the menu and fades as the row starts.
+public sealed class RecipeCard : Component
+{
+    private const float ChipSize = 88f;
+    private const float ArrowSize = 26f;
+    private const float Gap = 34f;
+    private const float FinishedSize = 124f;
+    private const float Padding = 36f;
+    private const float ShowDelay = 0.5f;
+    private const float FadeTime = 0.45f;
+
+    private static readonly Func<RecipeCard, float> AlphaGetter = static card => card._alpha;
+    private static readonly Action<RecipeCard, float> AlphaSetter = static (card, alpha) => card.SetAlpha(alpha);
+
+    public LayoutRect Card = null!;
+    private readonly List<MachineType> _steps = new();
+    private GraphicFade _fade = null!;
+    private float _alpha = 1f;
+    private Action _fadeOut = null!;
+    private Action _hide = null!;
+
+    public IReadOnlyList<MachineType> Steps => _steps;
+
+    protected override void Start()
+    {
+        _fadeOut = FadeOut;
+        _hide = Hide;
+        ReadSteps();
+        Build(RecipeColors.Of(SceneLookup.Require<MachineManager>(this)));
+        _fade = new GraphicFade(Card.GameObject);
+        Card.Transform.TweenLocalScale(Vector3.One, 0.3f).SetDelay(ShowDelay).SetEase(Ease.OutBack);
+        Runtime.UIEvents.OnLevelStart += _fadeOut;
+    }
+
+    protected override void OnDisable() => Runtime.UIEvents.OnLevelStart -= _fadeOut;
+
+    // Each step once, where the track first has it.
+    private void ReadSteps()
+    {
+        var machines = GameObject.Scene.FindObjectsOfType<MachineBase>();
+        machines.Sort(static (a, b) => a.Transform.Position.Z.CompareTo(b.Transform.Position.Z));
+        foreach (var machine in machines)
+            if (!_steps.Contains(machine.m_machineType)) _steps.Add(machine.m_machineType);
+    }
+
+    private void Build(RecipeColors colors)
+    {
+        var width = _steps.Count * (ChipSize + Gap) + FinishedSize;
+        Card.Size = new Vector2(width + 2f * Padding, FinishedSize + 2f * Padding);
+        AddImage(Card, Sprite.Rounded, UIPalette.Panel);
+        var x = -width / 2f;
+        var t = Card.Transform;
+        foreach (var step in _steps)
+        {
+            StepIcons.Step(t, step, colors, new Vector2(x + ChipSize / 2f, 0f), ChipSize);
+            AddImage(Rect(t, "Then", LayoutRect.Center, new Vector2(x + ChipSize + Gap / 2f, 0f), new Vector2(ArrowSize)), Sprite.Play, UIPalette.Ink.WithAlpha(0.45f));
+            x += ChipSize + Gap;
+        }
+        StepIcons.Finished(t, _steps, colors, new Vector2(x + FinishedSize / 2f, 0f), FinishedSize);
+    }
+
+    private void FadeOut() =>
+        Runtime.Tweens.To(this, AlphaGetter, AlphaSetter, 0f, FadeTime).SetEase(Ease.InSine).OnComplete(_hide);
+
+    private void SetAlpha(float alpha)
+    {
+        _alpha = alpha;
+        _fade.Set(alpha);
+    }
+
+    private void Hide() => Card.GameObject.SetActive(false);
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Glaceway.Game.Common;
+using Glaceway.Game.Flow;
+using Glaceway.Game.LevelEnd;
+using Glaceway.Game.Stack;
+using Quayforge.Engine;
+
+namespace Glaceway.Game.UI;
+
+// Until the player has steered once, a hand sways over the track with "drag to steer". The first
+// real sideways drag is remembered in the save, so the hint never comes back after that. When the
+// row reaches the end or is lost it steps aside, unlearnt, so it never covers an end screen.
+public sealed class SteerHint : Component
+{
+    // Of the slide's displacement (screen widths times the slide's multiplier): a deliberate drag,
+    // not the wobble of a tap.
+    private const float LearntDisplacement = 0.15f;
+    private const float ShowDelay = 0.5f;
+    private const float SwayWidth = 190f;
+    private const float SwayPeriod = 1.6f;
+
+    public LayoutRect Hand = null!;
+    private SaveLoadManager m_SaveLoadManager = null!;
+    private Action<Vector2> _onSlide = null!;
+    private Action _hide = null!;
+    private Action _stepAside = null!;
+    private float _clock;
+    private bool _learnt;
+
+    public bool Showing => GameObject.ActiveSelf && !_learnt;
+
+    protected override void Start()
+    {
+        _onSlide = OnSlide;
+        _hide = Hide;
+        _stepAside = StepAside;
+        m_SaveLoadManager = SceneLookup.Require<SaveLoadManager>(this);
+        if (m_SaveLoadManager.LoadSteeringLearnt())
+        {
+            _learnt = true;
+            Hide();
+            return;
+        }
+        Transform.TweenLocalScale(Vector3.One, 0.3f).SetDelay(ShowDelay).SetEase(Ease.OutBack);
+        Runtime.SlideEvents.OnSlide += _onSlide;
+        Runtime.LevelEndEvents.OnLevelEndStart += _stepAside;
+        Runtime.StackEvents.OnPopsiclesConsumed += _stepAside;
+    }
+
+    protected override void OnDisable()
+    {
+        Runtime.SlideEvents.OnSlide -= _onSlide;
+        Runtime.LevelEndEvents.OnLevelEndStart -= _stepAside;
+        Runtime.StackEvents.OnPopsiclesConsumed -= _stepAside;
+    }
+
+    protected override void Update()
+    {
+        _clock += Time.DeltaTime;
+        var sway = MathF.Sin(_clock * MathF.Tau / SwayPeriod);
+        Hand.AnchoredPosition = new Vector2(sway * SwayWidth, Hand.AnchoredPosition.Y);
+    }
+
+    private void OnSlide(Vector2 displacement)
+    {
+        if (_learnt || MathF.Abs(displacement.X) < LearntDisplacement) return;
+        _learnt = true;
+        m_SaveLoadManager.SaveSteeringLearnt();
+        StepAside();
+    }
+
+    private void StepAside() => Transform.TweenLocalScale(Vector3.Zero, 0.3f).SetEase(Ease.InBack).OnComplete(_hide);
+
+    private void Hide() => GameObject.SetActive(false);
+}

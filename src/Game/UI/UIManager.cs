@@ -1,0 +1,263 @@
+using System.Globalization;
+using System.Numerics;
+using Glaceway.Game.Services;
+using Glaceway.Game.Services.Haptics;
+using Glaceway.Game.Sound;
+using Quayforge.Engine;
+
+namespace Glaceway.Game.UI;
+
+// The level's interface. Its controls never change the game themselves: they raise the static
+// events the game manager answers; the level manager calls in to show menus, numbers and screens.
+public sealed class UIManager : Component
+{
+    private const float PopTime = 0.3f;
+    private const float MoneyCountTime = 0.4f;
+    private const float PressedScale = 0.8f;
+    private const float CheerTime = 0.45f;
+    private const float MoneyBumpScale = 1.18f;
+    private const float MoneyBumpTime = 0.25f;
+    private const float CheerDelay = 0.2f;
+
+    private static readonly Func<UIManager, float> ShownMoneyGetter = static ui => ui._shownMoney;
+    private static readonly Action<UIManager, float> ShownMoneySetter = static (ui, value) => ui.CountMoney(value);
+
+    public LayoutRect m_PlayButton = null!;
+    public LayoutRect TrackPress = null!;
+    public LayoutRect m_Money = null!;
+    public TextLabel m_MoneyText = null!;
+    public LayoutRect m_Level = null!;
+    public TextLabel m_LevelText = null!;
+    public LayoutRect m_ToggleLever = null!;
+    public Image m_ToggleBackground = null!;
+    public Color m_DeActiveColor;
+    public Color m_ActiveColor;
+    public Image m_SettingsImage = null!;
+    public Sprite m_SettingsOpen = null!;
+    public Sprite m_SettingsClose = null!;
+    public LayoutRect m_SettingsButton = null!;
+    public LayoutRect m_SettingsMenu = null!;
+    public LayoutRect m_SettingsBackground = null!;
+    public LayoutRect m_WinText = null!;
+    public LayoutRect m_FailText = null!;
+    public LayoutRect m_ContinueButton = null!;
+    public LayoutRect m_RestartButton = null!;
+    public LayoutRect m_MoneyEarned = null!;
+    public TextLabel m_MoneyEarnedText = null!;
+    public LayoutRect SaveNotice = null!;
+    public TextLabel SaveNoticeText = null!;
+    public LayoutRect FailReason = null!;
+    public TextLabel FailReasonText = null!;
+    public TextLabel FailTipText = null!;
+    public LayoutRect CleanCheer = null!;
+
+    // The money display rolls towards the newest total; the text is rebuilt only when the whole
+    // number shown changes.
+    private float _shownMoney;
+    private int _shownMoneyDigits = int.MinValue;
+    private Tween _moneyCount;
+    private Tween _moneyBump;
+
+    public void InitializeMainMenu() => StartRoutine(MainMenuSequence());
+
+    public void InitializeLevelText(int level) => m_LevelText.Text = "level " + Digits(level);
+
+    public void InitializeEndUI()
+    {
+        InitializeWinText();
+        InitializeContinueButton();
+        ButtonDisable(m_Level);
+    }
+
+    public void InitializeWinText() => ButtonInit(m_WinText);
+
+    public void InitializeContinueButton() => ButtonInit(m_ContinueButton);
+
+    public void InitializeLoseText() => ButtonInit(m_FailText);
+
+    public void InitializeRestartButton() => ButtonInit(m_RestartButton);
+
+    // Under the fail text: what took the last moulds and how to keep them.
+    public void ShowFailReason(string reason, string tip)
+    {
+        FailReasonText.Text = reason;
+        FailTipText.Text = tip;
+        ButtonInit(FailReason);
+    }
+
+    // A level won without losing a mould gets its own cheer, a moment after the win text.
+    public void ShowCleanCheer()
+    {
+        CleanCheer.GameObject.SetActive(true);
+        CleanCheer.Transform.LocalScale = Vector3.Zero;
+        CleanCheer.Transform.TweenLocalScale(Vector3.One, CheerTime).SetDelay(CheerDelay).SetEase(Ease.OutBack);
+    }
+
+    public void SetMoney(int moneyAmount)
+    {
+        _moneyCount.Kill();
+        ShowMoney(moneyAmount);
+    }
+
+    // The total counts up to the new amount.
+    public void SetMoneyChange(int newMoney)
+    {
+        _moneyCount.Kill();
+        _moneyCount = Runtime.Tweens.To(this, ShownMoneyGetter, ShownMoneySetter, newMoney, MoneyCountTime).SetEase(Ease.OutSine);
+    }
+
+    // Coins landing on the counter make it jump and settle.
+    public void BumpMoney()
+    {
+        _moneyBump.Kill();
+        m_Money.Transform.LocalScale = new Vector3(MoneyBumpScale);
+        _moneyBump = m_Money.Transform.TweenLocalScale(Vector3.One, MoneyBumpTime).SetEase(Ease.OutBack);
+    }
+
+    public void EarnedMoney(int moneyAmount)
+    {
+        ButtonInit(m_MoneyEarned);
+        m_MoneyEarnedText.Text = "+" + Digits(moneyAmount);
+    }
+
+    // Told on the first screen after an unreadable save was set aside, until play is pressed.
+    public void ShowSaveNotice(IReadOnlyList<string> keptAside)
+    {
+        if (keptAside.Count == 0) return;
+        SaveNoticeText.Text = $"Your save could not be read; it was kept as\n{string.Join(", ", keptAside)}\nand a new one started.";
+        ButtonInit(SaveNotice);
+    }
+
+    // An open settings panel closes first, so the level never runs under it.
+    public void StartLevel()
+    {
+        if (m_SettingsImage.Sprite == m_SettingsClose) OpenSettingsMenu();
+        TrackPress.GameObject.SetActive(false);
+        m_PlayButton.GameObject.SetActive(false);
+        if (SaveNotice.GameObject.ActiveSelf) ButtonDisable(SaveNotice);
+        ButtonDisable(m_SettingsButton);
+        Runtime.UIEvents.RaiseOnLevelStart();
+    }
+
+    public void RestartLevel() => Runtime.UIEvents.RaiseOnLevelRestart();
+
+    public void StartNextLevel() => Runtime.UIEvents.RaiseOnNextLevelStart();
+
+    public void OpenURL(string uRL) => Runtime.GameServices.Browser.Open(uRL);
+
+    // The icon is the only record of whether the panel is open.
+    public void OpenSettingsMenu()
+    {
+        if (m_SettingsImage.Sprite == m_SettingsOpen)
+        {
+            ButtonInit(m_SettingsMenu);
+            m_SettingsBackground.GameObject.SetActive(true);
+            m_SettingsImage.Sprite = m_SettingsClose;
+        }
+        else
+        {
+            ButtonDisable(m_SettingsMenu);
+            m_SettingsBackground.GameObject.SetActive(false);
+            m_SettingsImage.Sprite = m_SettingsOpen;
+        }
+    }
+
+    // The lever's side is the switch's state: right of centre is on.
+    public void SetVibration()
+    {
+        var lever = m_ToggleLever.AnchoredPosition;
+        if (lever.X > 0f)
+        {
+            TurnHapticsOff();
+            m_ToggleBackground.Color = m_DeActiveColor;
+        }
+        else
+        {
+            TurnHapticsOn();
+            m_ToggleBackground.Color = m_ActiveColor;
+        }
+        m_ToggleLever.AnchoredPosition = new Vector2(-lever.X, lever.Y);
+        Runtime.Audio.Play(Cues.ButtonRelease);
+    }
+
+    // A scene always starts with the lever on; a saved "off" flips it and silences the service.
+    public void SetHapticStatus(bool isHapticOn)
+    {
+        if (m_ToggleLever is null || isHapticOn) return;
+        var lever = m_ToggleLever.AnchoredPosition;
+        m_ToggleLever.AnchoredPosition = new Vector2(-lever.X, lever.Y);
+        Runtime.GameServices.Haptics.HapticsEnabled = false;
+        m_ToggleBackground.Color = m_DeActiveColor;
+    }
+
+    // The warning is felt before the switch goes off; the success after it comes on.
+    public void TurnHapticsOff()
+    {
+        Runtime.UIEvents.RaiseOnHapticSet(false);
+        var haptics = Runtime.GameServices.Haptics;
+        haptics.PlayPreset(Haptics.Warning);
+        haptics.HapticsEnabled = false;
+    }
+
+    public void TurnHapticsOn()
+    {
+        Runtime.UIEvents.RaiseOnHapticSet(true);
+        var haptics = Runtime.GameServices.Haptics;
+        haptics.HapticsEnabled = true;
+        haptics.PlayPreset(Haptics.Success);
+    }
+
+    // Pop-in and shrink-away tweens are not kept: a later one on the same element runs alongside.
+    public void ButtonInit(LayoutRect button)
+    {
+        button.GameObject.SetActive(true);
+        button.Transform.LocalScale = Vector3.Zero;
+        button.Transform.TweenLocalScale(Vector3.One, PopTime).SetEase(Ease.OutBack);
+    }
+
+    public void ButtonDisable(LayoutRect button) =>
+        button.Transform.TweenLocalScale(Vector3.Zero, PopTime).SetEase(Ease.InBack);
+
+    public void ButtonPress(LayoutRect button)
+    {
+        button.GetComponent<UIPulseAnimation>()?.StopPulse();
+        button.Transform.LocalScale = new Vector3(PressedScale);
+        HapticManager.SetVibration(Runtime, Haptics.RigidImpact);
+        Runtime.Audio.Play(Cues.ButtonPress);
+    }
+
+    public void ButtonRelease(LayoutRect button)
+    {
+        button.Transform.LocalScale = Vector3.One;
+        button.GetComponent<UIPulseAnimation>()?.ResumePulse();
+        Runtime.Audio.Play(Cues.ButtonRelease);
+    }
+
+    private IEnumerator<Wait> MainMenuSequence()
+    {
+        yield return Wait.Seconds(0.5f);
+        ButtonInit(m_SettingsButton);
+        ButtonInit(m_PlayButton);
+        ButtonInit(m_Level);
+        TrackPress.GameObject.SetActive(true);
+    }
+
+    // The roll ticks on each new figure; the coin cue's gap keeps a fast roll from buzzing.
+    private void CountMoney(float amount)
+    {
+        var shown = _shownMoneyDigits;
+        ShowMoney(amount);
+        if (_shownMoneyDigits != shown) Runtime.Audio.Play(Cues.Coin);
+    }
+
+    private void ShowMoney(float amount)
+    {
+        _shownMoney = amount;
+        var digits = (int)MathF.Round(amount);
+        if (digits == _shownMoneyDigits) return;
+        _shownMoneyDigits = digits;
+        m_MoneyText.Text = Digits(digits);
+    }
+
+    private static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,21 @@
+using Quayforge.Engine;
+
+namespace Glaceway.Game.UI;
+
+// The interface's colours: candy pastels on a soft ink.
+internal static class UIPalette
+{
+    public static readonly Color Ink = Color.FromHex("#4a3f6b");
+    public static readonly Color Panel = Color.FromHex("#ffffffee");
+    public static readonly Color Shade = Color.FromHex("#2a234066");
+    public static readonly Color Play = Color.FromHex("#5fd38d");
+    public static readonly Color Continue = Color.FromHex("#ff8fb8");
+    public static readonly Color Restart = Color.FromHex("#ffb347");
+    public static readonly Color Coin = Color.FromHex("#ffd23f");
+    public static readonly Color Win = Color.FromHex("#ffe066");
+    public static readonly Color Fail = Color.FromHex("#ff6b6b");
+    public static readonly Color SwitchOn = Color.FromHex("#5fd38d");
+    public static readonly Color SwitchOff = Color.FromHex("#c9c3d9");
+    public static readonly Color Knob = Color.White;
+    public static readonly Color Progress = Color.FromHex("#5fd38d");
+}

@@ -1,8 +1,0 @@
-// The saved progress, as one record in memory.
-public sealed class GameData
-{
-    public int level;
-    public int attemptNumber;
-    public int coin;
-    public bool haptics;
-}

@@ -1,7 +1,0 @@
-namespace Quayforge.Glaceway;
-
-// Names a fruit flavour; kept with the recipe assets though no mould reads it.
-public sealed class PopsicleTypes
-{
-    public string m_FruitName = "";
-}

@@ -1,9 +1,0 @@
-using Quayforge.Engine;
-
-// The sprinkles of a level's recipe.
-public sealed class ToppingType
-{
-    public string Name { get; init; } = "";
-
-    public Material m_ToppingMaterial = null!;
-}

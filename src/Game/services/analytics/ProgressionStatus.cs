@@ -1,6 +1,0 @@
-public enum ProgressionStatus
-{
-    Start,
-    Complete,
-    Fail,
-}

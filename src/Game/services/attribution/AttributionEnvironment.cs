@@ -1,5 +1,0 @@
-public enum AttributionEnvironment
-{
-    Sandbox,
-    Production,
-}

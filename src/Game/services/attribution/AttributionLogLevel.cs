@@ -1,9 +1,0 @@
-public enum AttributionLogLevel
-{
-    Verbose,
-    Debug,
-    Info,
-    Warn,
-    Error,
-    Suppress,
-}

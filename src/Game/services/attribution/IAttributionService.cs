@@ -1,5 +1,0 @@
-// Install attribution, started once per process.
-public interface IAttributionService
-{
-    void Start(AttributionConfig config);
-}
