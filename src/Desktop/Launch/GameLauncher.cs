@@ -1,4 +1,5 @@
 using Glaceway.Game;
+using Glaceway.Game.Flow;
 using Quayforge.Engine;
 using Raylib_cs;
 
