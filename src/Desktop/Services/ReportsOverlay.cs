@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glaceway.Game.Services;
+using Glaceway.Game.Services.Reports;
 using Raylib_cs;
 
 namespace Glaceway.Desktop;
