@@ -26,10 +26,12 @@ internal sealed class GameWindow : IDisposable
     private readonly VirtualFinger _finger;
     private readonly PauseMenu _pause = new();
     private readonly Func<PauseItem, string> _label;
+    private readonly Action _resetProgress;
     private readonly UiFont _font;
     private readonly SceneRenderer _renderer;
     private readonly FocusPause _focus = new();
     private readonly ResumeCountdown _countdown = new();
+    private readonly SceneFade _fade = new();
     private WindowSettings _settings;
     private bool _stopped;
     private Vector2 _lastPointer;
@@ -58,6 +60,7 @@ internal sealed class GameWindow : IDisposable
         _settings = settings;
         _finger = new VirtualFinger(runtime.Input);
         _label = Label;
+        _resetProgress = ResetProgress;
         _font = new UiFont(runtime.Log);
         _renderer = new SceneRenderer(_font);
         var box = Fit();
@@ -86,7 +89,8 @@ internal sealed class GameWindow : IDisposable
             if (HandleMenu(box, controls, pointer)) return RunResult.Ok;
             var deltaTime = Raylib.GetFrameTime();
             if (!_pause.IsOpen) _countdown.Update(deltaTime);
-            var running = !_pause.IsOpen && !_countdown.Counting;
+            _fade.Update(deltaTime, _runtime.Scenes.Active.Name != GlacewayGame.BootScene);
+            var running = !_pause.IsOpen && !_countdown.Counting && !_fade.Holding;
             _runtime.Audio.Ducked = !running;
             if (running)
             {
@@ -163,13 +167,19 @@ internal sealed class GameWindow : IDisposable
                 Raylib.ToggleBorderlessWindowed();
                 break;
             case PauseItem.ConfirmReset:
-                SaveLoadManager.ResetProgress(_runtime.Saves);
-                _runtime.Scenes.Load(GlacewayGame.BootScene);
+                _fade.CoverThen(_resetProgress);
                 break;
             case PauseItem.Quit:
                 return true;
         }
         return false;
+    }
+
+    // Under the fade's cover: the boot scene starts the player over and loads the first level.
+    private void ResetProgress()
+    {
+        SaveLoadManager.ResetProgress(_runtime.Saves);
+        _runtime.Scenes.Load(GlacewayGame.BootScene);
     }
 
     // Mute (M) outranks both switches, so the rows say it while it holds.
@@ -201,6 +211,7 @@ internal sealed class GameWindow : IDisposable
         _reports.Draw(_runtime.GameServices, _font, box.TargetWidth, box.TargetHeight);
         MuteIcon.Draw(_runtime.Audio.Muted, box.TargetWidth, box.TargetHeight);
         _contentProblem.Draw(_session.ContentProblem, _font, box.TargetWidth, box.TargetHeight);
+        _fade.Draw(_font, box.TargetWidth, box.TargetHeight);
         _countdown.Draw(_font, box.TargetWidth, box.TargetHeight);
         PauseOverlay.Draw(_pause, _label, _font, box.TargetWidth, box.TargetHeight);
         PictureBox.End(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
