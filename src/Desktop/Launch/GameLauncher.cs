@@ -13,6 +13,7 @@ public static class GameLauncher
     // The same run, letting a harness or a test program see it before the first frame.
     internal static RunResult Run(LaunchOptions options, LaunchWatch watch)
     {
+        if (IncompleteCopy.Problem(options) is { } missing) return RunResult.Failed(missing);
         if (options.CheckContent) return ContentValidation.Run(options.ContentFolder, Console.Out);
         if (options.Map is { } map) return LevelMap.Run(map, options.ContentFolder);
         if (options.ExportSounds is { } folder) return SoundExport.Run(folder, Console.Out);

@@ -27,7 +27,7 @@ internal static class NativeWindow
         {
             throw new WindowStartError(
                 $"could not load a native library the window needs on {RuntimeInformation.OSDescription} ({RuntimeInformation.ProcessArchitecture}): " +
-                $"{FirstLine(e.Message)} {LibraryHint(e)}");
+                $"{FirstSentence(e.Message)} {LibraryHint(e)}");
         }
         finally
         {
@@ -56,17 +56,15 @@ internal static class NativeWindow
         return display;
     }
 
-    // raylib itself ships beside the program and needs nothing from the system but its C library
-    // (and on macOS the system's frameworks, from macOS 15 on): when it is the library that will not
-    // load, the copy is incomplete or the system too old, and no package would help.
+    // raylib itself ships beside the program (a copy without it is told apart before the window
+    // opens) and needs nothing from the system but its C library (and on macOS the system's
+    // frameworks, from macOS 15 on): when it still will not load, the system is too old or blocks it.
     private static string LibraryHint(Exception e)
     {
         if (!e.Message.Contains("raylib", StringComparison.OrdinalIgnoreCase)) return InstallHint();
-        var file = OperatingSystem.IsWindows() ? "raylib.dll" : OperatingSystem.IsMacOS() ? "libraylib.dylib" : "libraylib.so";
-        var copy = $"{file} belongs beside the program in {AppContext.BaseDirectory}: copy or unpack the whole folder, not the executable alone.";
         return OperatingSystem.IsMacOS()
-            ? $"{copy} The game needs macOS 15 or later; if macOS blocked the download, allow it in System Settings > Privacy & Security or run: xattr -dr com.apple.quarantine on the folder."
-            : copy;
+            ? "The game needs macOS 15 or later; if macOS blocked the download, allow it in System Settings > Privacy & Security or run: xattr -dr com.apple.quarantine on the folder."
+            : InstallHint();
     }
 
     // raylib.dll links only the system's own DLLs; on Linux raylib opens X11 and OpenGL when the window opens.
@@ -75,9 +73,11 @@ internal static class NativeWindow
         : OperatingSystem.IsWindows() ? "Update the graphics driver: OpenGL 3.3 is needed."
         : "Update macOS (15 or later) and the graphics driver: OpenGL 3.3 is needed.";
 
-    private static string FirstLine(string text)
+    // .NET's load errors go on to suggest strace and LD_DEBUG: the first sentence names the library.
+    private static string FirstSentence(string text)
     {
-        var end = text.IndexOf('\n');
-        return (end < 0 ? text : text[..end]).Trim();
+        var line = text.Split('\n')[0];
+        var end = line.IndexOf(". ", StringComparison.Ordinal);
+        return (end < 0 ? line : line[..(end + 1)]).Trim();
     }
 }
