@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using Quayforge.Glaceway;
+using Glaceway.Game.Content;
 using Raylib_cs;
 
 namespace Glaceway.Desktop;
