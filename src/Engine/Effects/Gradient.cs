@@ -20,8 +20,12 @@ public sealed class Gradient
         SetKeys([new GradientColorKey(from, 0f), new GradientColorKey(to, 1f)], [new GradientAlphaKey(from.A, 0f), new GradientAlphaKey(to.A, 1f)]);
     }
 
+    // Grows with every SetKeys, so a table sampled from the gradient knows to sample it again.
+    internal int Version { get; private set; }
+
     public void SetKeys(IEnumerable<GradientColorKey> colorKeys, IEnumerable<GradientAlphaKey> alphaKeys)
     {
+        Version++;
         var colors = colorKeys.ToArray();
         var alphas = alphaKeys.ToArray();
         for (var i = 0; i < colors.Length; i++) CheckTime(colors[i].Time, "colour", i);

@@ -10,6 +10,9 @@ namespace Quayforge.Engine;
 // Duration seconds (repeating when Looping). Existing particles age, fall and move whether or not
 // it plays; Stop only ends the emission. Emit works at any time.
 // Draw data: Particles, in simulation space; SimulationToWorld maps them into the world.
+// Each frame only the particles' ages move (their deaths are what the system's life and a pooled
+// burst's hand-back rest on); what only the eye sees (motion, colour and size over life) is brought
+// up to date when Particles is read, so a run that draws nothing never pays for it.
 public sealed class ParticleSystem : Component
 {
     public const float WorldGravity = 9.81f;
@@ -19,6 +22,14 @@ public sealed class ParticleSystem : Component
     private const int SizingMargin = 8;
 
     private Particle[] _particles = [];
+    private float[] _ages = [];
+    private float[] _lifetimes = [];
+    private bool _shown = true;
+    private LifetimeTable? _colorTable;
+    private LifetimeTable? _sizeTable;
+    private int _colorTableVersion;
+    private Gradient? _colorOverLifetime;
+    private AnimationCurve? _sizeOverLifetime;
     private int _maxParticles = DefaultMaxParticles;
     private int _count;
     private bool _playing;
@@ -38,8 +49,27 @@ public sealed class ParticleSystem : Component
     public bool RandomStartRotation { get; set; }
 
     // Over each particle's life (0 born, 1 gone): a tint on its start colour and a factor on its start size.
-    public Gradient? ColorOverLifetime { get; set; }
-    public AnimationCurve? SizeOverLifetime { get; set; }
+    public Gradient? ColorOverLifetime
+    {
+        get => _colorOverLifetime;
+        set
+        {
+            _colorOverLifetime = value;
+            _colorTable = null;
+            _shown = false;
+        }
+    }
+
+    public AnimationCurve? SizeOverLifetime
+    {
+        get => _sizeOverLifetime;
+        set
+        {
+            _sizeOverLifetime = value;
+            _sizeTable = null;
+            _shown = false;
+        }
+    }
 
     // Multiplies world gravity (9.81 down) acting on the particles.
     public float GravityModifier { get; set; }
@@ -62,7 +92,14 @@ public sealed class ParticleSystem : Component
 
     public bool IsPlaying => _playing;
     public int ParticleCount => _count;
-    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+    public ReadOnlySpan<Particle> Particles
+    {
+        get
+        {
+            if (!_shown) Show();
+            return _particles.AsSpan(0, _count);
+        }
+    }
 
     public Matrix4x4 SimulationToWorld =>
         SimulationSpace == ParticleSimulationSpace.Local ? Transform.LocalToWorld : Matrix4x4.Identity;
@@ -74,7 +111,7 @@ public sealed class ParticleSystem : Component
         {
             if (value < 0) throw new ArgumentOutOfRangeException(nameof(value), value, "MaxParticles must be 0 or more.");
             _maxParticles = value;
-            Array.Resize(ref _particles, value);
+            Resize(value);
             _count = Math.Min(_count, value);
         }
     }
@@ -138,38 +175,68 @@ public sealed class ParticleSystem : Component
 
     private void Advance(float dt)
     {
-        var gravity = new Vector3(0f, -WorldGravity * GravityModifier * dt, 0f);
-        if (SimulationSpace == ParticleSimulationSpace.Local && GravityModifier != 0f)
-            gravity = Transform.InverseTransformDirection(gravity);
-
+        var ages = _ages;
+        var lifetimes = _lifetimes;
         var i = 0;
         while (i < _count)
         {
-            ref var p = ref _particles[i];
-            p.Age += dt;
-            if (p.Age >= p.Lifetime)
+            var age = ages[i] + dt;
+            if (age >= lifetimes[i])
             {
-                _particles[i] = _particles[--_count];
+                var last = --_count;
+                ages[i] = ages[last];
+                lifetimes[i] = lifetimes[last];
+                _particles[i] = _particles[last];
                 continue;
             }
-            p.Velocity += gravity;
-            p.Position += p.Velocity * dt;
-            ApplyLifetimeCurves(ref p);
+            ages[i] = age;
             i++;
+        }
+        if (_count > 0) _shown = false;
+    }
+
+    // Moves each particle on by the time since it was last shown (a particle's Age is its age as
+    // last shown), under the gravity as it is now, and sets its colour and size for its age.
+    private void Show()
+    {
+        _shown = true;
+        var colors = ColorTable();
+        var sizes = _sizeOverLifetime is null ? null : _sizeTable ??= LifetimeTable.Of(_sizeOverLifetime);
+        var gravity = new Vector3(0f, -WorldGravity * GravityModifier, 0f);
+        if (SimulationSpace == ParticleSimulationSpace.Local && GravityModifier != 0f)
+            gravity = Transform.InverseTransformDirection(gravity);
+        for (var i = 0; i < _count; i++)
+        {
+            ref var p = ref _particles[i];
+            var age = _ages[i];
+            var dt = age - p.Age;
+            if (dt > 0f)
+            {
+                p.Velocity += gravity * dt;
+                p.Position += p.Velocity * dt;
+                p.Age = age;
+            }
+            if (colors is null && sizes is null) continue;
+            var life = age / p.Lifetime;
+            if (colors is not null)
+            {
+                var tint = colors.ColorAt(life);
+                var c = p.StartColor;
+                p.Color = new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A);
+            }
+            if (sizes is not null) p.Size = p.StartSize * sizes.ValueAt(life);
         }
     }
 
-    private void ApplyLifetimeCurves(ref Particle p)
+    private LifetimeTable? ColorTable()
     {
-        if (ColorOverLifetime is null && SizeOverLifetime is null) return;
-        var life = p.Age / p.Lifetime;
-        if (ColorOverLifetime is not null)
+        if (_colorOverLifetime is not { } gradient) return null;
+        if (_colorTable is null || _colorTableVersion != gradient.Version)
         {
-            var tint = ColorOverLifetime.Evaluate(life);
-            var c = p.StartColor;
-            p.Color = new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A);
+            _colorTable = LifetimeTable.Of(gradient);
+            _colorTableVersion = gradient.Version;
         }
-        if (SizeOverLifetime is not null) p.Size = p.StartSize * SizeOverLifetime.Evaluate(life);
+        return _colorTable;
     }
 
     private void RunEmission(float dt)
@@ -195,7 +262,14 @@ public sealed class ParticleSystem : Component
         // Play emits its burst, if only of none: that sizes a system at its set-up, not mid-play.
         if (needed <= _particles.Length && _particles.Length > 0) return;
         var size = _particles.Length == 0 ? Math.Max(needed, AliveAtOnce()) : Math.Max(needed, _particles.Length * 2);
-        Array.Resize(ref _particles, Math.Min(size, _maxParticles));
+        Resize(Math.Min(size, _maxParticles));
+    }
+
+    private void Resize(int size)
+    {
+        Array.Resize(ref _particles, size);
+        Array.Resize(ref _ages, size);
+        Array.Resize(ref _lifetimes, size);
     }
 
     // The emission over one lifetime, and the bursts of every cycle that lifetime spans.
@@ -216,6 +290,9 @@ public sealed class ParticleSystem : Component
             direction = Transform.TransformDirection(direction);
         }
         var color = StartColor.Sample(random);
+        _ages[_count] = 0f;
+        _lifetimes[_count] = StartLifetime;
+        _shown = false;
         ref var p = ref _particles[_count++];
         p = new Particle
         {
@@ -229,7 +306,6 @@ public sealed class ParticleSystem : Component
             Age = 0f,
             Lifetime = StartLifetime,
         };
-        ApplyLifetimeCurves(ref p);
     }
 
     private static void ForChildren(Transform parent, Action<ParticleSystem> action)
