@@ -52,10 +52,25 @@ public sealed class RunLogTests : IDisposable
         Directory.CreateDirectory(_dir);
         File.WriteAllText(Path.Combine(_dir, RunLog.Folder), "a file where the folder should be");
 
-        using var log = RunLog.Open(new DataFolder(_dir), false, "glaceway", _terminal);
-        log.Log.Info("still quiet");
+        using (var log = RunLog.Open(new DataFolder(_dir), false, "glaceway", _terminal))
+        {
+            log.Log.Info("still quiet");
+            Assert.Null(log.Path);
+        }
 
-        Assert.Null(log.Path);
         Assert.StartsWith("glaceway warning: could not keep this run's log", Assert.Single(_terminal.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    [Fact]
+    public void A_failed_run_leaves_the_terminal_to_its_failure_line_and_keeps_its_warnings_in_the_file()
+    {
+        using (var log = RunLog.Open(new DataFolder(_dir), false, "glaceway", _terminal))
+        {
+            log.Log.Warning("the disk is nearly full");
+            log.Finish(failed: true);
+        }
+
+        Assert.Empty(_terminal.ToString());
+        Assert.EndsWith(" warning: the disk is nearly full", Assert.Single(File.ReadAllLines(Assert.Single(Files))));
     }
 }

@@ -10,20 +10,13 @@ internal static class SoundExport
 
     public static RunResult Run(string folder, TextWriter output)
     {
-        try
+        Directory.CreateDirectory(folder);
+        for (var i = 0; i < GameCues.All.Count; i++)
         {
-            Directory.CreateDirectory(folder);
-            for (var i = 0; i < GameCues.All.Count; i++)
-            {
-                var cue = GameCues.All[i];
-                Write(folder, cue.Name, Synthesiser.Render(cue, Seed + i));
-            }
-            Write(folder, GameMusic.Track.Name, Synthesiser.Render(GameMusic.Track, Seed));
+            var cue = GameCues.All[i];
+            Write(folder, cue.Name, Synthesiser.Render(cue, Seed + i));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return RunResult.Failed($"could not write the sounds to {folder}: {e.Message}");
-        }
+        Write(folder, GameMusic.Track.Name, Synthesiser.Render(GameMusic.Track, Seed));
         output.WriteLine($"wrote {GameCues.All.Count} cues and the music loop to {Path.GetFullPath(folder)}");
         return RunResult.Ok;
     }

@@ -11,9 +11,13 @@ internal static class Lab
     public const string ReportFile = "lab.json";
     public const string PlotFile = "difficulty.png";
 
+    // Content that would fail every attempt fails here first, in the line --check-content gives;
+    // a folder that cannot take the report fails before minutes of play.
     public static RunResult Run(string folder, int runs, int? levels, string? content, TextWriter output, TextWriter progress)
     {
-        var count = levels ?? MaxLevel(content is null ? ShippedContent.Folder : new ContentFolder(content));
+        var contentFolder = content is null ? ShippedContent.Folder : new ContentFolder(content);
+        if (ContentValidation.Run(contentFolder, TextWriter.Null) is { ExitCode: not 0 } refused) return refused;
+        var count = levels ?? MaxLevel(contentFolder);
         Directory.CreateDirectory(folder);
         var work = Directory.CreateTempSubdirectory("glaceway-lab-").FullName;
         var jobs = (from level in Enumerable.Range(1, count) from skill in BotSkill.All from seed in Enumerable.Range(1, runs) select (level, skill, seed)).ToList();

@@ -15,9 +15,9 @@ public static class GameLauncher
     {
         if (IncompleteCopy.Problem(options) is { } missing) return RunResult.Failed(missing);
         if (options.CheckContent) return ContentValidation.Run(options.ContentFolder, Console.Out);
-        if (options.Map is { } map) return LevelMap.Run(map, options.ContentFolder);
-        if (options.ExportSounds is { } folder) return SoundExport.Run(folder, Console.Out);
-        if (options.Lab is { } lab) return Lab.Run(lab, options.LabRuns, options.Levels, options.Content, Console.Out, Console.Error);
+        if (options.Map is { } map) return Tool(options, $"the map to {map.File}", () => LevelMap.Run(map, options.ContentFolder));
+        if (options.ExportSounds is { } folder) return Tool(options, $"the sounds to {folder}", () => SoundExport.Run(folder, Console.Out));
+        if (options.Lab is { } lab) return Tool(options, $"the lab's files to {lab}", () => Lab.Run(lab, options.LabRuns, options.Levels, options.Content, Console.Out, Console.Error));
         if (options.Replay is { } replay) return Replay(options, replay, watch);
         var data = new DataFolder(options.DataPath);
         DataFolderLock held;
@@ -42,6 +42,24 @@ public static class GameLauncher
         {
             // Saved and unlocked first: a sound server that never answers holds up nothing but its own close.
             sound?.WaitClosed();
+        }
+    }
+
+    // A tool fails as a run does: its disk or folder and its content in one line, a fault in one
+    // line with its trace in a crash log.
+    private static RunResult Tool(LaunchOptions options, string writes, Func<RunResult> run)
+    {
+        try
+        {
+            return run();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException && e is not StorageException)
+        {
+            return RunResult.Failed($"could not write {writes}: {e.Message}");
+        }
+        catch (Exception e) when (!System.Diagnostics.Debugger.IsAttached)
+        {
+            return RunFault.Of(e, new DataFolder(options.DataPath), null);
         }
     }
 
@@ -77,7 +95,9 @@ public static class GameLauncher
     {
         using var runLog = RunLog.Open(data, options.Verbose, GlacewayGame.LogPrefix, Console.Error);
         Runtime? runtime = null;
-        return Guarded(data, () => runtime, () => RunHoldingFolder(options, watch, runLog.Log, built => runtime = built, soundOpened));
+        var result = Guarded(data, () => runtime, () => RunHoldingFolder(options, watch, runLog.Log, built => runtime = built, soundOpened));
+        runLog.Finish(failed: result.ExitCode != 0);
+        return result;
     }
 
     // Building the game is guarded like its frames (RunSession): bad content or a failing data
@@ -165,7 +185,7 @@ public static class GameLauncher
         if (path is null) return null;
         var start = new ReplayHeader(options.Seed, ContentFingerprint.Of(options.ContentFolder), options.Scene ?? GlacewayGame.BootScene,
             options.SetLevel, options.SetCoin, Shake: windowed, 0, 0, null);
-        return new RecordingPlan(path, start);
+        return new RecordingPlan(path, start, Automatic: options.Record is null);
     }
 
     // The window's own recording is a help, never a reason not to play.

@@ -114,10 +114,15 @@ public static class LaunchCommand
     // Refused before anything runs: a run that cannot keep what it writes should not start.
     private static string? CheckPaths(LaunchOptions o)
     {
-        foreach (var (option, value) in new[] { ("--data-dir", o.DataDir), ("--report", o.Report), ("--screenshot", o.Screenshot), ("--hash-trace", o.HashTrace) })
+        (string Option, string? Value)[] named =
+        [
+            ("--data-dir", o.DataDir), ("--report", o.Report), ("--screenshot", o.Screenshot), ("--hash-trace", o.HashTrace), ("--record", o.Record),
+            ("--replay", o.Replay), ("--content", o.Content), ("--lab", o.Lab), ("--export-sounds", o.ExportSounds),
+        ];
+        foreach (var (option, value) in named)
             if (value is not null && string.IsNullOrWhiteSpace(value)) return $"{option} expects a path, got an empty one.";
         var data = Path.GetFullPath(o.DataPath);
-        foreach (var (option, value) in new[] { ("--report", o.Report), ("--screenshot", o.Screenshot), ("--hash-trace", o.HashTrace) })
+        foreach (var (option, value) in new[] { ("--report", o.Report), ("--screenshot", o.Screenshot), ("--hash-trace", o.HashTrace), ("--record", o.Record) })
             if (value is not null && IsInside(Path.GetFullPath(value), data))
                 return $"{option} {value} is inside the data folder {data}, where the save and the game's other files live; name a file outside it.";
         return null;

@@ -5,9 +5,9 @@ using Quayforge.Engine;
 namespace Glaceway.Desktop;
 
 // Where a run's log lines go. Every line goes to a file of this run's own in the data folder's
-// logs/ (the newest ten are kept); the terminal gets warnings and errors, and with --verbose every
-// line, so a normal launch prints nothing. Lines may come from the thread that builds the game
-// while the window opens.
+// logs/ (the newest ten are kept); the terminal gets warnings and errors when the run ends well, and
+// with --verbose every line as it comes, so a normal launch prints nothing and a failed one prints
+// only its one failure line. Lines may come from the thread that builds the game while the window opens.
 internal sealed partial class RunLog : IDisposable
 {
     public const string Folder = "logs";
@@ -18,6 +18,7 @@ internal sealed partial class RunLog : IDisposable
     private StreamWriter? _file;
     private readonly bool _verbose;
     private readonly string _prefix;
+    private readonly List<string> _held = new();
 
     private RunLog(TextWriter terminal, StreamWriter? file, string? path, bool verbose, string prefix)
     {
@@ -43,13 +44,26 @@ internal sealed partial class RunLog : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            terminal.WriteLine($"{prefix} warning: could not keep this run's log in {data.Path}/{Folder} ({e.Message}); only warnings are shown.");
-            return new RunLog(terminal, null, null, verbose, prefix);
+            var log = new RunLog(terminal, null, null, verbose, prefix);
+            log.Log.Warning($"could not keep this run's log in {data.Path}/{Folder} ({e.Message}); only warnings are shown.");
+            return log;
+        }
+    }
+
+    // How the run ended: the warnings held back reach the terminal unless it failed, when its
+    // failure line is the one the terminal gets (the warnings are in the run's file).
+    public void Finish(bool failed)
+    {
+        lock (_gate)
+        {
+            if (!failed) foreach (var line in _held) _terminal.WriteLine(line);
+            _held.Clear();
         }
     }
 
     public void Dispose()
     {
+        Finish(failed: false);
         lock (_gate) KeepWriting(() => _file?.Dispose());
     }
 
@@ -59,11 +73,12 @@ internal sealed partial class RunLog : IDisposable
         lock (_gate)
         {
             KeepWriting(() => _file?.WriteLine($"{DateTime.UtcNow:O} {kind}: {message}"));
-            if (_verbose || level != LogLevel.Info) _terminal.WriteLine($"{_prefix} {kind}: {message}");
+            if (_verbose) _terminal.WriteLine($"{_prefix} {kind}: {message}");
+            else if (level != LogLevel.Info) _held.Add($"{_prefix} {kind}: {message}");
         }
     }
 
-    // A disk that fills up mid-run costs the file, never the run: the terminal still gets its lines.
+    // A disk that fills up mid-run costs the file, never the run: the terminal still gets its warnings.
     private void KeepWriting(Action write)
     {
         try
@@ -74,7 +89,9 @@ internal sealed partial class RunLog : IDisposable
         {
             var lost = _file;
             _file = null;
-            _terminal.WriteLine($"{_prefix} warning: stopped keeping this run's log in {Path} ({e.Message}).");
+            var warning = $"{_prefix} warning: stopped keeping this run's log in {Path} ({e.Message}).";
+            if (_verbose) _terminal.WriteLine(warning);
+            else _held.Add(warning);
             try
             {
                 lost?.Dispose();

@@ -28,6 +28,8 @@ internal sealed class ReplayRecorder : IDisposable
         var save = runtime.Data.Resolve(SaveLoadManager.FileName);
         _start = start with { Save = SaveAsFound(save) };
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
+        // What a killed recording to this same file left beside it.
+        AtomicFile.RemoveLeftoversOf(path);
         _file = AtomicFile.Begin(path);
         _onFed = OnFed;
         _onLoaded = OnLoaded;

@@ -25,12 +25,27 @@ public sealed class RunSession : IDisposable
     // Made before the first scene loads: the log and the report hear every load.
     public RunSession(Runtime runtime, RunPlan plan)
     {
+        _recorder = plan.Record is { } record ? StartRecording(runtime, record) : null;
         _playtest = new Playtest(runtime, plan.Bot, plan.Levels, plan.Skill, plan.Seed);
         _report = new RunReport(runtime, _playtest.Levels);
         (_runtime, _plan) = (runtime, plan);
-        _recorder = plan.Record is { } record ? new ReplayRecorder(runtime, record.Start, record.Path) : null;
         _replay = plan.Replay is { } body ? new ReplayPlayer(runtime, body) : null;
         _watch = plan.Watch is { } content ? new ContentWatch(runtime, content) : null;
+    }
+
+    // --record that cannot write stops the start in one line; the window's own recording only warns.
+    private static ReplayRecorder? StartRecording(Runtime runtime, RecordingPlan record)
+    {
+        try
+        {
+            return new ReplayRecorder(runtime, record.Start, record.Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!record.Automatic) throw new StorageException($"could not record the run to {record.Path}: {e.Message}", e);
+            runtime.Log.Warning($"this run is not recorded: could not write {record.Path} ({e.Message}).");
+            return null;
+        }
     }
 
     // A bot or a replay owns the finger; the mouse and keys stay out of its way.
@@ -114,7 +129,7 @@ public sealed class RunSession : IDisposable
     private RunResult End(RunResult result)
     {
         _runtime.GameServices.Reports.Flush();
-        if (_recorder is not null && KeepRecording() is null && result.ExitCode == 0)
+        if (_recorder is not null && KeepRecording() is null && result.ExitCode == 0 && !_plan.Record!.Automatic)
             result = RunResult.Failed($"could not write the recording to {_recorder.Path}; any file already there is kept.");
         if (_plan.Report is not { } path) return result;
         var written = _report.Write(path);

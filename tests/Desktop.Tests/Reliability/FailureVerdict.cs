@@ -6,12 +6,13 @@ internal static class FailureVerdict
 {
     public const int Abort = 134;
 
-    // The one failure line, which must hold expected.
+    // The one failure line, which must hold expected: no warning beside it (the run's log has
+    // those); a slow tool's progress lines may come before it.
     public static string AssertOneLine(GameRun run, string expected)
     {
         Assert.True(run.ExitCode is not 0 and not Abort, run.ToString());
         AssertNoTrace(run);
-        var lines = run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var lines = run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith("glaceway", StringComparison.Ordinal));
         var line = Assert.Single(lines);
         Assert.StartsWith("glaceway:", line);
         Assert.Contains(expected, line);
