@@ -52,13 +52,8 @@ internal static unsafe class ClickCapture
 
     private static bool HookGlfw()
     {
-        var raylib = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
-        var initWindow = NativeLibrary.GetExport(raylib, "InitWindow");
-        if (LinuxLoader.dladdr(initWindow, out var info) == 0 || info.dli_fname == 0) return false;
-        var path = Marshal.PtrToStringUTF8(info.dli_fname)!;
-        var offsets = ElfSymbols.Find(path, "InitWindow", "glfwSetMouseButtonCallback");
-        if (offsets[0] is not { } initOffset || offsets[1] is not { } setterOffset) return false;
-        var setter = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, nint>)(initWindow - (nint)initOffset + (nint)setterOffset);
+        if (RaylibInternals.Find("glfwSetMouseButtonCallback")[0] is not { } found) return false;
+        var setter = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, nint>)found;
         var window = (nint)Raylib.GetWindowHandle();
         _raylibCallback = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)setter(window, &OnGlfwButton);
         return true;
@@ -99,21 +94,6 @@ internal static unsafe class ClickCapture
         var inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < Raylib.GetScreenWidth() && mouse.Y < Raylib.GetScreenHeight();
         if (count != _macCount && inside && Raylib.IsWindowFocused()) _presses++;
         _macCount = count;
-    }
-
-    private static class LinuxLoader
-    {
-        [StructLayout(LayoutKind.Sequential)]
-        public struct DlInfo
-        {
-            public nint dli_fname;
-            public nint dli_fbase;
-            public nint dli_sname;
-            public nint dli_saddr;
-        }
-
-        [DllImport("libc.so.6", EntryPoint = "dladdr")]
-        public static extern int dladdr(nint address, out DlInfo info);
     }
 
     private static class WindowsUser

@@ -40,7 +40,7 @@ internal sealed class GameWindow : IDisposable
     public static WindowSettings OpenNative(LaunchOptions options, DataFolder data, Log log)
     {
         var settings = WindowSettings.Load(data, log);
-        NativeWindow.Open(options.Window ?? settings.Size, "Glaceway");
+        NativeWindow.Open(options.Window ?? settings.Size, "Glaceway", log: log);
         WindowIcon.Set();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);

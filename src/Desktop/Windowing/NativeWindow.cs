@@ -1,15 +1,16 @@
 using System.Runtime.InteropServices;
+using Quayforge.Engine;
 using Raylib_cs;
 
 namespace Glaceway.Desktop;
 
 // Opens the raylib window, turning a missing display or native library into one clear sentence.
-internal static class NativeWindow
+internal static unsafe class NativeWindow
 {
     private const string LinuxPackages = "libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1";
 
     // Vsync is off only for measuring how fast frames can be drawn.
-    public static void Open(WindowSize size, string title, bool vsync = true)
+    public static void Open(WindowSize size, string title, bool vsync = true, Log? log = null)
     {
         var probe = IntPtr.Zero;
         var software = false;
@@ -17,6 +18,7 @@ internal static class NativeWindow
         {
             if (OperatingSystem.IsLinux()) probe = OpenDisplay(out software);
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            if (StrayInputFiles.In(StrayInputFiles.Folder) is [_, ..] stray) ScanGamepadsAhead(stray, log);
             // Multisampling and the high-DPI framebuffer are hints: a driver without them still opens
             // the window. Drawn on the processor, four samples a pixel cost two to three times the frame.
             var smoothing = software ? 0 : ConfigFlags.Msaa4xHint;
@@ -36,6 +38,20 @@ internal static class NativeWindow
         if (!Raylib.IsWindowReady())
             throw new WindowStartError(
                 $"could not open an OpenGL 3.3 window on {RuntimeInformation.OSDescription}. {InstallHint()}");
+    }
+
+    // raylib takes GLFW's last error, after the window's context is made current, for the context's
+    // own, and GLFW's gamepad scan, which runs once, leaves one for a stray entry. Run ahead of the
+    // window, the scan's error is taken here, so the window opens with the pads that do answer.
+    private static void ScanGamepadsAhead(IReadOnlyList<string> stray, Log? log)
+    {
+        var found = RaylibInternals.Find("glfwInit", "glfwJoystickPresent", "glfwGetError");
+        if (found is not [{ } init, { } present, { } takeError]) return;
+        ((delegate* unmanaged[Cdecl]<int>)init)();
+        ((delegate* unmanaged[Cdecl]<int, int>)present)(0);
+        ((delegate* unmanaged[Cdecl]<nint, int>)takeError)(0);
+        var (isNot, it) = stray.Count == 1 ? ("is not an input device", "it") : ("are not input devices", "them");
+        log?.Warning($"{string.Join(", ", stray)} {isNot}; the game looks for gamepads without {it}.");
     }
 
     // raylib's window speaks X11 (XWayland on a Wayland desktop) and crashes if it cannot connect.
