@@ -15,6 +15,10 @@ public sealed class ContentEntry
     // would cost minutes of frames, not a level.
     public const int MaxListLength = 500;
 
+    // Far above any content file (the largest is a few kilobytes); a file past it, or a link to a
+    // device, is not read for ever.
+    public const long MaxFileBytes = 16 * 1024 * 1024;
+
     private static readonly JsonDocumentOptions ParseOptions = new()
     {
         AllowTrailingCommas = true,
@@ -42,7 +46,7 @@ public sealed class ContentEntry
         string text;
         try
         {
-            text = System.IO.File.ReadAllText(fullPath);
+            text = RegularFile.ReadAllText(fullPath, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -60,7 +64,7 @@ public sealed class ContentEntry
         }
         if (root.ValueKind != JsonValueKind.Object)
             throw new ContentException($"{shownName}: expected a JSON object at the top, found {Describe(root)}.");
-        RefuseRepeatedKeys(shownName, "", root);
+        CheckNamesAndText(shownName, "", root);
         return new ContentEntry(shownName, "", root);
     }
 
@@ -225,22 +229,42 @@ public sealed class ContentEntry
     }
 
     // The parser keeps a key given twice and lookups find only one of them: the other would be
-    // silently ignored.
-    private static void RefuseRepeatedKeys(string file, string path, JsonElement element)
+    // silently ignored. A lone surrogate escaped in a key or a string would fail only when read, and
+    // in .NET's words; both are refused here, by where they are.
+    private static void CheckNamesAndText(string file, string path, JsonElement element)
     {
-        if (element.ValueKind == JsonValueKind.Array)
+        switch (element.ValueKind)
         {
-            var i = 0;
-            foreach (var item in element.EnumerateArray()) RefuseRepeatedKeys(file, $"{path}[{i++}]", item);
-            return;
+            case JsonValueKind.Array:
+                var i = 0;
+                foreach (var item in element.EnumerateArray()) CheckNamesAndText(file, $"{path}[{i++}]", item);
+                break;
+            case JsonValueKind.String when !IsText(() => element.GetString()):
+                throw new ContentException($"{file}: entry \"{path}\" is not valid Unicode text (it holds a lone surrogate).");
+            case JsonValueKind.Object:
+                var seen = new HashSet<string>(StringComparer.Ordinal);
+                foreach (var property in element.EnumerateObject())
+                {
+                    if (!IsText(() => property.Name))
+                        throw new ContentException($"{file}: a key {(path.Length == 0 ? "at the top" : $"in \"{path}\"")} is not valid Unicode text (it holds a lone surrogate).");
+                    var child = path.Length == 0 ? property.Name : $"{path}.{property.Name}";
+                    if (!seen.Add(property.Name)) throw new ContentException($"{file}: entry \"{child}\" is given twice.");
+                    CheckNamesAndText(file, child, property.Value);
+                }
+                break;
         }
-        if (element.ValueKind != JsonValueKind.Object) return;
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var property in element.EnumerateObject())
+    }
+
+    private static bool IsText(Func<string?> read)
+    {
+        try
         {
-            var child = path.Length == 0 ? property.Name : $"{path}.{property.Name}";
-            if (!seen.Add(property.Name)) throw new ContentException($"{file}: entry \"{child}\" is given twice.");
-            RefuseRepeatedKeys(file, child, property.Value);
+            read();
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
         }
     }
 

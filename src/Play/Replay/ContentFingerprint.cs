@@ -11,9 +11,6 @@ namespace Glaceway.Play;
 // size (a link to a device, a pipe) by its name alone: the fingerprint never stops a start.
 internal static class ContentFingerprint
 {
-    // Far above any content file; a file past it is not content the loaders read.
-    public const long MaxFileBytes = 16 * 1024 * 1024;
-
     public static string Of(ContentFolder content)
     {
         using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
@@ -41,7 +38,7 @@ internal static class ContentFingerprint
     {
         try
         {
-            return RegularFile.ReadAllBytes(path, MaxFileBytes);
+            return RegularFile.ReadAllBytes(path, ContentEntry.MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

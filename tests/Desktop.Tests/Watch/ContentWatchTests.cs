@@ -59,16 +59,27 @@ public sealed class ContentWatchTests : IDisposable
         Assert.Contains($"content reloaded, {Level} restarts", _messages.ToString());
     }
 
-    [Fact]
-    public void A_level_that_no_longer_loads_keeps_the_last_good_one_and_says_why()
+    // A lone surrogate is read only when its text is taken out: it must fail at the reload, as damage.
+    [Theory]
+    [InlineData("cut short", "not valid JSON")]
+    [InlineData("a lone surrogate in a key", "a key at the top is not valid Unicode text")]
+    [InlineData("a lone surrogate in a value", "entry \"theme\" is not valid Unicode text")]
+    public void A_level_that_no_longer_loads_keeps_the_last_good_one_and_says_why(string damage, string expected)
     {
         var scene = _runtime.Scene;
+        var text = File.ReadAllText(_levelFile);
 
-        File.WriteAllText(_levelFile, File.ReadAllText(_levelFile).TrimEnd()[..^1]);
+        File.WriteAllText(_levelFile, damage switch
+        {
+            "cut short" => text.TrimEnd()[..^1],
+            "a lone surrogate in a key" => text.Replace("\"theme\"", "\"the\\ud800me\""),
+            _ => text.Replace("\"theme\": \"", "\"theme\": \"\\udc00"),
+        });
         StepUntil(() => _watch.Problem is not null, "the watch to notice the broken file");
 
         Assert.Same(scene, _runtime.Scene);
         Assert.Contains("level03.json", _watch.Problem);
+        Assert.Contains(expected, _watch.Problem);
         Assert.Contains("content not reloaded", _messages.ToString());
         Step(30);
         Assert.Same(scene, _runtime.Scene);
