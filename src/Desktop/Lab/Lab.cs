@@ -5,7 +5,8 @@ using Glaceway.Game.Flow;
 namespace Glaceway.Desktop;
 
 // --lab DIR: every level played by the smart bot at every skill, many seeds each, attempts side by
-// side on all cores; the report (lab.json), the curve (difficulty.png) and a table on the console.
+// side on all cores (worker threads in this process, a runtime each); the report (lab.json), the
+// curve (difficulty.png) and a table on the console.
 internal static class Lab
 {
     public const string ReportFile = "lab.json";
@@ -46,7 +47,8 @@ internal static class Lab
         report.WriteJson(Path.Combine(folder, ReportFile));
         LabPlot.Write(report, Path.Combine(folder, PlotFile));
         report.WriteTable(output);
-        output.WriteLine($"lab: {jobs.Count} attempts in {wall.Elapsed.TotalSeconds:F0} s; {Path.Combine(folder, ReportFile)} and {Path.Combine(folder, PlotFile)} written");
+        var seconds = wall.Elapsed.TotalSeconds;
+        output.WriteLine($"lab: {jobs.Count} attempts in {seconds:F0} s ({jobs.Count / seconds:F1} a second); {Path.Combine(folder, ReportFile)} and {Path.Combine(folder, PlotFile)} written");
         return RunResult.Ok;
     }
 

@@ -1,52 +1,54 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Text.Json;
 
 namespace Glaceway.Desktop;
 
-// One attempt as a child process of its own: the game keeps static state, so attempts run side by
-// side only in separate processes. Each gets a throwaway data folder and reports through --report.
+// One attempt as the --headless run it stands for, on the calling thread: a runtime of its own in
+// a throwaway data folder, its log lines kept back for the message should it fail. Nothing of a
+// game is static, so attempts run side by side in one process.
 internal static class LabRun
 {
-    private const double GameSecondsLimit = 300;
+    private const float GameSecondsLimit = 300;
 
     public static LabAttempt Play(int level, BotSkill skill, int seed, string? content, string workFolder)
     {
         var name = $"level{level:00}-{skill.Name}-{seed}";
         var data = Path.Combine(workFolder, name);
-        var report = Path.Combine(workFolder, name + ".json");
-        string[] args =
-        [
-            "--headless", "--autoplay", "smart", "--skill", skill.Name, "--seed", seed.ToString(CultureInfo.InvariantCulture),
-            "--set-level", level.ToString(CultureInfo.InvariantCulture), "--levels", "1",
-            "--max-seconds", GameSecondsLimit.ToString(CultureInfo.InvariantCulture), "--report", report, "--data-dir", data,
-        ];
-        using var process = Process.Start(SelfProcess.StartInfo(content is null ? args : [.. args, "--content", content]))!;
-        var error = process.StandardError.ReadToEndAsync();
-        process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        if (process.ExitCode != 0)
-            throw new InvalidOperationException($"lab run {name} exited with {process.ExitCode}: {error.Result.Trim()}");
+        var options = new LaunchOptions
+        {
+            Headless = true,
+            Autoplay = BotKind.Smart,
+            Skill = skill,
+            Seed = seed,
+            SetLevel = level,
+            Levels = 1,
+            MaxSeconds = GameSecondsLimit,
+            DataDir = data,
+            Content = content,
+        };
+        var lines = new StringWriter(CultureInfo.InvariantCulture);
+        RunSession? session = null;
         try
         {
-            return Read(report, level, skill, seed);
+            var result = GameLauncher.RunBeside(options, new LaunchWatch { Session = s => session = s }, lines);
+            if (result.ExitCode != 0)
+                throw new InvalidOperationException($"lab run {name} failed: {result.Reason}{Shown(lines)}");
+            return Read(session!.Levels, level, skill, seed);
         }
         finally
         {
-            File.Delete(report);
-            Directory.Delete(data, recursive: true);
+            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
         }
     }
 
-    private static LabAttempt Read(string report, int level, BotSkill skill, int seed)
+    private static string Shown(StringWriter lines) => lines.ToString().Trim() is { Length: > 0 } text ? $"\n{text}" : "";
+
+    // As the run's --report gave it: seconds to the millisecond, places to the decimetre.
+    private static LabAttempt Read(IReadOnlyList<LevelRecord> levels, int level, BotSkill skill, int seed)
     {
-        using var json = JsonDocument.Parse(File.ReadAllText(report));
-        var levels = json.RootElement.GetProperty("levels");
-        if (levels.GetArrayLength() == 0)
-            throw new InvalidOperationException($"lab run of level {level} ({skill.Name}, seed {seed}) ended before the level did; see {report}.");
+        if (levels.Count == 0)
+            throw new InvalidOperationException($"lab run of level {level} ({skill.Name}, seed {seed}) ended before the level did.");
         var played = levels[0];
-        var lostAt = played.GetProperty("lostAt").EnumerateArray().Select(z => z.GetSingle()).ToArray();
-        return new LabAttempt(level, skill.Name, seed, played.GetProperty("outcome").GetString() == "won",
-            played.GetProperty("lost").GetInt32(), lostAt, played.GetProperty("coins").GetInt32(), played.GetProperty("gameSeconds").GetDouble());
+        var lostAt = played.LostAt.Select(z => (float)Math.Round(z, 1)).ToArray();
+        return new LabAttempt(level, skill.Name, seed, played.Won, played.Lost, lostAt, played.Coins, Math.Round(played.GameSeconds, 3));
     }
 }

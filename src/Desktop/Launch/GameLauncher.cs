@@ -19,6 +19,16 @@ public static class GameLauncher
         if (options.ExportSounds is { } folder) return Tool(options, $"the sounds to {folder}", () => SoundExport.Run(folder, Console.Out));
         if (options.Lab is { } lab) return Tool(options, $"the lab's files to {lab}", () => Lab.Run(lab, options.LabRuns, options.Levels, options.Content, Console.Out, Console.Error));
         if (options.Replay is { } replay) return Replay(options, replay, watch);
+        return RunInFolder(options, watch, RunConsole.Process);
+    }
+
+    // A headless run among others in this process (a lab attempt on a worker thread): the same run
+    // as --headless, its log lines to a writer of its own and the terminal's stop signals left alone.
+    internal static RunResult RunBeside(LaunchOptions options, LaunchWatch watch, TextWriter lines) =>
+        RunInFolder(options, watch, new RunConsole(lines, HearsStopSignals: false));
+
+    private static RunResult RunInFolder(LaunchOptions options, LaunchWatch watch, RunConsole console)
+    {
         var data = new DataFolder(options.DataPath);
         DataFolderLock held;
         try
@@ -35,7 +45,7 @@ public static class GameLauncher
             using (held)
             {
                 RemoveLeftovers(data);
-                return RunLogged(data, options, watch, opened => sound = opened);
+                return RunLogged(data, options, watch, console, opened => sound = opened);
             }
         }
         finally
@@ -80,7 +90,7 @@ public static class GameLauncher
         try
         {
             var replaying = source!.Start(options, data.Path);
-            var result = source.Outcome(RunLogged(data, replaying, watch, _ => { }));
+            var result = source.Outcome(RunLogged(data, replaying, watch, RunConsole.Process, _ => { }));
             if (result.ExitCode == 0) Console.Out.WriteLine($"replay {path}: every frame the scene that was recorded");
             return result;
         }
@@ -91,11 +101,11 @@ public static class GameLauncher
         }
     }
 
-    private static RunResult RunLogged(DataFolder data, LaunchOptions options, LaunchWatch watch, Action<DeviceAudio> soundOpened)
+    private static RunResult RunLogged(DataFolder data, LaunchOptions options, LaunchWatch watch, RunConsole console, Action<DeviceAudio> soundOpened)
     {
-        using var runLog = RunLog.Open(data, options.Verbose, GlacewayGame.LogPrefix, Console.Error);
+        using var runLog = RunLog.Open(data, options.Verbose, GlacewayGame.LogPrefix, console.Lines);
         Runtime? runtime = null;
-        var result = Guarded(data, () => runtime, () => RunHoldingFolder(options, watch, runLog.Log, built => runtime = built, soundOpened));
+        var result = Guarded(data, () => runtime, () => RunHoldingFolder(options, watch, console, runLog.Log, built => runtime = built, soundOpened));
         runLog.Finish(failed: result.ExitCode != 0);
         return result;
     }
@@ -114,13 +124,13 @@ public static class GameLauncher
         }
     }
 
-    private static RunResult RunHoldingFolder(LaunchOptions options, LaunchWatch watch, Log log, Action<Runtime> built, Action<DeviceAudio> soundOpened)
+    private static RunResult RunHoldingFolder(LaunchOptions options, LaunchWatch watch, RunConsole console, Log log, Action<Runtime> built, Action<DeviceAudio> soundOpened)
     {
         if (options.Headless)
         {
             var runtime = CreateRuntime(options, null, null, log);
             built(runtime);
-            return Play(runtime, null, options, watch);
+            return Play(runtime, null, options, watch, console);
         }
         StartupJit.Begin(options, log);
         FontFinder.BeginFind();
@@ -151,11 +161,11 @@ public static class GameLauncher
             throw;
         }
         built(game);
-        return Play(game, window, options, watch);
+        return Play(game, window, options, watch, console);
     }
 
     // With window settings, the window is open already.
-    private static RunResult Play(Runtime runtime, WindowSettings? window, LaunchOptions options, LaunchWatch watch)
+    private static RunResult Play(Runtime runtime, WindowSettings? window, LaunchOptions options, LaunchWatch watch, RunConsole console)
     {
         watch.Built?.Invoke(runtime);
         var scene = options.Scene ?? GlacewayGame.BootScene;
@@ -165,7 +175,7 @@ public static class GameLauncher
             return RunResult.Failed($"no scene named '{scene}'; known scenes: {string.Join(", ", runtime.Scenes.Names)}.");
         }
         using var session = new RunSession(runtime, options.Plan with { Record = RecordingFor(runtime, options, window is not null) });
-        using var signals = StopSignals.Listen(session.RequestStop);
+        using var signals = console.HearsStopSignals ? StopSignals.Listen(session.RequestStop) : null;
         watch.Session?.Invoke(session);
         var result = session.Run(() =>
         {

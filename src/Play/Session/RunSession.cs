@@ -58,7 +58,7 @@ public sealed class RunSession : IDisposable
     internal LevelView? View => _playtest.Levels.View;
 
     // Every level played to its end screen so far.
-    internal IReadOnlyList<LevelRecord> Levels => _playtest.Levels.Records;
+    public IReadOnlyList<LevelRecord> Levels => _playtest.Levels.Records;
 
     // How the run ended once it has; null while it goes on.
     public RunResult? Finished

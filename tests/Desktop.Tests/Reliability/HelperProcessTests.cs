@@ -22,18 +22,13 @@ public sealed class HelperProcessTests : IDisposable
         foreach (var (name, value) in _saved) Environment.SetEnvironmentVariable(name, value);
     }
 
-    public static TheoryData<string> Helpers => new() { "url opener", "font lookup", "copy of the game" };
+    public static TheoryData<string> Helpers => new() { "url opener", "font lookup" };
 
     [Theory]
     [MemberData(nameof(Helpers))]
     public void A_started_helper_gets_the_environment_without_the_credentials(string helper)
     {
-        var start = helper switch
-        {
-            "url opener" => UrlOpener.OpenerFor(RuntimePlatform.LinuxPlayer, "https://example.com/")!,
-            "font lookup" => FontFinder.LookupStart(),
-            _ => SelfProcess.StartInfo(["--headless"]),
-        };
+        var start = helper == "url opener" ? UrlOpener.OpenerFor(RuntimePlatform.LinuxPlayer, "https://example.com/")! : FontFinder.LookupStart();
 
         foreach (var name in Credentials) Assert.False(start.Environment.ContainsKey(name), $"{helper} inherits {name}");
         Assert.Equal(_saved["PATH"], start.Environment["PATH"]);
