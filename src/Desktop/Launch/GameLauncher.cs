@@ -15,9 +15,9 @@ public static class GameLauncher
     {
         if (IncompleteCopy.Problem(options) is { } missing) return RunResult.Failed(missing);
         if (options.CheckContent) return ContentValidation.Run(options.ContentFolder, Console.Out);
-        if (options.Map is { } map) return Tool(options, $"the map to {map.File}", () => LevelMap.Run(map, options.ContentFolder));
-        if (options.ExportSounds is { } folder) return Tool(options, $"the sounds to {folder}", () => SoundExport.Run(folder, Console.Out));
-        if (options.Lab is { } lab) return Tool(options, $"the lab's files to {lab}", () => Lab.Run(lab, options.LabRuns, options.Levels, options.Content, Console.Out, Console.Error));
+        if (options.Map is { } map) return Tool(options, "the map", map.File, () => LevelMap.Run(map, options.ContentFolder));
+        if (options.ExportSounds is { } folder) return Tool(options, "the sounds", folder, () => SoundExport.Run(folder, Console.Out));
+        if (options.Lab is { } lab) return Tool(options, "the lab's files", lab, () => Lab.Run(lab, options.LabRuns, options.Levels, options.Content, Console.Out, Console.Error));
         if (options.Replay is { } replay) return Replay(options, replay, watch);
         return RunInFolder(options, watch, RunConsole.Process);
     }
@@ -57,7 +57,7 @@ public static class GameLauncher
 
     // A tool fails as a run does: its disk or folder and its content in one line, a fault in one
     // line with its trace in a crash log.
-    private static RunResult Tool(LaunchOptions options, string writes, Func<RunResult> run)
+    private static RunResult Tool(LaunchOptions options, string writes, string path, Func<RunResult> run)
     {
         try
         {
@@ -65,7 +65,7 @@ public static class GameLauncher
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException && e is not StorageException)
         {
-            return RunResult.Failed($"could not write {writes}: {e.Message}");
+            return RunResult.Failed(AtomicFile.FailedMessage(writes, path, e));
         }
         catch (Exception e) when (!System.Diagnostics.Debugger.IsAttached)
         {

@@ -1,3 +1,4 @@
+using Quayforge.Engine;
 using Raylib_cs;
 
 namespace Glaceway.Desktop;
@@ -24,7 +25,7 @@ internal static class Screenshot
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return RunResult.Failed($"could not write the screenshot to {full} ({e.Message}); any file already there is kept.");
+            return RunResult.Failed(AtomicFile.FailedMessage("the screenshot", full, e));
         }
     }
 }

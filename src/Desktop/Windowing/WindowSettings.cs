@@ -50,7 +50,7 @@ internal sealed record WindowSettings
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"{path}: could not save the window settings ({e.Message}).");
+            log.Warning(AtomicFile.FailedMessage("the window settings", path, e));
         }
     }
 }

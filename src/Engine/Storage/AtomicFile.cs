@@ -43,6 +43,11 @@ public sealed class AtomicFile : IDisposable
         file.Commit();
     }
 
+    // The one wording of a write that failed, for every file written this way: what, where, why,
+    // and that the file already there is whole.
+    public static string FailedMessage(string what, string path, Exception e) =>
+        $"could not write {what} to {path} ({e.Message}); any file already there is kept. Free some space or make the folder writable.";
+
     // On return the new content is on disk under the target's name.
     public void Commit()
     {

@@ -99,7 +99,7 @@ public sealed class SaveStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new StorageException($"could not write the save {path} ({e.Message}); the last one saved is kept. Free some space or make the folder writable.", e);
+            throw new StorageException(AtomicFile.FailedMessage("the save", path, e), e);
         }
     }
 

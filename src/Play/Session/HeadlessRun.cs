@@ -46,5 +46,5 @@ public static class HeadlessRun
     }
 
     private static RunResult TraceFailed(string path, Exception e) =>
-        RunResult.Failed($"could not write the hash trace to {path}: {e.Message}; any file already there is kept.");
+        RunResult.Failed(AtomicFile.FailedMessage("the hash trace", path, e));
 }

@@ -57,7 +57,7 @@ public sealed class RunReport
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return RunResult.Failed($"could not write the report to {path}: {e.Message}; any file already there is kept.");
+            return RunResult.Failed(AtomicFile.FailedMessage("the report", path, e));
         }
         return RunResult.Ok;
     }

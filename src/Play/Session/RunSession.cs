@@ -21,6 +21,7 @@ public sealed class RunSession : IDisposable
     private readonly ContentWatch? _watch;
     private bool _replayEnded;
     private string? _parted;
+    private string? _recordingFailed;
 
     // Made before the first scene loads: the log and the report hear every load.
     public RunSession(Runtime runtime, RunPlan plan)
@@ -42,8 +43,9 @@ public sealed class RunSession : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!record.Automatic) throw new StorageException($"could not record the run to {record.Path}: {e.Message}", e);
-            runtime.Log.Warning($"this run is not recorded: could not write {record.Path} ({e.Message}).");
+            var failed = AtomicFile.FailedMessage("the recording", record.Path, e);
+            if (!record.Automatic) throw new StorageException(failed, e);
+            runtime.Log.Warning($"this run is not recorded: {failed}");
             return null;
         }
     }
@@ -58,7 +60,7 @@ public sealed class RunSession : IDisposable
     internal LevelView? View => _playtest.Levels.View;
 
     // Every level played to its end screen so far.
-    public IReadOnlyList<LevelRecord> Levels => _playtest.Levels.Records;
+    internal IReadOnlyList<LevelRecord> Levels => _playtest.Levels.Records;
 
     // How the run ended once it has; null while it goes on.
     public RunResult? Finished
@@ -130,13 +132,13 @@ public sealed class RunSession : IDisposable
     {
         _runtime.GameServices.Reports.Flush();
         if (_recorder is not null && KeepRecording() is null && result.ExitCode == 0 && !_plan.Record!.Automatic)
-            result = RunResult.Failed($"could not write the recording to {_recorder.Path}; any file already there is kept.");
+            result = RunResult.Failed(_recordingFailed!);
         if (_plan.Report is not { } path) return result;
         var written = _report.Write(path);
         return result.ExitCode == 0 ? written : result;
     }
 
-    // The recording put on disk now; null when there is none or it could not be written.
+    // The recording put on disk now; null when there is none or it could not be written (why: _recordingFailed).
     private string? KeepRecording()
     {
         if (_recorder is null) return null;
@@ -147,7 +149,8 @@ public sealed class RunSession : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _runtime.Log.Warning($"could not write the recording to {_recorder.Path}: {e.Message}");
+            _recordingFailed = AtomicFile.FailedMessage("the recording", _recorder.Path, e);
+            _runtime.Log.Warning(_recordingFailed);
             return null;
         }
     }

@@ -28,7 +28,7 @@ public sealed class ToolFailureTests
         { "--export-sounds {empty}", "--export-sounds expects a path" },
         { "--headless --max-seconds 1 --data-dir {data} --record {empty}", "--record expects a path" },
         { "--headless --max-seconds 1 --data-dir {data} --record {data}/GameData.json", "is inside the data folder" },
-        { "--headless --max-seconds 1 --data-dir {data} --record {file}/run.glwreplay", "could not record the run to" },
+        { "--headless --max-seconds 1 --data-dir {data} --record {file}/run.glwreplay", "could not write the recording to" },
         { "--headless --max-seconds 1 --data-dir {data} --content {empty}", "--content expects a path" },
         { "--headless --max-seconds 1 --data-dir {data} --content {root}/missing", "content check failed: content/assets/" },
         { "--headless --replay {empty}", "--replay expects a path" },
