@@ -1,10 +1,8 @@
-using System.Globalization;
-
 namespace Glaceway.Desktop;
 
 // One attempt as the --headless run it stands for, on the calling thread: a runtime of its own in
-// a throwaway data folder, its log lines kept back for the message should it fail. Nothing of a
-// game is static, so attempts run side by side in one process.
+// a throwaway data folder, its log in that folder only. Nothing of a game is static, so attempts
+// run side by side in one process.
 internal static class LabRun
 {
     private const float GameSecondsLimit = 300;
@@ -25,13 +23,11 @@ internal static class LabRun
             DataDir = data,
             Content = content,
         };
-        var lines = new StringWriter(CultureInfo.InvariantCulture);
         RunSession? session = null;
         try
         {
-            var result = GameLauncher.RunBeside(options, new LaunchWatch { Session = s => session = s }, lines);
-            if (result.ExitCode != 0)
-                throw new InvalidOperationException($"lab run {name} failed: {result.Reason}{Shown(lines)}");
+            var result = GameLauncher.RunBeside(options, new LaunchWatch { Session = s => session = s });
+            if (result.ExitCode != 0) throw new InvalidOperationException($"lab run {name} failed: {result.Reason}");
             return Read(session!.Levels, level, skill, seed);
         }
         finally
@@ -39,8 +35,6 @@ internal static class LabRun
             if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
         }
     }
-
-    private static string Shown(StringWriter lines) => lines.ToString().Trim() is { Length: > 0 } text ? $"\n{text}" : "";
 
     // As the run's --report gave it: seconds to the millisecond, places to the decimetre.
     private static LabAttempt Read(IReadOnlyList<LevelRecord> levels, int level, BotSkill skill, int seed)

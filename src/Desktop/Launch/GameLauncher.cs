@@ -23,9 +23,9 @@ public static class GameLauncher
     }
 
     // A headless run among others in this process (a lab attempt on a worker thread): the same run
-    // as --headless, its log lines to a writer of its own and the terminal's stop signals left alone.
-    internal static RunResult RunBeside(LaunchOptions options, LaunchWatch watch, TextWriter lines) =>
-        RunInFolder(options, watch, new RunConsole(lines, HearsStopSignals: false));
+    // as --headless, its log lines in its data folder only and the terminal's stop signals left alone.
+    internal static RunResult RunBeside(LaunchOptions options, LaunchWatch watch) =>
+        RunInFolder(options, watch, RunConsole.Quiet);
 
     private static RunResult RunInFolder(LaunchOptions options, LaunchWatch watch, RunConsole console)
     {

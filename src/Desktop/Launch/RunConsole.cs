@@ -5,4 +5,5 @@ namespace Glaceway.Desktop;
 internal sealed record RunConsole(TextWriter Lines, bool HearsStopSignals)
 {
     public static RunConsole Process => new(Console.Error, HearsStopSignals: true);
+    public static RunConsole Quiet => new(TextWriter.Null, HearsStopSignals: false);
 }
