@@ -3,6 +3,7 @@ using Glaceway.Game.Levels;
 using Glaceway.Game.Machines;
 using Glaceway.Game.Popsicle;
 using Glaceway.Game.Popsicle.Templates;
+using Glaceway.Game.Save;
 using Glaceway.Game.Services;
 using Glaceway.Game.Sound;
 using Quayforge.Engine;

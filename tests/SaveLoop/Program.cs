@@ -1,4 +1,4 @@
-using Glaceway.Game.Flow;
+using Glaceway.Game.Save;
 using Quayforge.Engine;
 
 // Saves progress records in a tight loop until it is killed: the reliability tests kill it at

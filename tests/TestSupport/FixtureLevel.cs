@@ -1,5 +1,5 @@
 using Glaceway.Game.Levels;
-using Glaceway.Game.Machines;
+using Glaceway.Game.Recipes;
 
 namespace Glaceway.TestSupport;
 

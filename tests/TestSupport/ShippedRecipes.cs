@@ -1,4 +1,4 @@
-using Glaceway.Game.Popsicle.Assets;
+using Glaceway.Game.Recipes;
 
 namespace Glaceway.TestSupport;
 

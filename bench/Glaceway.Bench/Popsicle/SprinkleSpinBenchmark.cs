@@ -1,10 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Glaceway.Game.Content;
-using Glaceway.Game.Machines;
 using Glaceway.Game.Popsicle;
-using Glaceway.Game.Popsicle.Assets;
 using Glaceway.Game.Popsicle.Templates;
+using Glaceway.Game.Recipes;
 using Quayforge.Engine;
 
 namespace Glaceway.Bench.Popsicle;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Glaceway.Game.Popsicle;
-using Glaceway.Game.Popsicle.Assets;
+using Glaceway.Game.Recipes;
 using Glaceway.Game.Stack;
 using Quayforge.Engine;
 

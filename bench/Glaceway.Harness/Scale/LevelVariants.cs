@@ -1,6 +1,6 @@
 using Glaceway.Desktop;
 using Glaceway.Game.Levels;
-using Glaceway.Game.Popsicle.Assets;
+using Glaceway.Game.Recipes;
 
 namespace Glaceway.Harness;
 

@@ -1,6 +1,6 @@
 using Glaceway.Game;
 using Glaceway.Game.Content;
-using Glaceway.Game.Flow;
+using Glaceway.Game.Levels;
 using Glaceway.Game.Services;
 using Quayforge.Engine;
 

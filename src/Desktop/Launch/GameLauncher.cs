@@ -1,5 +1,5 @@
 using Glaceway.Game;
-using Glaceway.Game.Flow;
+using Glaceway.Game.Save;
 using Quayforge.Engine;
 using Raylib_cs;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Glaceway.Game.LevelEnd;
 using Glaceway.Game.Machines;
 using Glaceway.Game.Popsicle;
+using Glaceway.Game.Recipes;
 using Quayforge.Engine;
 
 namespace Glaceway.Desktop;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Glaceway.Game.Machines;
+using Glaceway.Game.Recipes;
 using Raylib_cs;
 
 namespace Glaceway.Desktop;

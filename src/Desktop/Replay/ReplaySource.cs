@@ -1,5 +1,5 @@
 using Glaceway.Game.Content;
-using Glaceway.Game.Flow;
+using Glaceway.Game.Save;
 using Quayforge.Engine;
 
 namespace Glaceway.Desktop;

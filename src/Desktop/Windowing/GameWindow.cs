@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glaceway.Game;
 using Glaceway.Game.Flow;
+using Glaceway.Game.Save;
 using Glaceway.Game.Services;
 using Glaceway.Game.Sound;
 using Quayforge.Engine;

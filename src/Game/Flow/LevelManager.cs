@@ -1,4 +1,5 @@
 using Glaceway.Game.Common;
+using Glaceway.Game.Save;
 using Glaceway.Game.Services;
 using Glaceway.Game.Sound;
 using Glaceway.Game.UI;

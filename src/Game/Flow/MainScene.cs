@@ -1,3 +1,4 @@
+using Glaceway.Game.Save;
 using Glaceway.Game.Services;
 using Glaceway.Game.Sound;
 using Quayforge.Engine;

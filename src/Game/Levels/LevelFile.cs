@@ -1,7 +1,6 @@
 using Glaceway.Game.Content;
 using Glaceway.Game.LevelEnd;
-using Glaceway.Game.Machines;
-using Glaceway.Game.Popsicle.Assets;
+using Glaceway.Game.Recipes;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Levels;

@@ -1,13 +1,13 @@
 using System.Numerics;
-using Glaceway.Game.Feedback;
 using Glaceway.Game.Flow;
 using Glaceway.Game.LevelEnd;
 using Glaceway.Game.Machines;
 using Glaceway.Game.Machines.Templates;
 using Glaceway.Game.Pool;
 using Glaceway.Game.Popsicle;
-using Glaceway.Game.Popsicle.Assets;
 using Glaceway.Game.Popsicle.Templates;
+using Glaceway.Game.Recipes;
+using Glaceway.Game.Save;
 using Glaceway.Game.Scenery;
 using Glaceway.Game.Services;
 using Glaceway.Game.Services.Analytics;

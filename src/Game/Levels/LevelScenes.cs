@@ -1,7 +1,7 @@
 using Glaceway.Game.Content;
 using Glaceway.Game.Flow;
 using Glaceway.Game.LevelEnd;
-using Glaceway.Game.Popsicle.Assets;
+using Glaceway.Game.Recipes;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Levels;

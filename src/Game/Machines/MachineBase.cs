@@ -1,6 +1,6 @@
 using Glaceway.Game.LevelEnd;
 using Glaceway.Game.Popsicle;
-using Glaceway.Game.Popsicle.Assets;
+using Glaceway.Game.Recipes;
 using Glaceway.Game.Sound;
 using Glaceway.Game.Stack;
 using Quayforge.Engine;

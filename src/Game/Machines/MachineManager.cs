@@ -1,4 +1,4 @@
-using Glaceway.Game.Popsicle.Assets;
+using Glaceway.Game.Recipes;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Machines;

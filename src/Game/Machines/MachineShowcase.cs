@@ -3,8 +3,8 @@ using Glaceway.Game.Content;
 using Glaceway.Game.Machines.Templates;
 using Glaceway.Game.Pool;
 using Glaceway.Game.Popsicle;
-using Glaceway.Game.Popsicle.Assets;
 using Glaceway.Game.Popsicle.Templates;
+using Glaceway.Game.Recipes;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Machines;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Glaceway.Game.Content;
-using Glaceway.Game.Popsicle.Assets;
 using Glaceway.Game.Popsicle.Templates;
+using Glaceway.Game.Recipes;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Popsicle;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Glaceway.Game.Popsicle.Assets;
+using Glaceway.Game.Recipes;
 using Glaceway.Game.Sound;
 using Quayforge.Engine;
 

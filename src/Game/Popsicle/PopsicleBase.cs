@@ -1,6 +1,5 @@
 using System.Numerics;
-using Glaceway.Game.Machines;
-using Glaceway.Game.Popsicle.Assets;
+using Glaceway.Game.Recipes;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Popsicle;

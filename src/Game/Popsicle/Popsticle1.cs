@@ -1,5 +1,5 @@
 using System.Numerics;
-using Glaceway.Game.Popsicle.Assets;
+using Glaceway.Game.Recipes;
 
 namespace Glaceway.Game.Popsicle;
 

@@ -1,6 +1,6 @@
 using Glaceway.Game.Common;
 using Glaceway.Game.Popsicle;
-using Glaceway.Game.Popsicle.Assets;
+using Glaceway.Game.Recipes;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Stack;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glaceway.Game.Common;
 using Glaceway.Game.Machines;
+using Glaceway.Game.Recipes;
 using Quayforge.Engine;
 using static Glaceway.Game.UI.WidgetBuilder;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Glaceway.Game.Common;
-using Glaceway.Game.Flow;
 using Glaceway.Game.LevelEnd;
+using Glaceway.Game.Save;
 using Glaceway.Game.Stack;
 using Quayforge.Engine;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Glaceway.Game.Machines;
+using Glaceway.Game.Recipes;
 using Quayforge.Engine;
 using static Glaceway.Game.UI.WidgetBuilder;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Glaceway.Game;
-using Glaceway.Game.Flow;
+using Glaceway.Game.Save;
 using Quayforge.Engine;
 
 namespace Glaceway.Play;

@@ -1,5 +1,5 @@
 using Glaceway.Game;
-using Glaceway.Game.Flow;
+using Glaceway.Game.Save;
 using Glaceway.Game.Services;
 using Quayforge.Engine;
 

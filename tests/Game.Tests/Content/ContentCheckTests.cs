@@ -1,5 +1,5 @@
 using Glaceway.Game.Content;
-using Glaceway.Game.Flow;
+using Glaceway.Game.Levels;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Tests.Content;

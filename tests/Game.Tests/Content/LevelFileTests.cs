@@ -1,7 +1,7 @@
 using System.Numerics;
 using Glaceway.Game.Content;
 using Glaceway.Game.Levels;
-using Glaceway.Game.Machines;
+using Glaceway.Game.Recipes;
 
 namespace Glaceway.Game.Tests.Content;
 

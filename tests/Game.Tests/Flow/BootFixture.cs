@@ -1,5 +1,5 @@
-using Glaceway.Game.Flow;
 using Glaceway.Game.Levels;
+using Glaceway.Game.Save;
 using Glaceway.Game.Services;
 using Quayforge.Engine;
 

@@ -1,4 +1,4 @@
-using Glaceway.Game.Flow;
+using Glaceway.Game.Save;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Tests.Flow;

@@ -4,6 +4,7 @@ using Glaceway.Game.Levels;
 using Glaceway.Game.Pool;
 using Glaceway.Game.Popsicle;
 using Glaceway.Game.Popsicle.Templates;
+using Glaceway.Game.Recipes;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Tests.LevelEnd;

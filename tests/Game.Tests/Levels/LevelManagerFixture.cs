@@ -1,4 +1,5 @@
 using Glaceway.Game.Flow;
+using Glaceway.Game.Save;
 using Glaceway.Game.Services;
 using Glaceway.Game.Services.Analytics;
 using Glaceway.Game.Tests.Flow;

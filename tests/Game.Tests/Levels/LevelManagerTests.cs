@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glaceway.Game.Flow;
+using Glaceway.Game.Save;
 using Glaceway.Game.UI;
 
 namespace Glaceway.Game.Tests.Levels;

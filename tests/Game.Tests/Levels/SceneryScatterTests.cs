@@ -1,7 +1,6 @@
 using Glaceway.Game.Levels;
-using Glaceway.Game.Machines;
 using Glaceway.Game.Machines.Templates;
-using Glaceway.Game.Scenery;
+using Glaceway.Game.Recipes;
 
 namespace Glaceway.Game.Tests.Levels;
 

@@ -3,7 +3,7 @@ using Glaceway.Game.LevelEnd;
 using Glaceway.Game.Machines;
 using Glaceway.Game.Machines.Templates;
 using Glaceway.Game.Popsicle;
-using Glaceway.Game.Popsicle.Assets;
+using Glaceway.Game.Recipes;
 using Glaceway.Game.Services.Haptics;
 using Glaceway.Game.Stack;
 using Glaceway.Game.Tests.Popsicle;

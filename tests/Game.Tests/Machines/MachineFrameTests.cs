@@ -1,5 +1,6 @@
 using Glaceway.Game.Machines;
 using Glaceway.Game.Popsicle;
+using Glaceway.Game.Recipes;
 using Glaceway.Game.Services.Haptics;
 using Quayforge.Engine;
 

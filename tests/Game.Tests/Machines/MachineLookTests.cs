@@ -1,6 +1,7 @@
 using Glaceway.Game.Common;
 using Glaceway.Game.Machines;
 using Glaceway.Game.Machines.Templates;
+using Glaceway.Game.Recipes;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Tests.Machines;

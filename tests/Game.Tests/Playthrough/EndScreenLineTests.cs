@@ -1,6 +1,6 @@
 using Glaceway.Game.Flow;
 using Glaceway.Game.Levels;
-using Glaceway.Game.Machines;
+using Glaceway.Game.Recipes;
 using Glaceway.Game.Tests.UI;
 
 namespace Glaceway.Game.Tests.Playthrough;

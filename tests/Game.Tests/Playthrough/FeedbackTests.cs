@@ -1,9 +1,10 @@
-using Glaceway.Game.Feedback;
 using Glaceway.Game.LevelEnd;
 using Glaceway.Game.Levels;
 using Glaceway.Game.Machines;
 using Glaceway.Game.Pool;
 using Glaceway.Game.Popsicle;
+using Glaceway.Game.Popsicle.Templates;
+using Glaceway.Game.Recipes;
 using Glaceway.Game.Stack;
 using Glaceway.Game.UI;
 

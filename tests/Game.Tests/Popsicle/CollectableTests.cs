@@ -1,6 +1,6 @@
 using System.Numerics;
-using Glaceway.Game.Machines;
 using Glaceway.Game.Popsicle;
+using Glaceway.Game.Recipes;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Tests.Popsicle;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Glaceway.Game.Machines;
 using Glaceway.Game.Popsicle;
+using Glaceway.Game.Recipes;
 using Glaceway.Game.Services.Haptics;
 using Quayforge.Engine;
 

@@ -1,4 +1,4 @@
-using Glaceway.Game.Machines;
+using Glaceway.Game.Recipes;
 
 namespace Glaceway.Game.Tests.Popsicle;
 

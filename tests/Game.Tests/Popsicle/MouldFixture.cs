@@ -1,9 +1,8 @@
 using System.Numerics;
-using Glaceway.Game.Machines;
 using Glaceway.Game.Pool;
 using Glaceway.Game.Popsicle;
-using Glaceway.Game.Popsicle.Assets;
 using Glaceway.Game.Popsicle.Templates;
+using Glaceway.Game.Recipes;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Tests.Popsicle;

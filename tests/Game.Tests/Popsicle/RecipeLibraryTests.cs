@@ -1,5 +1,5 @@
 using Glaceway.Game.Content;
-using Glaceway.Game.Popsicle.Assets;
+using Glaceway.Game.Recipes;
 
 namespace Glaceway.Game.Tests.Popsicle;
 

@@ -1,8 +1,8 @@
 using CsCheck;
 using Glaceway.Game.Content;
-using Glaceway.Game.Flow;
 using Glaceway.Game.Levels;
-using Glaceway.Game.Popsicle.Assets;
+using Glaceway.Game.Recipes;
+using Glaceway.Game.Save;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Tests.Reliability;

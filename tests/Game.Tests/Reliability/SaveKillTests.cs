@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Glaceway.Game.Flow;
+using Glaceway.Game.Save;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Tests.Reliability;

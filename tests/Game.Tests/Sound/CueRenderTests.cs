@@ -1,4 +1,4 @@
-using Glaceway.Game.Machines;
+using Glaceway.Game.Recipes;
 using Glaceway.Game.Sound;
 using Quayforge.Engine;
 

@@ -1,4 +1,4 @@
-using Glaceway.Game.Flow;
+using Glaceway.Game.Save;
 using Glaceway.Game.Sound;
 using Glaceway.Game.Tests.Flow;
 using Glaceway.Game.Tests.Playthrough;

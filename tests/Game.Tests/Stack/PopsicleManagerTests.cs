@@ -1,6 +1,6 @@
 using System.Numerics;
 using Glaceway.Game.Popsicle;
-using Glaceway.Game.Popsicle.Assets;
+using Glaceway.Game.Recipes;
 using Quayforge.Engine;
 using static Glaceway.Game.Popsicle.PopsicleBase;
 

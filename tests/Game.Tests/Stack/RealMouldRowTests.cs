@@ -2,6 +2,7 @@ using System.Numerics;
 using Glaceway.Game.Pool;
 using Glaceway.Game.Popsicle;
 using Glaceway.Game.Popsicle.Templates;
+using Glaceway.Game.Recipes;
 using Glaceway.Game.Stack;
 using Quayforge.Engine;
 using static Glaceway.Game.Popsicle.PopsicleBase;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glaceway.Game.Popsicle;
+using Glaceway.Game.Recipes;
 using Glaceway.Game.Stack;
 using static Glaceway.Game.Popsicle.PopsicleBase;
 

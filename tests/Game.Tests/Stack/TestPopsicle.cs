@@ -1,5 +1,5 @@
 using Glaceway.Game.Popsicle;
-using Glaceway.Game.Popsicle.Assets;
+using Glaceway.Game.Recipes;
 
 namespace Glaceway.Game.Tests.Stack;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Glaceway.Game.Flow;
 using Glaceway.Game.Levels;
-using Glaceway.Game.Machines;
+using Glaceway.Game.Recipes;
+using Glaceway.Game.Save;
 using Glaceway.Game.Tests.Playthrough;
 using Glaceway.Game.UI;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glaceway.Game.Recipes;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Machines.Templates;

@@ -1,3 +1,4 @@
+using Glaceway.Game.Recipes;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Machines.Templates;

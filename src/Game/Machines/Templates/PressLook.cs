@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glaceway.Game.Common;
+using Glaceway.Game.Recipes;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Machines.Templates;

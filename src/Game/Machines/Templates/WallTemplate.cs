@@ -1,6 +1,5 @@
 using System.Numerics;
 using Glaceway.Game.Common;
-using Glaceway.Game.Feedback;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Machines.Templates;

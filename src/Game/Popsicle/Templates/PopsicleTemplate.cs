@@ -1,6 +1,6 @@
 using System.Numerics;
 using Glaceway.Game.Common;
-using Glaceway.Game.Feedback;
+using Glaceway.Game.Recipes;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Popsicle.Templates;

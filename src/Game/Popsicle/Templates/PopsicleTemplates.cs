@@ -1,7 +1,6 @@
 using Glaceway.Game.Common;
 using Glaceway.Game.Content;
-using Glaceway.Game.Feedback;
-using Glaceway.Game.Popsicle.Assets;
+using Glaceway.Game.Recipes;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Popsicle.Templates;

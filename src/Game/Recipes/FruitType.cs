@@ -1,6 +1,7 @@
 using Quayforge.Engine;
 
-namespace Glaceway.Game.Popsicle.Assets;
+
+namespace Glaceway.Game.Recipes;
 
 // The fruit of a level's recipe, drawn as particles in the machine and in the mould.
 public sealed class FruitType

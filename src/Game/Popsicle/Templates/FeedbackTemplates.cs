@@ -1,10 +1,10 @@
 using System.Numerics;
 using Glaceway.Game.Common;
 using Glaceway.Game.Pool;
-using Glaceway.Game.Popsicle.Templates;
 using Quayforge.Engine;
 
-namespace Glaceway.Game.Feedback;
+
+namespace Glaceway.Game.Popsicle.Templates;
 
 // The pooled pieces of the row's feedback: the tumbling stand-in for a knocked-out mould.
 public static class FeedbackTemplates

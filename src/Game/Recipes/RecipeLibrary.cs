@@ -1,6 +1,7 @@
 using Glaceway.Game.Content;
 
-namespace Glaceway.Game.Popsicle.Assets;
+
+namespace Glaceway.Game.Recipes;
 
 // The recipe assets and the popsicle tuning of content/assets, looked up by name.
 public sealed class RecipeLibrary

@@ -1,11 +1,12 @@
 using System.Numerics;
-using Glaceway.Game.Machines;
 using Glaceway.Game.Pool;
 using Glaceway.Game.Popsicle;
-using Glaceway.Game.Stack;
+using Glaceway.Game.Popsicle.Templates;
+using Glaceway.Game.Recipes;
 using Quayforge.Engine;
 
-namespace Glaceway.Game.Feedback;
+
+namespace Glaceway.Game.Stack;
 
 // Answers the row's events with something to see: a squash-and-stretch on a mould at each step
 // that takes, a hop and a sparkle for a mould that joins, a tumbling mould for one a wall knocks out.

@@ -1,4 +1,4 @@
-namespace Glaceway.Game.Machines;
+namespace Glaceway.Game.Recipes;
 
 // The recipe step a machine performs; the values are stored in level files.
 public enum MachineType

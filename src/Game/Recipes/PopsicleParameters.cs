@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quayforge.Engine;
 
-namespace Glaceway.Game.Popsicle;
+namespace Glaceway.Game.Recipes;
 
 // Sizes and timings of every popsicle animation; shared by all moulds of a level.
 public sealed class PopsicleParameters

@@ -1,6 +1,7 @@
 using Quayforge.Engine;
 
-namespace Glaceway.Game.Popsicle.Assets;
+
+namespace Glaceway.Game.Recipes;
 
 // The chocolate coat of a level's recipe.
 public sealed class CoverType

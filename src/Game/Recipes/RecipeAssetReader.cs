@@ -1,8 +1,8 @@
 using Glaceway.Game.Content;
-using Glaceway.Game.Popsicle.Templates;
 using Quayforge.Engine;
 
-namespace Glaceway.Game.Popsicle.Assets;
+
+namespace Glaceway.Game.Recipes;
 
 // Turns one entry of an asset file into its recipe asset.
 internal static class RecipeAssetReader

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Glaceway.Game.Machines;
 using Quayforge.Engine;
 
-namespace Glaceway.Game.Feedback;
+
+namespace Glaceway.Game.Machines;
 
 // A wall that has knocked a mould out rocks on its base and settles.
 public sealed class WallWobble : Component

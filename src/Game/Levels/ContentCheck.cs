@@ -1,9 +1,9 @@
 using Glaceway.Game.Content;
-using Glaceway.Game.Levels;
-using Glaceway.Game.Popsicle.Assets;
+using Glaceway.Game.Flow;
+using Glaceway.Game.Recipes;
 using Quayforge.Engine;
 
-namespace Glaceway.Game.Flow;
+namespace Glaceway.Game.Levels;
 
 // Everything the game will load, loaded once up front: the flow assets (the scene list against the
 // level count), the recipe assets, and every level file the scene list names. Play reads its levels

@@ -1,7 +1,7 @@
 using Glaceway.Game.Services;
 using Quayforge.Engine;
 
-namespace Glaceway.Game.Flow;
+namespace Glaceway.Game.Save;
 
 // The only code that touches the save file: GameData in, GameData out.
 public sealed class SaveLoadManager : Component

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Glaceway.Game.Popsicle;
 using Quayforge.Engine;
 
-namespace Glaceway.Game.Feedback;
+
+namespace Glaceway.Game.Popsicle;
 
 // A pooled stand-in for a mould a wall knocked out: it takes the lost mould's place and colours,
 // flies off the row spinning, lands on the track and goes back to the pool.

@@ -1,4 +1,5 @@
-namespace Glaceway.Game.Popsicle.Assets;
+
+namespace Glaceway.Game.Recipes;
 
 // Names a fruit flavour; kept with the recipe assets though no mould reads it.
 public sealed class PopsicleTypes

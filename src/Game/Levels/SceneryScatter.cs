@@ -1,9 +1,9 @@
 using System.Numerics;
-using Glaceway.Game.Levels;
 using Glaceway.Game.Machines.Templates;
+using Glaceway.Game.Scenery;
 using Quayforge.Engine;
 
-namespace Glaceway.Game.Scenery;
+namespace Glaceway.Game.Levels;
 
 // Where a level's scenery stands: walked along both sides of the track in two bands (close to the
 // lane, further out) at a loose spacing, from a random source seeded by the level's name, so a

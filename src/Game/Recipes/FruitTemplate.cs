@@ -1,7 +1,6 @@
-using Glaceway.Game.Popsicle.Assets;
 using Quayforge.Engine;
 
-namespace Glaceway.Game.Popsicle.Templates;
+namespace Glaceway.Game.Recipes;
 
 // A whole fruit, the copy a fruit machine keeps in the pool.
 internal static class FruitTemplate

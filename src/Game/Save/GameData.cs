@@ -1,4 +1,4 @@
-namespace Glaceway.Game.Flow;
+namespace Glaceway.Game.Save;
 
 // The saved progress, as one record in memory.
 public sealed class GameData

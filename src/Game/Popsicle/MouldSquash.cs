@@ -1,7 +1,8 @@
 using System.Numerics;
 using Quayforge.Engine;
 
-namespace Glaceway.Game.Feedback;
+
+namespace Glaceway.Game.Popsicle;
 
 // The mould's own squash-and-stretch: flattened and widened as a machine's step lands, then
 // stretched and settled; a joining mould hops in and lands the same way.

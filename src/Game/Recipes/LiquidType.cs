@@ -1,6 +1,7 @@
 using Quayforge.Engine;
 
-namespace Glaceway.Game.Popsicle.Assets;
+
+namespace Glaceway.Game.Recipes;
 
 // The liquid a level's moulds are filled with, and what it looks like frozen.
 public sealed class LiquidType
