@@ -15,4 +15,13 @@ public struct Particle
     public float StartSize;
     public float Age;
     public float Lifetime;
+    internal ParticlePlacement Unplaced;
+}
+
+// A particle's start on the shape, its direction and its turn are drawn only once it is shown.
+internal enum ParticlePlacement : byte
+{
+    Placed,
+    OnShape,
+    Given,
 }

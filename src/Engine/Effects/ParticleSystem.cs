@@ -208,6 +208,7 @@ public sealed class ParticleSystem : Component
         for (var i = 0; i < _count; i++)
         {
             ref var p = ref _particles[i];
+            if (p.Unplaced != ParticlePlacement.Placed) Place(ref p);
             var age = _ages[i];
             var dt = age - p.Age;
             if (dt > 0f)
@@ -280,32 +281,44 @@ public sealed class ParticleSystem : Component
         return (int)Math.Min(estimate, _maxParticles);
     }
 
+    // What the settings give a particle now; where on the shape it starts, which way it goes and
+    // its turn are drawn when it is first shown (see Place).
     private void Spawn(Vector3? position)
     {
-        var random = Random ?? Runtime.Random;
-        ParticleShapes.Sample(this, random, out var start, out var direction);
-        if (SimulationSpace == ParticleSimulationSpace.World)
-        {
-            start = Transform.TransformPoint(start);
-            direction = Transform.TransformDirection(direction);
-        }
-        var color = StartColor.Sample(random);
+        var color = StartColor.Sample(EffectsRandom);
         _ages[_count] = 0f;
         _lifetimes[_count] = StartLifetime;
         _shown = false;
         ref var p = ref _particles[_count++];
         p = new Particle
         {
-            Position = position ?? start,
-            Velocity = direction * StartSpeed,
-            Rotation = RandomStartRotation ? ParticleShapes.RandomRotation(random) : Quaternion.Identity,
+            Position = position ?? Vector3.Zero,
+            Velocity = new Vector3(0f, 0f, StartSpeed),
             Color = color,
             Size = StartSize,
             StartColor = color,
             StartSize = StartSize,
             Age = 0f,
             Lifetime = StartLifetime,
+            Unplaced = position is null ? ParticlePlacement.OnShape : ParticlePlacement.Given,
         };
+    }
+
+    private RandomSource EffectsRandom => Random ?? Runtime.EffectsRandom;
+
+    private void Place(ref Particle p)
+    {
+        var random = EffectsRandom;
+        ParticleShapes.Sample(this, random, out var start, out var direction);
+        if (SimulationSpace == ParticleSimulationSpace.World)
+        {
+            start = Transform.TransformPoint(start);
+            direction = Transform.TransformDirection(direction);
+        }
+        if (p.Unplaced == ParticlePlacement.OnShape) p.Position = start;
+        p.Velocity = direction * p.Velocity.Z;
+        p.Rotation = RandomStartRotation ? ParticleShapes.RandomRotation(random) : Quaternion.Identity;
+        p.Unplaced = ParticlePlacement.Placed;
     }
 
     private static void ForChildren(Transform parent, Action<ParticleSystem> action)

@@ -9,6 +9,7 @@ public sealed class Runtime
     private readonly CallbackList _lateUpdates = new(c => c.LateUpdateSlot, (c, s) => c.LateUpdateSlot = s);
     private readonly List<Component> _pendingStarts = new();
     private readonly List<GameObject> _pendingDestroys = new();
+    private const int EffectsSeedMix = 0x5EED_F00D;
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -17,6 +18,7 @@ public sealed class Runtime
         Log = options.Log ?? new Log(Console.Error, options.LogPrefix);
 #pragma warning restore RS0030
         Random = new RandomSource(options.Seed);
+        EffectsRandom = new RandomSource(options.Seed ^ EffectsSeedMix);
         Data = new DataFolder(options.DataFolder ?? DataFolder.DefaultPath(options.DataFolderName));
         Saves = new SaveStore(Data, Log);
         Routines = new RoutineScheduler(Clock);
@@ -29,6 +31,9 @@ public sealed class Runtime
     public Clock Clock { get; } = new();
     public TouchInput Input { get; } = new();
     public RandomSource Random { get; }
+    // What only the eye sees (particles) draws from here, so showing more or less of it never moves
+    // the numbers the game draws.
+    public RandomSource EffectsRandom { get; }
     public Log Log { get; }
     public DataFolder Data { get; }
     public SaveStore Saves { get; }

@@ -30,7 +30,10 @@ public sealed class LODSystem : Component
 
     protected override void Update() => CheckDistance();
 
-    private void CheckDistance()
+    // Past this distance nothing is drawn.
+    internal float Reach => m_ZUpperDistancesFromCamera[^1];
+
+    internal void CheckDistance()
     {
         if (m_Camera is null || m_LODs.Count == 0) return;
         var level = m_OverrideLOD ? Math.Clamp(m_OverrideLODIndex, 0, m_LODs.Count - 1) : LevelFor(MathF.Abs(Transform.Position.Z - m_Camera.Transform.Position.Z));

@@ -5,8 +5,8 @@ using Quayforge.Engine;
 namespace Glaceway.Game.Scenery;
 
 // Puts a level's props into its scene. Each prop draws its near or far mesh by its distance from
-// the camera along the track, and nothing past the last bound (LODSystem), so only the stretch
-// around the row costs anything; props of a kind share their meshes and one material, so the
+// the camera along the track, and nothing past the last bound (LODSystem, all chosen in one sweep
+// a frame by PropSweep), so only the stretch around the row costs anything; props of a kind share their meshes and one material, so the
 // renderer draws each kind at each detail in one batch.
 internal static class SceneryBuilder
 {
@@ -17,6 +17,7 @@ internal static class SceneryBuilder
     {
         if (props.Count == 0) return;
         var root = scene.CreateObject("Scenery");
+        root.AddComponent<PropSweep>();
         foreach (var prop in props)
         {
             var size = prop.Kind.Size * prop.Scale;

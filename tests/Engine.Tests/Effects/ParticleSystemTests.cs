@@ -49,6 +49,39 @@ public class ParticleSystemTests
         Assert.Equal(untouched.NextUInt(), world.Runtime.Random.NextUInt());
     }
 
+    // A headless run never reads the particles; a window reads them every frame. Both must play the same game.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Shown_or_not_particles_never_move_the_games_numbers_and_die_on_time(bool shown)
+    {
+        var (world, system) = Quiet(s =>
+        {
+            s.StartColor = ParticleColor.Between(Color.White, new Color(0f, 0f, 0f));
+            s.RandomStartRotation = true;
+            s.Shape = ParticleShape.Sphere;
+            s.StartSpeed = 2f;
+            s.StartLifetime = 0.5f;
+            s.RateOverTime = 60f;
+            s.Looping = false;
+            s.Duration = 0.5f;
+        });
+        using var _ = world;
+        world.Runtime.Random.Reseed(9);
+        var untouched = new RandomSource(9);
+        system.Play();
+        var counts = new List<int>();
+        for (var frame = 0; frame < 70; frame++)
+        {
+            world.Host.Step();
+            counts.Add(system.ParticleCount);
+            if (shown) Assert.All(system.Particles.ToArray(), p => Assert.InRange(p.Position.Length(), 0f, 1f + 2f * 0.5f + 0.01f));
+        }
+        Assert.Equal(untouched.NextUInt(), world.Runtime.Random.NextUInt());
+        Assert.Equal(30, counts.Max());
+        Assert.Equal(0, counts[^1]);
+    }
+
     [Fact]
     public void ParticlesDieAtTheEndOfTheirLifetimeAndStopDoesNotClearThem()
     {

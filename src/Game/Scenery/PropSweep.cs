@@ -1,0 +1,54 @@
+using Glaceway.Game.Common;
+using Quayforge.Engine;
+
+namespace Glaceway.Game.Scenery;
+
+// Chooses the scenery props' detail in one sweep a frame instead of each prop asking every frame:
+// the props, which never move, are sorted along the track once, and a frame looks only at those
+// within the farthest detail bound of the camera, or that were last frame (so they can be put out).
+public sealed class PropSweep : Component
+{
+    // Past the bound either way, so a prop at the bound's edge is looked at whatever the rounding.
+    private const float Margin = 1f;
+
+    private LODSystem[] _props = [];
+    private float[] _trackZ = [];
+    private Camera? _camera;
+    private int _first;
+    private int _end;
+
+    protected override void Start()
+    {
+        _camera = SceneCamera.Of(GameObject.Scene);
+        _props = [.. GameObject.GetComponentsInChildren<LODSystem>().OrderBy(p => p.Transform.Position.Z)];
+        _trackZ = [.. _props.Select(p => p.Transform.Position.Z)];
+        foreach (var prop in _props)
+        {
+            prop.Enabled = false;
+            prop.CheckDistance();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (_camera is null || _props.Length == 0) return;
+        var cameraZ = _camera.Transform.Position.Z;
+        var reach = _props[0].Reach + Margin;
+        var first = FirstAtOrAfter(cameraZ - reach);
+        var end = FirstAtOrAfter(cameraZ + reach + float.Epsilon);
+        for (var i = Math.Min(first, _first); i < Math.Max(end, _end); i++) _props[i].CheckDistance();
+        (_first, _end) = (first, end);
+    }
+
+    private int FirstAtOrAfter(float z)
+    {
+        int lo = 0, hi = _trackZ.Length;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >> 1;
+            if (_trackZ[mid] < z) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
+    }
+}
