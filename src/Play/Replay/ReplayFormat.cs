@@ -8,7 +8,8 @@ namespace Glaceway.Play;
 // float arithmetic, since a build of another cannot follow it) and one record per frame (frame time, the touch events fed before it, the scene hash after it), ended by a marker.
 internal static class ReplayFormat
 {
-    public const int Version = 2;
+    // 3: particles stopped drawing from the game's random numbers, so an older recording would part.
+    public const int Version = 3;
     public const byte FrameMarker = 0xF1;
     public const byte EndMarker = 0xE0;
     public const int MaxSaveBytes = (int)SaveStore.MaxBytes;
