@@ -23,7 +23,7 @@ public static class GlacewayGame
     {
         runtime.Services.Add(setup.Services);
         SDKEventManager.OnGameStart(setup.Services);
-        runtime.Audio.Load(GameCues.All, GameMusic.Track);
+        runtime.Audio.Load(GameCues.All, GameMusic.Loops);
         runtime.Audio.Output = setup.Services.Audio;
 
         var flow = FlowAssets.Load(setup.Content, runtime.Scenes);

@@ -36,14 +36,35 @@ public class PauseMenuTests
     {
         var menu = Opened();
         foreach (var step in steps) menu.Handle(new ControlSample(0f, false, false, step), null);
-        Assert.Equal(expected, menu.Handle(Enter, null));
+        Assert.Equal(expected, menu.Handle(Enter, null)?.Item);
+    }
+
+    [Theory]
+    [InlineData(1, -1, PauseItem.Sound)]
+    [InlineData(2, 1, PauseItem.Music)]
+    public void Left_and_right_slide_the_lit_volume_and_enter_still_flips_its_switch(int row, int slide, PauseItem item)
+    {
+        var menu = Opened();
+        for (var i = 0; i < row; i++) menu.Handle(Down, null);
+
+        Assert.Equal(new PauseChoice(item, slide), menu.Handle(new ControlSample(0f, false, false, 0, MenuSlide: slide), null));
+        Assert.Equal(new PauseChoice(item), menu.Handle(Enter, null));
+        Assert.True(menu.IsOpen);
+    }
+
+    [Fact]
+    public void Left_and_right_on_an_entry_without_a_slider_do_nothing()
+    {
+        var menu = Opened();
+        Assert.Null(menu.Handle(new ControlSample(0f, false, false, 0, MenuSlide: 1), null));
+        Assert.Equal(PauseItem.Resume, menu.Items[menu.Highlight]);
     }
 
     [Fact]
     public void A_click_picks_its_own_entry_whatever_is_lit()
     {
         var menu = Opened();
-        Assert.Equal(PauseItem.Quit, menu.Handle(ControlSample.None, menu.Items.ToList().IndexOf(PauseItem.Quit)));
+        Assert.Equal(PauseItem.Quit, menu.Handle(ControlSample.None, menu.Items.ToList().IndexOf(PauseItem.Quit))?.Item);
         Assert.Null(menu.Handle(ControlSample.None, 99));
     }
 
@@ -53,14 +74,14 @@ public class PauseMenuTests
         var menu = Opened();
         menu.Point(menu.Items.ToList().IndexOf(PauseItem.Music));
         menu.Point(42);
-        Assert.Equal(PauseItem.Music, menu.Handle(Enter, null));
+        Assert.Equal(PauseItem.Music, menu.Handle(Enter, null)?.Item);
     }
 
     [Fact]
     public void Resume_closes_it()
     {
         var menu = Opened();
-        Assert.Equal(PauseItem.Resume, menu.Handle(Enter, null));
+        Assert.Equal(PauseItem.Resume, menu.Handle(Enter, null)?.Item);
         Assert.False(menu.IsOpen);
     }
 
@@ -69,17 +90,17 @@ public class PauseMenuTests
     {
         var menu = Opened();
         for (var i = 0; i < 4; i++) menu.Handle(Down, null);
-        Assert.Equal(PauseItem.ResetProgress, menu.Handle(Enter, null));
+        Assert.Equal(PauseItem.ResetProgress, menu.Handle(Enter, null)?.Item);
         Assert.True(menu.Asking);
         Assert.Equal(PauseItem.KeepProgress, menu.Items[menu.Highlight]);
 
-        Assert.Equal(PauseItem.KeepProgress, menu.Handle(Enter, null));
+        Assert.Equal(PauseItem.KeepProgress, menu.Handle(Enter, null)?.Item);
         Assert.False(menu.Asking);
         Assert.Equal(PauseItem.ResetProgress, menu.Items[menu.Highlight]);
 
         menu.Handle(Enter, null);
         menu.Handle(Down, null);
-        Assert.Equal(PauseItem.ConfirmReset, menu.Handle(Enter, null));
+        Assert.Equal(PauseItem.ConfirmReset, menu.Handle(Enter, null)?.Item);
         Assert.False(menu.IsOpen);
     }
 
@@ -106,7 +127,7 @@ public class PauseMenuTests
     public void The_east_button_alone_never_opens_the_menu()
     {
         var menu = new PauseMenu();
-        Assert.Null(menu.Handle(East, null));
+        Assert.Null(menu.Handle(East, null)?.Item);
         Assert.False(menu.IsOpen);
     }
 }

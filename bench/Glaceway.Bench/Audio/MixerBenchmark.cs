@@ -22,15 +22,15 @@ public class MixerBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var sounds = new RenderedSounds(GameCues.All, GameMusic.Track, seed: 1);
+        var sounds = new RenderedSounds(GameCues.All, GameMusic.Loops, seed: 1);
         sounds.RenderAll();
         _mixer = new AudioMixer(sounds);
         _mixer.SetBusGains(1f, 1f);
-        _mixer.SetMusicPlaying(true);
+        _mixer.PlayMusic(0);
         _runtime = BenchRuntime.Create();
         _runtime.Scenes.Register("Quiet", _ => { });
         _runtime.Scenes.LoadNow("Quiet");
-        _runtime.Audio.Load(GameCues.All, GameMusic.Track);
+        _runtime.Audio.Load(GameCues.All, GameMusic.Loops);
         _runtime.Audio.Output = new RecordingAudioOutput(_runtime.Clock);
     }
 

@@ -18,5 +18,5 @@ public class SoundRenderBenchmark
     }
 
     [Benchmark]
-    public int RenderMusicLoop() => Synthesiser.Render(GameMusic.Track, 1).Length;
+    public int RenderMusicLoop() => Synthesiser.Render(GameMusic.Meadow, 1).Length;
 }

@@ -33,7 +33,7 @@ internal sealed class DeviceAudio : IAudioOutput, IDisposable
     private AudioMixer? _mixer;
     private float _soundGain = 1f;
     private float _musicGain = 1f;
-    private bool _musicPlaying;
+    private int _musicLoop = AudioService.NoMusic;
 
     private DeviceAudio(Log log, IAudioDevice device)
     {
@@ -48,13 +48,13 @@ internal sealed class DeviceAudio : IAudioOutput, IDisposable
     // True once the device first plays; false for good if it could not be opened.
     public Task<bool> Opening => _opening.Task;
 
-    public void Load(IReadOnlyList<CueRecipe> cues, MusicRecipe? music)
+    public void Load(IReadOnlyList<CueRecipe> cues, IReadOnlyList<MusicRecipe> music)
     {
-        if (cues.Count == 0 && music is null) return;
+        if (cues.Count == 0 && music.Count == 0) return;
         var sounds = new RenderedSounds(cues, music, RenderSeed);
         var mixer = new AudioMixer(sounds);
         mixer.SetBusGains(_soundGain, _musicGain);
-        mixer.SetMusicPlaying(_musicPlaying);
+        mixer.PlayMusic(_musicLoop);
         _mixer = mixer;
         _device.Feed(mixer);
         lock (_gate)
@@ -66,10 +66,10 @@ internal sealed class DeviceAudio : IAudioOutput, IDisposable
 
     public void Play(int cue, int voice, float gain, float pitch) => _mixer?.Play(cue, voice, gain, pitch);
 
-    public void SetMusicPlaying(bool playing)
+    public void PlayMusic(int loop)
     {
-        _musicPlaying = playing;
-        _mixer?.SetMusicPlaying(playing);
+        _musicLoop = loop;
+        _mixer?.PlayMusic(loop);
     }
 
     public void SetBusGains(float sound, float music)

@@ -3,7 +3,7 @@ using Quayforge.Engine;
 
 namespace Glaceway.Desktop;
 
-// --export-sounds: every cue and one loop of the music as WAV files, to listen to or look at.
+// --export-sounds: every cue and one round of each theme's music loop as WAV files, to listen to or look at.
 internal static class SoundExport
 {
     private const int Seed = 1;
@@ -16,8 +16,8 @@ internal static class SoundExport
             var cue = GameCues.All[i];
             Write(folder, cue.Name, Synthesiser.Render(cue, Seed + i));
         }
-        Write(folder, GameMusic.Track.Name, Synthesiser.Render(GameMusic.Track, Seed));
-        output.WriteLine($"wrote {GameCues.All.Count} cues and the music loop to {Path.GetFullPath(folder)}");
+        foreach (var loop in GameMusic.Loops) Write(folder, "music-" + loop.Name, Synthesiser.Render(loop, Seed));
+        output.WriteLine($"wrote {GameCues.All.Count} cues and {GameMusic.Loops.Count} music loops to {Path.GetFullPath(folder)}");
         return RunResult.Ok;
     }
 

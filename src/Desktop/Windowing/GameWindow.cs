@@ -16,6 +16,8 @@ internal sealed class GameWindow : IDisposable
     // The picture's shape, and its size in a window of the default size.
     public const int PortraitWidth = 540;
     public const int PortraitHeight = 960;
+    // One press of Left or Right on a volume slider.
+    private const float VolumeStep = 0.1f;
 
     private readonly Runtime _runtime;
     private readonly LaunchOptions _options;
@@ -27,6 +29,8 @@ internal sealed class GameWindow : IDisposable
     private readonly VirtualFinger _finger;
     private readonly PauseMenu _pause = new();
     private readonly Func<PauseItem, string> _label;
+    private readonly Func<PauseItem, float> _volume;
+    private readonly Func<PauseItem, bool> _quiet;
     private readonly Action _resetProgress;
     private readonly UiFont _font;
     private readonly SceneRenderer _renderer;
@@ -36,6 +40,8 @@ internal sealed class GameWindow : IDisposable
     private WindowSettings _settings;
     private bool _stopped;
     private Vector2 _lastPointer;
+    // The slider the mouse went down on, dragged until it is let go.
+    private int? _dragging;
 
     // The window itself opens first, on its own, so the game can be built meanwhile; the rest needs the runtime.
     public static WindowSettings OpenNative(LaunchOptions options, DataFolder data, Log log)
@@ -61,6 +67,8 @@ internal sealed class GameWindow : IDisposable
         _settings = settings;
         _finger = new VirtualFinger(runtime.Input);
         _label = Label;
+        _volume = Volume;
+        _quiet = Quiet;
         _resetProgress = ResetProgress;
         _font = new UiFont(runtime.Log);
         _renderer = new SceneRenderer(_font);
@@ -145,13 +153,23 @@ internal sealed class GameWindow : IDisposable
         var target = box.ToTarget(pointer.Position);
         if (_pause.IsOpen && moved && PauseOverlay.EntryAt(_pause, target, box.TargetWidth, box.TargetHeight) is { } hovered)
             _pause.Point(hovered);
+        if (!pointer.Down || !_pause.IsOpen) _dragging = null;
         if (_pause.IsOpen && pointer.Pressed)
         {
             _mouse.IgnoreUntilReleased();
-            clicked = PauseOverlay.EntryAt(_pause, target, box.TargetWidth, box.TargetHeight);
+            if (PauseOverlay.SliderAt(_pause, target, box.TargetWidth, box.TargetHeight) is { } slider) _dragging = slider.Index;
+            else clicked = PauseOverlay.EntryAt(_pause, target, box.TargetWidth, box.TargetHeight);
         }
+        if (_dragging is { } dragged && PauseOverlay.SliderAt(_pause, target, box.TargetWidth, box.TargetHeight) is { } at && at.Index == dragged)
+            SetVolume(_pause.Items[dragged], at.Volume);
         var wasOpen = _pause.IsOpen;
-        var picked = _pause.Handle(controls, clicked);
+        var choice = _pause.Handle(controls, clicked);
+        if (choice is { Slide: not 0 } slid)
+        {
+            SetVolume(slid.Item, MathF.Round((Volume(slid.Item) + slid.Slide * VolumeStep) / VolumeStep) * VolumeStep);
+            return false;
+        }
+        var picked = choice?.Item;
         // Back to a level in play, after a count; a reset starts a new scene instead.
         if (wasOpen && !_pause.IsOpen && picked != PauseItem.ConfirmReset && _session.View?.State == LevelManager.GameState.Started)
             _countdown.Start();
@@ -183,12 +201,24 @@ internal sealed class GameWindow : IDisposable
         _runtime.Scenes.Load(GlacewayGame.BootScene);
     }
 
+    private float Volume(PauseItem item) =>
+        item == PauseItem.Music ? SoundSettings.MusicVolume(_runtime) : SoundSettings.SoundVolume(_runtime);
+
+    // A slider is greyed while its switch is off or M mutes everything.
+    private bool Quiet(PauseItem item) =>
+        SoundSettings.Muted(_runtime) || !(item == PauseItem.Music ? SoundSettings.MusicOn(_runtime) : SoundSettings.SoundOn(_runtime));
+
+    private void SetVolume(PauseItem item, float volume)
+    {
+        if (item == PauseItem.Music) SoundSettings.SetMusicVolume(_runtime, volume);
+        else SoundSettings.SetSoundVolume(_runtime, volume);
+    }
+
     // Mute (M) outranks both switches, so the rows say it while it holds.
     private string Label(PauseItem item) => item switch
     {
         PauseItem.Resume => "Resume",
-        PauseItem.Sound when _runtime.Audio.Muted => "Sound: muted (M)",
-        PauseItem.Music when _runtime.Audio.Muted => "Music: muted (M)",
+        PauseItem.Sound or PauseItem.Music when SoundSettings.Muted(_runtime) => "Muted (M)",
         PauseItem.Sound => SoundSettings.SoundOn(_runtime) ? "Sound: on" : "Sound: off",
         PauseItem.Music => SoundSettings.MusicOn(_runtime) ? "Music: on" : "Music: off",
         PauseItem.Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "Fullscreen: on" : "Fullscreen: off",
@@ -214,7 +244,7 @@ internal sealed class GameWindow : IDisposable
         _contentProblem.Draw(_session.ContentProblem, _font, box.TargetWidth, box.TargetHeight);
         _fade.Draw(_font, box.TargetWidth, box.TargetHeight);
         _countdown.Draw(_font, box.TargetWidth, box.TargetHeight);
-        PauseOverlay.Draw(_pause, _label, _font, box.TargetWidth, box.TargetHeight);
+        PauseOverlay.Draw(_pause, _label, _volume, _quiet, _font, box.TargetWidth, box.TargetHeight);
         PictureBox.End(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 

@@ -18,6 +18,8 @@ internal sealed class PauseMenu
 
     public IReadOnlyList<PauseItem> Items => Asking ? QuestionItems : MainItems;
 
+    public static bool HasSlider(PauseItem item) => item is PauseItem.Sound or PauseItem.Music;
+
     public void Open()
     {
         IsOpen = true;
@@ -33,9 +35,9 @@ internal sealed class PauseMenu
         if (IsOpen && index >= 0 && index < Items.Count) Highlight = index;
     }
 
-    // One frame of the controls and, when the mouse clicked an entry, its index. Returns the entry
-    // picked, if any; the menu has already moved on (closed, or asking, or back at the list).
-    public PauseItem? Handle(ControlSample controls, int? clicked)
+    // One frame of the controls and, when the mouse clicked an entry, its index. Returns what was
+    // picked or slid, if anything; the menu has already moved on (closed, or asking, or back at the list).
+    public PauseChoice? Handle(ControlSample controls, int? clicked)
     {
         if (controls.Pause || controls.Back)
         {
@@ -50,6 +52,7 @@ internal sealed class PauseMenu
         if (!IsOpen) return null;
         var count = Items.Count;
         if (controls.MenuStep != 0) Highlight = Math.Clamp(Highlight + controls.MenuStep, 0, count - 1);
+        if (controls.MenuSlide != 0 && HasSlider(Items[Highlight])) return new PauseChoice(Items[Highlight], Math.Sign(controls.MenuSlide));
         var index = clicked ?? (controls.Confirm ? Highlight : (int?)null);
         if (index is not { } chosen || chosen < 0 || chosen >= count) return null;
         var item = Items[chosen];
@@ -66,7 +69,7 @@ internal sealed class PauseMenu
                 BackToList();
                 break;
         }
-        return item;
+        return new PauseChoice(item);
     }
 
     private void BackToList()

@@ -4,13 +4,16 @@ namespace Quayforge.Engine;
 // its own thread: Play and the levels are set from the game's thread, Mix runs on the device's, so
 // both hold one lock. A play's pitch is a resampling step. Bus levels ease over RampSeconds, so a
 // mute or a duck never clicks; peaks above Knee are rounded off towards full scale instead of
-// clipped when many sounds meet. Allocation-free after construction.
+// clipped when many sounds meet. A change of music loop crossfades over CrossfadeSeconds at equal
+// power, the new loop from its start. Allocation-free after construction.
 public sealed class AudioMixer
 {
     public const int VoiceCount = 32;
     public const float RampSeconds = 0.25f;
     public const float Knee = 0.8f;
+    public const float CrossfadeSeconds = 1.5f;
     private const float RampPerSample = 1f / (RampSeconds * Synthesiser.SampleRate);
+    private const float CrossfadePerSample = 1f / (CrossfadeSeconds * Synthesiser.SampleRate);
 
     private readonly Lock _gate = new();
     private readonly MixerVoice[] _voices = new MixerVoice[VoiceCount];
@@ -19,8 +22,13 @@ public sealed class AudioMixer
     private float _musicGain;
     private float _soundTarget = 1f;
     private float _musicTarget = 1f;
-    private bool _musicPlaying;
+    // The loop coming in (or playing) and the one going out, with how far the crossfade has come.
+    private int _musicLoop = AudioService.NoMusic;
     private int _musicPosition;
+    private int _fadingLoop = AudioService.NoMusic;
+    private int _fadingPosition;
+    private float _fadeIn = 1f;
+    private float _fadeOut;
     private long _plays;
 
     public AudioMixer(RenderedSounds sounds) => _sounds = sounds;
@@ -46,12 +54,18 @@ public sealed class AudioMixer
         }
     }
 
-    public void SetMusicPlaying(bool playing)
+    public void PlayMusic(int loop)
     {
         lock (_gate)
         {
-            if (playing && !_musicPlaying) _musicPosition = 0;
-            _musicPlaying = playing;
+            if (loop == _musicLoop) return;
+            // The loop heard goes out from where it is; one already going out is dropped.
+            _fadingLoop = _musicLoop;
+            _fadingPosition = _musicPosition;
+            _fadeOut = _musicLoop == AudioService.NoMusic ? 0f : _fadeIn;
+            _musicLoop = loop;
+            _musicPosition = 0;
+            _fadeIn = _fadingLoop == AudioService.NoMusic ? 1f : 0f;
         }
     }
 
@@ -73,7 +87,7 @@ public sealed class AudioMixer
             _soundGain = Approach(_soundGain, _soundTarget, output.Length);
             var musicFrom = _musicGain;
             _musicGain = Approach(_musicGain, _musicTarget, output.Length);
-            if (_musicPlaying) MixMusic(output, musicFrom, _musicGain);
+            MixMusic(output, musicFrom, _musicGain);
             for (var i = 0; i < _voices.Length; i++)
                 if (_voices[i].Active) MixVoice(ref _voices[i], output, soundFrom, _soundGain);
             for (var i = 0; i < output.Length; i++) output[i] = Limit(output[i]);
@@ -115,13 +129,33 @@ public sealed class AudioMixer
 
     private void MixMusic(Span<float> output, float gainFrom, float gainTo)
     {
-        var music = _sounds.Music;
-        if (music is null) return;
         var slope = (gainTo - gainFrom) / output.Length;
+        var coming = _musicLoop == AudioService.NoMusic ? null : _sounds.Music(_musicLoop);
+        var going = _fadingLoop == AudioService.NoMusic ? null : _sounds.Music(_fadingLoop);
+        if (coming is null && going is null) return;
         for (var i = 0; i < output.Length; i++)
         {
-            output[i] += music[_musicPosition] * (gainFrom + slope * i);
-            if (++_musicPosition == music.Length) _musicPosition = 0;
+            var bus = gainFrom + slope * i;
+            if (going is not null)
+            {
+                _fadeOut = MathF.Max(0f, _fadeOut - CrossfadePerSample);
+                output[i] += going[_fadingPosition] * bus * MathF.Sin(_fadeOut * MathF.PI / 2f);
+                if (++_fadingPosition == going.Length) _fadingPosition = 0;
+                if (_fadeOut == 0f)
+                {
+                    _fadingLoop = AudioService.NoMusic;
+                    going = null;
+                }
+            }
+            if (coming is null) continue;
+            var level = 1f;
+            if (_fadeIn < 1f)
+            {
+                _fadeIn = MathF.Min(1f, _fadeIn + CrossfadePerSample);
+                level = MathF.Sin(_fadeIn * MathF.PI / 2f);
+            }
+            output[i] += coming[_musicPosition] * bus * level;
+            if (++_musicPosition == coming.Length) _musicPosition = 0;
         }
     }
 

@@ -1,6 +1,7 @@
 namespace Quayforge.Engine;
 
-// What the game calls by cue name. It owns the switches (sound, music, mute, ducking), varies each
+// What the game calls by cue name. It owns the switches (sound, music, mute, ducking) and the two
+// volumes, picks the music loop by name, varies each
 // play a little, and keeps one event in quick succession from stacking into noise: a cue sounds on
 // at most its MaxVoices (a new play takes over the voice nearest its end) and a play within its
 // MinGap of the last is dropped. Voice time is game time, so a headless run hears the same
@@ -8,6 +9,7 @@ namespace Quayforge.Engine;
 public sealed class AudioService
 {
     public const float DuckedMusicLevel = 0.3f;
+    public const int NoMusic = -1;
     private const int VariationSeed = 0x5EED;
 
     private readonly Clock _clock;
@@ -23,12 +25,17 @@ public sealed class AudioService
     private bool _musicOn = true;
     private bool _muted;
     private bool _ducked;
-    private bool _musicPlaying;
+    private float _soundVolume = 1f;
+    private float _musicVolume = 1f;
+    private MusicRecipe[] _music = [];
+    private int _musicLoop = NoMusic;
 
     public AudioService(Clock clock) => _clock = clock;
 
     public IReadOnlyList<CueRecipe> Cues => _cues;
-    public MusicRecipe? Music { get; private set; }
+    public IReadOnlyList<MusicRecipe> Music => _music;
+    // The loop playing, or null.
+    public MusicRecipe? MusicPlaying => _musicLoop == NoMusic ? null : _music[_musicLoop];
 
     // Setting an output tells it everything it has missed: the sounds, the music, the levels.
     public IAudioOutput Output
@@ -37,8 +44,8 @@ public sealed class AudioService
         set
         {
             _output = value;
-            value.Load(_cues, Music);
-            value.SetMusicPlaying(_musicPlaying);
+            value.Load(_cues, _music);
+            value.PlayMusic(_musicLoop);
             PushGains();
         }
     }
@@ -49,7 +56,11 @@ public sealed class AudioService
     // The music steps back (pause overlay, window out of focus); sounds are left alone.
     public bool Ducked { get => _ducked; set => Switch(ref _ducked, value); }
 
-    public void Load(IReadOnlyList<CueRecipe> cues, MusicRecipe? music)
+    // 0..1, as a slider shows it; heard as its square, so the middle of the slider sounds half as loud.
+    public float SoundVolume { get => _soundVolume; set => SetVolume(ref _soundVolume, value); }
+    public float MusicVolume { get => _musicVolume; set => SetVolume(ref _musicVolume, value); }
+
+    public void Load(IReadOnlyList<CueRecipe> cues, IReadOnlyList<MusicRecipe> music)
     {
         _cues = cues.ToArray();
         _byName.Clear();
@@ -58,7 +69,10 @@ public sealed class AudioService
         _lastStart = Enumerable.Repeat(double.NegativeInfinity, _cues.Length).ToArray();
         _lengths = _cues.Select(c => c.Length).ToArray();
         _voiceEnds = _cues.Select(c => new double[Math.Max(1, c.MaxVoices)]).ToArray();
-        Music = music;
+        _music = music.ToArray();
+        for (var i = 0; i < _music.Length; i++)
+            if (Array.FindIndex(_music, m => m.Name == _music[i].Name) != i) throw new ArgumentException($"Two music loops are named '{_music[i].Name}'; each needs its own name.", nameof(music));
+        _musicLoop = NoMusic;
         Output = _output;
     }
 
@@ -95,10 +109,25 @@ public sealed class AudioService
         return earliest;
     }
 
-    public void StartMusic()
+    // The loop already playing plays on; another takes over with a crossfade. A runtime given no
+    // music (a test of one subsystem, say) plays none.
+    public void PlayMusic(string name)
     {
-        _musicPlaying = Music is not null;
-        _output.SetMusicPlaying(_musicPlaying);
+        if (_music.Length == 0) return;
+        var loop = Array.FindIndex(_music, m => m.Name == name);
+        if (loop < 0) throw new ArgumentException($"No music loop named '{name}'; known loops: {string.Join(", ", _music.Select(m => m.Name))}.", nameof(name));
+        if (loop == _musicLoop) return;
+        _musicLoop = loop;
+        _output.PlayMusic(loop);
+    }
+
+    private void SetVolume(ref float field, float value)
+    {
+        if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "a volume from 0 to 1");
+        value = Math.Clamp(value, 0f, 1f);
+        if (field == value) return;
+        field = value;
+        PushGains();
     }
 
     private void Switch(ref bool field, bool value)
@@ -110,8 +139,8 @@ public sealed class AudioService
 
     private void PushGains()
     {
-        var sound = _soundOn && !_muted ? 1f : 0f;
-        var music = _musicOn && !_muted ? (_ducked ? DuckedMusicLevel : 1f) : 0f;
+        var sound = _soundOn && !_muted ? _soundVolume * _soundVolume : 0f;
+        var music = _musicOn && !_muted ? (_ducked ? DuckedMusicLevel : 1f) * _musicVolume * _musicVolume : 0f;
         _output.SetBusGains(sound, music);
     }
 }

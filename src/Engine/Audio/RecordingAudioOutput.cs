@@ -9,15 +9,21 @@ public sealed class RecordingAudioOutput : IAudioOutput
     private readonly List<PlayedCue> _played = new(Capacity);
     private readonly Clock _clock;
     private IReadOnlyList<CueRecipe> _cues = [];
+    private IReadOnlyList<MusicRecipe> _music = [];
 
     public RecordingAudioOutput(Clock clock) => _clock = clock;
 
     public IReadOnlyList<PlayedCue> Played => _played;
-    public bool MusicPlaying { get; private set; }
+    // The loop last asked for, by name; null before any or after silence.
+    public string? MusicPlaying { get; private set; }
     public float SoundGain { get; private set; } = 1f;
     public float MusicGain { get; private set; } = 1f;
 
-    public void Load(IReadOnlyList<CueRecipe> cues, MusicRecipe? music) => _cues = cues;
+    public void Load(IReadOnlyList<CueRecipe> cues, IReadOnlyList<MusicRecipe> music)
+    {
+        _cues = cues;
+        _music = music;
+    }
 
     public void Play(int cue, int voice, float gain, float pitch)
     {
@@ -25,7 +31,7 @@ public sealed class RecordingAudioOutput : IAudioOutput
         _played.Add(new PlayedCue(_cues[cue].Name, gain, pitch, _clock.TimeExact));
     }
 
-    public void SetMusicPlaying(bool playing) => MusicPlaying = playing;
+    public void PlayMusic(int loop) => MusicPlaying = loop == AudioService.NoMusic ? null : _music[loop].Name;
 
     public void SetBusGains(float sound, float music)
     {

@@ -33,6 +33,7 @@ public sealed class LevelManager : Component
     private bool m_Haptics = true;
     public GameState m_GameState = GameState.PreStart;
     private bool _winShown;
+    private Action? _showEndScreen;
 
     public int Level => m_Level;
     public int LevelCoin => m_LevelCoin;
@@ -62,9 +63,19 @@ public sealed class LevelManager : Component
         m_SDKEventManager.LevelStarted(m_Level, m_LevelAttemptNumber);
     }
 
+    // The end screen waits for the last coins to land on the counter, so none crosses its title,
+    // and its jingle comes after the last serve and the let-down customers, each heard on its own.
+    public const float EndScreenDelay = 0.75f;
+
+    // The win is the player's from the last serve on, whether or not its screen is up yet.
     public void LevelFinish()
     {
         _winShown = true;
+        Invoke(_showEndScreen ??= ShowEndScreen, EndScreenDelay);
+    }
+
+    private void ShowEndScreen()
+    {
         m_UIManager.InitializeEndUI();
         m_UIManager.EarnedMoney(m_LevelCoin);
         Runtime.Audio.Play(Cues.Win);

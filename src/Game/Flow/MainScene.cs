@@ -26,7 +26,6 @@ public sealed class MainScene : Component
         m_SaveLoadManager = GetComponent<SaveLoadManager>()!;
         LoadGameData();
         SoundSettings.Load(Runtime);
-        Runtime.Audio.StartMusic();
         if (m_IsSetLevel)
         {
             m_Level = m_SetLevel;

@@ -17,6 +17,9 @@ public sealed class CustomerController : Component
 
     private static readonly Vector3 WalkOffAngles = new(0f, 270f, 0f);
 
+    public const float SadCueDelay = 0.3f;
+
+    private Action? _playSad;
     private bool m_Served;
     private Animator m_Animator = null!;
     public Transform m_MeshTransform = null!;
@@ -62,12 +65,15 @@ public sealed class CustomerController : Component
         ServedParticle();
     }
 
+    // The let-down sound follows the last serve's ding instead of sounding over it.
     public void NotServed()
     {
         m_Tears.SetActive(true);
-        Runtime.Audio.Play(Cues.CustomerSad);
+        Invoke(_playSad ??= PlaySad, SadCueDelay);
         m_Animator.CrossFadeInFixedTime(Sad, 0.25f, 0, Runtime.Random.Value);
     }
+
+    private void PlaySad() => Runtime.Audio.Play(Cues.CustomerSad);
 
     private void ServedParticle() =>
         Runtime.Pool.GetPooledObject(ServedParticleName).Transform.Position = m_ParticlePosition.Position;

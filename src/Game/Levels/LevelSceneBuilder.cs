@@ -11,6 +11,7 @@ using Glaceway.Game.Save;
 using Glaceway.Game.Scenery;
 using Glaceway.Game.Services;
 using Glaceway.Game.Services.Analytics;
+using Glaceway.Game.Sound;
 using Glaceway.Game.Stack;
 using Glaceway.Game.UI;
 using Quayforge.Engine;
@@ -40,6 +41,8 @@ public sealed class LevelSceneBuilder
     public void Build(Scene scene, LevelDefinition level)
     {
         LevelPhysics.Apply(scene.Runtime.Physics);
+        // A level of another theme brings in its own loop; a restart keeps the one playing.
+        scene.Runtime.Audio.PlayMusic(GameMusic.For(level.Theme.Name));
         LevelTrack.Build(scene, TrackEnd(level), level.LaneHalfWidth, level.Theme);
         SceneryBuilder.Build(scene, SceneryScatter.Place(level), LevelTrack.GroundTop);
         BuildFlow(scene);

@@ -66,17 +66,17 @@ public static class GameCues
                 new ToneLayer { Wave = Waveform.Noise, Length = 0.008f, Envelope = Envelope.Pluck(0.012f), Gain = 0.25f, Filter = FilterKind.HighPass, Cutoff = 4000f },
             ],
         },
-        // Chocolate: a thick bubble, a low-passed sine swelling upward then sinking back.
+        // Chocolate: a thick bubble, a low-passed sine swelling upward then sinking back; as loud as the pour and the plop.
         new CueRecipe
         {
             Name = Cues.Gloop, MaxVoices = 2, PitchVariation = 0.06f,
             Layers =
             [
-                new ToneLayer { Frequency = 170f, EndFrequency = 430f, Length = 0.12f, Envelope = new(0.015f, 0.1f, 0.6f, 0.06f), Gain = 0.55f,
+                new ToneLayer { Frequency = 170f, EndFrequency = 430f, Length = 0.12f, Envelope = new(0.015f, 0.1f, 0.6f, 0.06f), Gain = 0.31f,
                     Filter = FilterKind.LowPass, Cutoff = 1200f },
-                new ToneLayer { Frequency = 380f, EndFrequency = 200f, Start = 0.13f, Length = 0.1f, Envelope = new(0.01f, 0.08f, 0.4f, 0.08f), Gain = 0.35f,
+                new ToneLayer { Frequency = 380f, EndFrequency = 200f, Start = 0.13f, Length = 0.1f, Envelope = new(0.01f, 0.08f, 0.4f, 0.08f), Gain = 0.2f,
                     Filter = FilterKind.LowPass, Cutoff = 1000f },
-                new ToneLayer { Wave = Waveform.Triangle, Frequency = 860f, Start = 0.02f, Length = 0.05f, Envelope = Envelope.Pluck(0.12f), Gain = 0.05f },
+                new ToneLayer { Wave = Waveform.Triangle, Frequency = 860f, Start = 0.02f, Length = 0.05f, Envelope = Envelope.Pluck(0.12f), Gain = 0.03f },
             ],
         },
         // Sprinkles: band-passed noise chopped into 30 bursts a second, the rattle of a shaker.

@@ -3,19 +3,42 @@ using Quayforge.Engine;
 
 namespace Glaceway.Game.Sound;
 
-// The sound and music switches, as every screen that shows them reads and flips them (the settings
-// panel, the desktop's pause menu): the state is the audio service's, each flip is saved at once
-// beside the progress. A save without the keys (every save before sound) reads as on. Mute (M,
-// --mute) is for this run only and is not saved.
+// The sound and music switches and volumes, as every screen that shows them reads and sets them
+// (the settings panel, the desktop's pause menu): the state is the audio service's, each change is
+// saved at once beside the progress. A save without the keys (every save before them) reads as on,
+// at full volume. Mute (M, --mute) is for this run only and is not saved; the switches stay as
+// they were under it.
 public static class SoundSettings
 {
     public const string SoundKey = "sound";
     public const string MusicKey = "music";
+    public const string SoundVolumeKey = "soundVolume";
+    public const string MusicVolumeKey = "musicVolume";
 
     public static void Load(Runtime runtime)
     {
         runtime.Audio.SoundOn = runtime.Saves.Load(SoundKey, true, SaveLoadManager.FileName);
         runtime.Audio.MusicOn = runtime.Saves.Load(MusicKey, true, SaveLoadManager.FileName);
+        runtime.Audio.SoundVolume = Volume(runtime, SoundVolumeKey);
+        runtime.Audio.MusicVolume = Volume(runtime, MusicVolumeKey);
+    }
+
+    public static float SoundVolume(Runtime runtime) => runtime.Audio.SoundVolume;
+
+    public static float MusicVolume(Runtime runtime) => runtime.Audio.MusicVolume;
+
+    public static bool Muted(Runtime runtime) => runtime.Audio.Muted;
+
+    public static void SetSoundVolume(Runtime runtime, float volume)
+    {
+        runtime.Audio.SoundVolume = volume;
+        runtime.Saves.Save(SoundVolumeKey, runtime.Audio.SoundVolume, SaveLoadManager.FileName);
+    }
+
+    public static void SetMusicVolume(Runtime runtime, float volume)
+    {
+        runtime.Audio.MusicVolume = volume;
+        runtime.Saves.Save(MusicVolumeKey, runtime.Audio.MusicVolume, SaveLoadManager.FileName);
     }
 
     public static bool SoundOn(Runtime runtime) => runtime.Audio.SoundOn;
@@ -35,4 +58,11 @@ public static class SoundSettings
     }
 
     public static void ToggleMute(Runtime runtime) => runtime.Audio.Muted = !runtime.Audio.Muted;
+
+    // A hand-edited volume outside 0..1 (or not a number) is brought back into it, not refused.
+    private static float Volume(Runtime runtime, string key)
+    {
+        var volume = runtime.Saves.Load(key, 1f, SaveLoadManager.FileName);
+        return float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 1f;
+    }
 }

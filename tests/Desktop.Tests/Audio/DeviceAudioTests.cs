@@ -18,11 +18,11 @@ public sealed class DeviceAudioTests : IDisposable
     {
         var lines = new StringWriter();
         var runtime = new Runtime(new RuntimeOptions { DataFolder = _folder, Log = new Log(lines, GlacewayGame.LogPrefix) });
-        runtime.Audio.Load(GameCues.All, GameMusic.Track);
+        runtime.Audio.Load(GameCues.All, GameMusic.Loops);
 
         using var device = DeviceAudio.Open(runtime.Log, new StubAudioDevice(false));
         runtime.Audio.Output = device;
-        runtime.Audio.StartMusic();
+        runtime.Audio.PlayMusic(GameMusic.Meadow.Name);
         runtime.Audio.Play(Cues.Win);
 
         Assert.False(await device.Opening);
@@ -89,7 +89,7 @@ public sealed class DeviceAudioTests : IDisposable
     }
 
     [Fact]
-    public void Export_writes_every_cue_and_the_music_as_wav_files()
+    public void Export_writes_every_cue_and_each_themes_music_as_wav_files()
     {
         var said = new StringWriter();
 
@@ -97,7 +97,7 @@ public sealed class DeviceAudioTests : IDisposable
 
         Assert.Equal(RunResult.Ok, result);
         var written = Directory.GetFiles(_folder).Select(Path.GetFileName).Order();
-        Assert.Equal(GameCues.All.Select(c => c.Name + ".wav").Append("music.wav").Order(), written);
+        Assert.Equal(GameCues.All.Select(c => c.Name + ".wav").Concat(GameMusic.Loops.Select(l => "music-" + l.Name + ".wav")).Order(), written);
         var win = File.ReadAllBytes(Path.Combine(_folder, "win.wav"));
         Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(win, 0, 4));
         Assert.Equal(44 + 2 * Synthesiser.SampleCount(GameCues.All.Single(c => c.Name == Cues.Win).Length), win.Length);

@@ -19,7 +19,14 @@ public sealed class AudioMixerTests
         Parts = [new MusicPart { Instrument = new ToneLayer { Frequency = 441f, Envelope = new(0f, 0f, 1f, 0f), Gain = 0.25f }, Notes = [new MusicNote(0f, 4f, 0)] }],
     };
 
-    private readonly RenderedSounds _sounds = new([Steady], Hum, seed: 1);
+    // A quieter loop an octave up, to tell the two apart in a crossfade.
+    private static readonly MusicRecipe HighHum = Hum with
+    {
+        Name = "high hum",
+        Parts = [new MusicPart { Instrument = new ToneLayer { Frequency = 882f, Envelope = new(0f, 0f, 1f, 0f), Gain = 0.1f }, Notes = [new MusicNote(0f, 4f, 0)] }],
+    };
+
+    private readonly RenderedSounds _sounds = new([Steady], [Hum, HighHum], seed: 1);
     private readonly AudioMixer _mixer;
     private readonly float[] _out = new float[Synthesiser.SampleRate / 10];
 
@@ -66,7 +73,7 @@ public sealed class AudioMixerTests
     [Fact]
     public void The_music_loops_and_a_duck_eases_it_down_over_the_ramp()
     {
-        _mixer.SetMusicPlaying(true);
+        _mixer.PlayMusic(0);
         _mixer.Mix(_out);
         Assert.Equal(0.25f, _out.Max(), 0.01f);
 
@@ -76,6 +83,31 @@ public sealed class AudioMixerTests
         Assert.Equal(0.25f * (1f - 0.1f / AudioMixer.RampSeconds), Peak(_out.AsSpan(_out.Length - 200)), 0.01f);
         SettleGains();
         _mixer.Mix(_out);
+        Assert.All(_out, s => Assert.Equal(0f, s));
+    }
+
+    [Fact]
+    public void A_new_loop_crossfades_in_over_the_fade_and_asking_again_for_the_same_changes_nothing()
+    {
+        _mixer.PlayMusic(0);
+        _mixer.Mix(_out);
+
+        _mixer.PlayMusic(1);
+        _mixer.Mix(_out);
+        Assert.Equal(0.25f, Peak(_out.AsSpan(0, 200)), 0.01f);
+        var fadeBuffers = (int)MathF.Ceiling(AudioMixer.CrossfadeSeconds / 0.1f);
+        for (var i = 0; i < fadeBuffers; i++)
+        {
+            _mixer.Mix(_out);
+            Assert.InRange(Peak(_out), 0.09f, 0.3f);
+        }
+        Assert.Equal(0.1f, Peak(_out), 0.01f);
+
+        _mixer.PlayMusic(1);
+        _mixer.Mix(_out);
+        Assert.Equal(0.1f, Peak(_out.AsSpan(0, 200)), 0.01f);
+        _mixer.PlayMusic(AudioService.NoMusic);
+        for (var i = 0; i <= fadeBuffers; i++) _mixer.Mix(_out);
         Assert.All(_out, s => Assert.Equal(0f, s));
     }
 

@@ -16,7 +16,7 @@ public sealed class AudioServiceTests
         _audio.Output = _heard;
     }
 
-    private static MusicRecipe Music { get; } = new() { Name = "music", Parts = [] };
+    private static MusicRecipe[] Music { get; } = [new() { Name = "meadow", Parts = [] }, new() { Name = "beach", Parts = [] }];
 
     // Plays at these times (seconds of game time, whole clock steps): which are heard.
     [Theory]
@@ -70,6 +70,38 @@ public sealed class AudioServiceTests
         Assert.Empty(_heard.Played);
     }
 
+    [Theory]
+    [InlineData(1f, 1f, false, 1f, 1f)]
+    [InlineData(0.5f, 0.5f, false, 0.25f, 0.25f)]
+    [InlineData(0f, 1f, true, 0f, AudioService.DuckedMusicLevel)]
+    [InlineData(2f, -1f, false, 1f, 0f)]
+    public void The_volumes_are_heard_as_their_square_under_the_switches_and_the_duck(float sound, float music, bool ducked, float soundGain, float musicGain)
+    {
+        _audio.SoundVolume = sound;
+        _audio.MusicVolume = music;
+        _audio.Ducked = ducked;
+
+        Assert.Equal(soundGain, _heard.SoundGain, 0.0001f);
+        Assert.Equal(musicGain, _heard.MusicGain, 0.0001f);
+        Assert.Equal((Math.Clamp(sound, 0f, 1f), Math.Clamp(music, 0f, 1f)), (_audio.SoundVolume, _audio.MusicVolume));
+        _audio.MusicOn = false;
+        Assert.Equal(0f, _heard.MusicGain);
+    }
+
+    [Fact]
+    public void Music_is_picked_by_name_the_loop_playing_plays_on_and_a_wrong_name_names_the_loops()
+    {
+        _audio.PlayMusic("beach");
+        _audio.PlayMusic("beach");
+        Assert.Equal("beach", _heard.MusicPlaying);
+        Assert.Equal("beach", _audio.MusicPlaying?.Name);
+
+        var error = Assert.Throws<ArgumentException>(() => _audio.PlayMusic("moon"));
+        Assert.Contains("'moon'", error.Message);
+        Assert.Contains("meadow, beach", error.Message);
+        Assert.Throws<ArgumentOutOfRangeException>(() => _audio.SoundVolume = float.NaN);
+    }
+
     [Fact]
     public void Each_play_varies_within_its_recipe_and_the_same_plays_vary_the_same_way()
     {
@@ -111,13 +143,13 @@ public sealed class AudioServiceTests
     [Fact]
     public void A_new_output_hears_what_it_missed_music_and_levels_included()
     {
-        _audio.StartMusic();
+        _audio.PlayMusic("beach");
         _audio.MusicOn = false;
         var late = new RecordingAudioOutput(_clock);
 
         _audio.Output = late;
 
-        Assert.True(late.MusicPlaying);
+        Assert.Equal("beach", late.MusicPlaying);
         Assert.Equal(0f, late.MusicGain);
         _audio.Play("tock");
         Assert.Equal("tock", Assert.Single(late.Played).Name);
@@ -140,9 +172,9 @@ public sealed class AudioServiceTests
 
     private sealed class VoiceRecorder(List<int> voices) : IAudioOutput
     {
-        public void Load(IReadOnlyList<CueRecipe> cues, MusicRecipe? music) { }
+        public void Load(IReadOnlyList<CueRecipe> cues, IReadOnlyList<MusicRecipe> music) { }
         public void Play(int cue, int voice, float gain, float pitch) => voices.Add(voice);
-        public void SetMusicPlaying(bool playing) { }
+        public void PlayMusic(int loop) { }
         public void SetBusGains(float sound, float music) { }
     }
 }

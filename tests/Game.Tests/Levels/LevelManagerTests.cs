@@ -118,12 +118,14 @@ public sealed class LevelManagerTests
     }
 
     [Fact]
-    public void The_end_screen_shows_the_level_coins_earned()
+    public void The_end_screen_waits_for_the_last_coins_to_land_then_shows_the_level_coins_earned()
     {
         using var f = new LevelManagerFixture(coin: 10);
         f.Manager.SetMoneyChange(30);
 
         f.Manager.LevelFinish();
+        f.Host.RunSeconds(LevelManager.EndScreenDelay - 0.1f);
+        Assert.False(f.UI.m_WinText.GameObject.ActiveSelf, "the title would be crossed by the coins still flying");
         f.Host.RunSeconds(0.4f);
 
         Assert.Equal("+30", f.UI.m_MoneyEarnedText.Text);

@@ -63,9 +63,12 @@ public sealed class LevelFixture : IDisposable
         Touches.Tap(Host, UI.m_PlayButton);
     }
 
+    // A moment for the screen to settle, then a tap once the button has popped in (an end screen
+    // waits for the last coins to land).
     public void Tap(LayoutRect button)
     {
         Host.RunSeconds(0.5f);
+        RunUntil(() => button.GameObject.ActiveInHierarchy && MathF.Abs(button.Transform.LocalScale.X - 1f) < 0.01f, 2f);
         Touches.Tap(Host, button);
     }
 

@@ -1,3 +1,4 @@
+using Glaceway.Game.Levels;
 using Glaceway.Game.Recipes;
 using Glaceway.Game.Sound;
 using Quayforge.Engine;
@@ -27,13 +28,18 @@ public sealed class CueRenderTests
     }
 
     [Fact]
-    public void The_music_loop_is_a_whole_number_of_bars_below_full_scale_and_every_event_has_its_cue()
+    public void Every_theme_has_a_loop_of_whole_bars_below_full_scale_and_every_event_has_its_cue()
     {
-        var music = Synthesiser.Render(GameMusic.Track, seed: 1);
+        foreach (var loop in GameMusic.Loops)
+        {
+            var music = Synthesiser.Render(loop, seed: 1);
 
-        Assert.Equal(Synthesiser.SampleCount(GameMusic.Track.Bars * GameMusic.Track.BeatsPerBar * 60f / GameMusic.Track.Tempo), music.Length);
-        Assert.True(music.Max(MathF.Abs) < FullScale);
-        Assert.True(Rms(music) > SilenceFloor);
+            Assert.Equal(Synthesiser.SampleCount(loop.Bars * loop.BeatsPerBar * 60f / loop.Tempo), music.Length);
+            Assert.True(music.Max(MathF.Abs) < FullScale, $"{loop.Name} clips");
+            Assert.True(Rms(music) > SilenceFloor, $"{loop.Name} is all but silent");
+        }
+        Assert.All(LevelThemes.All.Where(t => t != LevelThemes.Classic), theme => Assert.Equal(theme.Name, GameMusic.For(theme.Name)));
+        Assert.Equal(GameMusic.Meadow.Name, GameMusic.For(LevelThemes.Classic.Name));
         var named = typeof(Cues).GetFields().Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!);
         Assert.Equal(named.Order(), GameCues.All.Select(c => c.Name).Order());
         Assert.All(Enum.GetValues<MachineType>(), type => Assert.Contains(GameCues.All, c => c.Name == Cues.ForMachine(type)));

@@ -22,7 +22,7 @@ public sealed class SoundEventsTests : IDisposable
     public void Dispose() => _f.Dispose();
 
     [Fact]
-    public void A_won_run_hears_each_machine_once_per_mould_a_wall_the_serves_and_the_win_in_order()
+    public void A_won_run_hears_each_machine_once_per_mould_a_wall_the_serves_and_the_win_in_order_the_end_spaced_out()
     {
         _f.PressPlay();
         var row = _f.Stack.GetPopsicleAmount();
@@ -46,7 +46,13 @@ public sealed class SoundEventsTests : IDisposable
         Assert.Equal(order, heard.Where(order.Contains).Distinct());
         Assert.Equal(Cues.Win, heard.Last(c => c is Cues.Win or Cues.Serve or Cues.WallHit));
         Assert.DoesNotContain(Cues.Fail, heard);
-        Assert.True(_heard.MusicPlaying);
+        Assert.Contains(_heard.MusicPlaying, GameMusic.Loops.Select(loop => loop.Name));
+        // The last serve, the let-down customers and the jingle each start on their own.
+        var lastServe = _heard.Played.Last(p => p.Name == Cues.Serve).Time;
+        var sad = _heard.Played.First(p => p.Name == Cues.CustomerSad).Time;
+        var win = _heard.Played.Single(p => p.Name == Cues.Win).Time;
+        Assert.InRange(sad - lastServe, 0.25, 0.5);
+        Assert.InRange(win - sad, 0.25, 0.6);
     }
 
     [Fact]

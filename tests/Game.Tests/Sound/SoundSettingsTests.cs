@@ -32,6 +32,29 @@ public sealed class SoundSettingsTests : IDisposable
         Assert.Equal((4, 2, 90, false), SavedProgress.Read(next.Saves));
     }
 
+    // Volumes as set, then as the next run reads them: a hand-edited one outside 0..1 comes back into it.
+    [Theory]
+    [InlineData(0.3f, 0.7f, 0.3f, 0.7f)]
+    [InlineData(0f, 1f, 0f, 1f)]
+    [InlineData(4f, -2f, 1f, 0f)]
+    public void The_volumes_have_keys_of_their_own_and_leave_the_progress_and_the_switches_alone(float sound, float music, float soundRead, float musicRead)
+    {
+        var first = Runtime();
+        SavedProgress.Write(first.Saves, level: 6, attemptNumber: 1, coin: 2_147_483_647, haptics: true);
+        SoundSettings.SetMusic(first, false);
+        first.Saves.Save(SoundSettings.SoundVolumeKey, sound, SaveLoadManager.FileName);
+        first.Saves.Save(SoundSettings.MusicVolumeKey, music, SaveLoadManager.FileName);
+
+        var next = Runtime();
+        SoundSettings.Load(next);
+
+        Assert.Equal((soundRead, musicRead), (SoundSettings.SoundVolume(next), SoundSettings.MusicVolume(next)));
+        Assert.Equal((true, false), (next.Audio.SoundOn, next.Audio.MusicOn));
+        Assert.Equal((6, 1, 2_147_483_647, true), SavedProgress.Read(next.Saves));
+        SoundSettings.SetSoundVolume(next, 0.5f);
+        Assert.Equal(0.5f, Runtime().Saves.Load(SoundSettings.SoundVolumeKey, 1f, SaveLoadManager.FileName));
+    }
+
     [Fact]
     public void A_save_from_before_sound_loads_with_sound_and_music_on_and_mute_is_not_saved()
     {
@@ -44,6 +67,7 @@ public sealed class SoundSettingsTests : IDisposable
 
         Assert.True(old.Audio.Muted);
         Assert.Equal((true, true, false), (next.Audio.SoundOn, next.Audio.MusicOn, next.Audio.Muted));
+        Assert.Equal((1f, 1f), (next.Audio.SoundVolume, next.Audio.MusicVolume));
     }
 
     [Fact]
