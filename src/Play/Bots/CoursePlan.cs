@@ -2,7 +2,7 @@ namespace Glaceway.Play;
 
 // Where the lead should be along the track: a list of gates, each an x to hold over a stretch of
 // z. Built once when the level starts; looking up the aim allocates nothing.
-internal sealed class CoursePlan
+public sealed class CoursePlan
 {
     // How far the rows' followers cut inside the lead's path per mould, and how much they scatter
     // about that: each follower eases towards the one in front, so it turns a little early.

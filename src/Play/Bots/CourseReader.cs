@@ -9,14 +9,14 @@ namespace Glaceway.Play;
 // keeps clear of. Smart passes through every machine, keeps off the walls, takes the loose moulds
 // that will come through and leaves the ones that would be lost; crash heads for the walls and the
 // press and shuns every other machine.
-internal static class CourseReader
+public static class CourseReader
 {
     public const float MouldHalfWidth = 0.4f;
     private const float MouldHalfLength = 0.58f;
     private const float InsideMargin = 0.15f;
     private const float TakeReach = 0.3f;
 
-    public static List<CourseFeature> Read(Scene scene, BotKind kind)
+    internal static List<CourseFeature> Read(Scene scene, BotKind kind)
     {
         var machines = Machines(scene);
         var features = new List<CourseFeature>();

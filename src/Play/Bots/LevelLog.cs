@@ -40,7 +40,7 @@ public sealed class LevelLog : IDisposable
     public IReadOnlyList<LevelRecord> Records => _records;
 
     // The level scene now playing, null between levels.
-    internal LevelView? View => _view;
+    public LevelView? View => _view;
 
     // Whether this many levels have reached their end screen and been left for the next scene.
     public bool HasFinished(int levels) => _records.Count >= levels && _leftLast;

@@ -6,7 +6,7 @@ using Quayforge.Engine;
 namespace Glaceway.Play;
 
 // What the bots and the level log look at in a level scene, found once when it loads.
-internal sealed class LevelView
+public sealed class LevelView
 {
     private LevelView(Scene scene, LevelManager level, UIManager ui, StackController stack, MovementController movement, SlideController slide)
     {

@@ -4,7 +4,7 @@ namespace Glaceway.Play;
 
 // Whether a loose mould, taken where it lies, comes through the machines still ahead of it: the
 // press loses a mould that is empty or not yet frozen.
-internal static class RecipeForecast
+public static class RecipeForecast
 {
     public static bool Survives(bool filled, bool frozen, IReadOnlyList<(float Z, MachineType Type)> machines, float fromZ)
     {

@@ -8,7 +8,7 @@ namespace Glaceway.Play;
 // across the lane in half a second, proportionally to how far the stick leans; letting go lifts
 // it. Confirm taps the screen's main button with a finger of its own. Every sample of the keys and
 // the gamepad comes through Feed and leaves as touches, which a replay records with the mouse's.
-internal sealed class VirtualFinger
+public sealed class VirtualFinger
 {
     public const float LaneCrossSeconds = 0.5f;
     private const int SteerFinger = 0;

@@ -9,7 +9,7 @@ namespace Glaceway.Play;
 // A replay made on other content may play differently, and says so. A folder link is counted by
 // where it points and never walked (one can loop), and a file that is not a plain one of a sane
 // size (a link to a device, a pipe) by its name alone: the fingerprint never stops a start.
-internal static class ContentFingerprint
+public static class ContentFingerprint
 {
     public static string Of(ContentFolder content)
     {

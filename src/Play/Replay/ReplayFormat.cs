@@ -6,7 +6,7 @@ namespace Glaceway.Play;
 
 // A replay file: "GLWR", a format version, then a deflated body of the header (with the build's
 // float arithmetic, since a build of another cannot follow it) and one record per frame (frame time, the touch events fed before it, the scene hash after it), ended by a marker.
-internal static class ReplayFormat
+public static class ReplayFormat
 {
     // 3: particles stopped drawing from the game's random numbers, so an older recording would part.
     public const int Version = 3;

@@ -5,7 +5,7 @@ namespace Glaceway.Play;
 
 // Plays a recording back into a runtime: before each frame it feeds the events recorded for it and
 // hands out the frame's time; after it, it compares the scene with the recorded hash.
-internal sealed class ReplayPlayer
+public sealed class ReplayPlayer
 {
     public const string PartedPrefix = "the replay parts from its recording";
 

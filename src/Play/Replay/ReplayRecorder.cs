@@ -7,7 +7,7 @@ namespace Glaceway.Play;
 // each frame, writes them with the frame's time and the scene's hash. The header waits for the
 // first scene: the screen it was built for is part of how the run began. Nothing is allocated per
 // frame once the event buffer has grown to what one frame brings.
-internal sealed class ReplayRecorder : IDisposable
+public sealed class ReplayRecorder : IDisposable
 {
     private readonly Runtime _runtime;
     private readonly ReplayHeader _start;

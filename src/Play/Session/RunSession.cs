@@ -57,10 +57,10 @@ public sealed class RunSession : IDisposable
     public string? ContentProblem => _watch?.Problem;
 
     // The level scene now playing, null between levels.
-    internal LevelView? View => _playtest.Levels.View;
+    public LevelView? View => _playtest.Levels.View;
 
     // Every level played to its end screen so far.
-    internal IReadOnlyList<LevelRecord> Levels => _playtest.Levels.Records;
+    public IReadOnlyList<LevelRecord> Levels => _playtest.Levels.Records;
 
     // How the run ended once it has; null while it goes on.
     public RunResult? Finished

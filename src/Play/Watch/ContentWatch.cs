@@ -8,7 +8,7 @@ namespace Glaceway.Play;
 // --watch: a designer saves a level or recipe file and the level playing restarts built from it,
 // about a second later. Content that no longer loads keeps the last good levels running and says
 // why, on screen and in the log, until a save mends it.
-internal sealed class ContentWatch : IDisposable
+public sealed class ContentWatch : IDisposable
 {
     // Editors save through a temporary file and a rename: wait for the burst of events to settle.
     private static readonly TimeSpan Settle = TimeSpan.FromMilliseconds(250);

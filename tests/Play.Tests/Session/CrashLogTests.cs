@@ -1,6 +1,6 @@
 using Quayforge.Engine;
 
-namespace Glaceway.Desktop.Tests;
+namespace Glaceway.Play.Tests.Session;
 
 public sealed class CrashLogTests
 {

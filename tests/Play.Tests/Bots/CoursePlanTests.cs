@@ -1,4 +1,4 @@
-namespace Glaceway.Desktop.Tests.Bots;
+namespace Glaceway.Play.Tests.Bots;
 
 // The smart bot's aim along a small made-up course on a lane whose lead may go from -2 to 2.
 public sealed class CoursePlanTests

@@ -1,4 +1,3 @@
-using Glaceway.Desktop.Tests.Reliability;
 using Glaceway.Game;
 using Glaceway.Game.Flow;
 using Glaceway.Game.LevelEnd;
@@ -6,7 +5,7 @@ using Glaceway.Game.Popsicle;
 using Glaceway.Game.Services;
 using Quayforge.Engine;
 
-namespace Glaceway.Desktop.Tests.Bots;
+namespace Glaceway.Play.Tests.Bots;
 
 // The level log only counts: it must hear a loss or a serving after the level's own listeners (the
 // row, the camera, the failure screen), whose order is the game's.
@@ -32,14 +31,14 @@ public sealed class LevelLogTests
                 Assert.Single(listeners, nameof(LevelLog));
             }
 
-            BotPlay.Leave(runtime);
+            runtime.UnloadScene();
             Assert.Equal([nameof(LevelLog)], Listeners(runtime.PopsicleEvents.All, "OnPopsicleDead"));
             session.Dispose();
             Assert.Empty(Listeners(runtime.PopsicleEvents.All, "OnPopsicleDead"));
         }
         finally
         {
-            BotPlay.Leave(runtime);
+            runtime.UnloadScene();
             if (Directory.Exists(runtime.Data.Path)) Directory.Delete(runtime.Data.Path, true);
         }
     }

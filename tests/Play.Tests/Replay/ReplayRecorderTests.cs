@@ -1,13 +1,11 @@
-using Glaceway.Desktop.Tests.Reliability;
 using Glaceway.Game;
 using Glaceway.Game.Services;
 using Quayforge.Engine;
 
-namespace Glaceway.Desktop.Tests.Replay;
+namespace Glaceway.Play.Tests.Replay;
 
 // Every window run records itself, so the recorder runs beside every frame: it must allocate
-// nothing once the level runs, and the ring of recordings must keep only the newest few.
-[Collection(SerialCollection.Name)]
+// nothing once the level runs.
 public sealed class ReplayRecorderTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("glaceway-recorder-").FullName;
@@ -41,24 +39,8 @@ public sealed class ReplayRecorderTests : IDisposable
         }
         finally
         {
-            runtime.Scenes.Register("Empty", _ => { });
-            runtime.Scenes.LoadNow("Empty");
+            runtime.UnloadScene();
         }
-    }
-
-    [Fact]
-    public void The_ring_keeps_the_newest_recordings_and_leaves_other_files()
-    {
-        var folder = Directory.CreateDirectory(Path.Combine(_dir, ReplayRing.Folder)).FullName;
-        var runs = Enumerable.Range(1, ReplayRing.Kept + 3).Select(i => Path.Combine(folder, $"run-20261225-0500{i:00}-000{ReplayRing.Extension}")).ToList();
-        foreach (var run in runs) File.WriteAllText(run, "");
-        File.WriteAllText(Path.Combine(folder, "kept-by-hand" + ReplayRing.Extension), "");
-
-        ReplayRing.Prune(_dir);
-
-        var left = Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal);
-        string?[] expected = [.. runs.TakeLast(ReplayRing.Kept).Select(Path.GetFileName), "kept-by-hand" + ReplayRing.Extension];
-        Assert.Equal(expected.Order(StringComparer.Ordinal), left);
     }
 
     // The game and the bot are measured elsewhere; here only what the recorder adds counts.

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Glaceway.Desktop.Tests.Reliability;
 using Glaceway.Game;
 using Glaceway.Game.Flow;
 using Glaceway.Game.Services;
 using Quayforge.Engine;
 
-namespace Glaceway.Desktop.Tests.Input;
+namespace Glaceway.Play.Tests.Input;
 
 // Level 1 played in this process through the keys' finger: the game only ever sees touches.
 public sealed class VirtualFingerTests : IDisposable
@@ -30,7 +29,7 @@ public sealed class VirtualFingerTests : IDisposable
     public void Dispose()
     {
         _log.Dispose();
-        BotPlay.Leave(_runtime);
+        _runtime.UnloadScene();
         if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
     }
 

@@ -1,6 +1,6 @@
 using Glaceway.Game.Recipes;
 
-namespace Glaceway.Desktop.Tests.Bots;
+namespace Glaceway.Play.Tests.Bots;
 
 // Which loose moulds the smart bot takes: those the machines still ahead will finish rather than
 // lose at the press.

@@ -3,7 +3,7 @@ using Glaceway.Game.Flow;
 using Glaceway.Game.Services;
 using Quayforge.Engine;
 
-namespace Glaceway.Desktop.Tests.Bots;
+namespace Glaceway.Play.Tests.Bots;
 
 // The bots and the level log run every frame beside the game: once a level's plan is made they
 // must allocate nothing, and they must play as well in a slow window as in the headless host.

@@ -1,11 +1,10 @@
 using System.Text.Json.Nodes;
-using Glaceway.Desktop.Tests.Reliability;
 using Glaceway.Game;
 using Glaceway.Game.Machines;
 using Glaceway.Game.Services;
 using Quayforge.Engine;
 
-namespace Glaceway.Desktop.Tests.Watch;
+namespace Glaceway.Play.Tests.Watch;
 
 // --watch under a running headless session: saving a level file restarts the level built from it;
 // a file that no longer loads keeps the last good level playing and says what is wrong.
@@ -37,7 +36,7 @@ public sealed class ContentWatchTests : IDisposable
     public void Dispose()
     {
         _watch.Dispose();
-        BotPlay.Leave(_runtime);
+        _runtime.UnloadScene();
         _content.Dispose();
         Directory.Delete(_dir, true);
     }
