@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Glaceway.Desktop.Tests.Reliability;
 
+using Glaceway.Desktop.Tests.Windowing;
+
 namespace Glaceway.Desktop.Tests.Input;
 
 // Synthetic input whose press and release reach the window together, as a touchpad's tap or an

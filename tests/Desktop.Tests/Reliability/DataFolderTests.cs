@@ -1,3 +1,5 @@
+using Glaceway.Desktop.Tests.Windowing;
+
 namespace Glaceway.Desktop.Tests.Reliability;
 
 // Everything the game writes (save, events file, window state) lands in its data

@@ -1,3 +1,5 @@
+using Glaceway.Desktop.Tests.Windowing;
+
 namespace Glaceway.Desktop.Tests.Reliability;
 
 // A data folder the user already uses for other things, and links planted in and around it: a

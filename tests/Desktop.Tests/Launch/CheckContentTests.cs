@@ -1,4 +1,4 @@
-namespace Glaceway.Desktop.Tests.Bots;
+namespace Glaceway.Desktop.Tests.Launch;
 
 // --check-content over the shipped content, and over copies of it with one fault each.
 public sealed class CheckContentTests : IDisposable

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Glaceway.Desktop.Tests;
+namespace Glaceway.Desktop.Tests.Windowing;
 
 // Runs the real program, with the demo scene added, in a real window (on a virtual display when
 // there is no screen), lets it draw the demo scene and checks the screenshot it saves shows that scene.

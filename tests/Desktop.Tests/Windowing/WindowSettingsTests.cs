@@ -1,7 +1,7 @@
 using Quayforge.Engine;
 using Raylib_cs;
 
-namespace Glaceway.Desktop.Tests;
+namespace Glaceway.Desktop.Tests.Windowing;
 
 public sealed class WindowSettingsTests : IDisposable
 {

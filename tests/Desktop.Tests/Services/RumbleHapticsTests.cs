@@ -1,6 +1,6 @@
 using Glaceway.Game.Services.Haptics;
 
-namespace Glaceway.Desktop.Tests;
+namespace Glaceway.Desktop.Tests.Services;
 
 public class RumbleHapticsTests
 {

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Glaceway.Desktop.Tests;
+namespace Glaceway.Desktop.Tests.Windowing;
 
 public class WindowIconTests
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Glaceway.Desktop.Tests;
+namespace Glaceway.Desktop.Tests.Windowing;
 
 public class LetterboxTests
 {

@@ -4,7 +4,7 @@ using Glaceway.Game.Levels;
 using Glaceway.Game.Services;
 using Quayforge.Engine;
 
-namespace Glaceway.Desktop.Tests;
+namespace Glaceway.Desktop.Tests.Launch;
 
 public sealed class BootFlagsTests : IDisposable
 {

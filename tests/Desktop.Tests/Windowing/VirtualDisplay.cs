@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Glaceway.Desktop.Tests;
+namespace Glaceway.Desktop.Tests.Windowing;
 
 // The display the window test draws on: the session's own when DISPLAY is set, otherwise an Xvfb
 // started for the test (and stopped after it). Null, with the reason, when neither is possible.

@@ -1,4 +1,4 @@
-namespace Glaceway.Desktop.Tests.Bots;
+namespace Glaceway.Desktop.Tests.Launch;
 
 public sealed class AutoplayFlagsTests
 {

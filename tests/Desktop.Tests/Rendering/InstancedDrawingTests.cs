@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Glaceway.Desktop.Tests.Reliability;
+using Glaceway.Desktop.Tests.Windowing;
 using Quayforge.Engine;
 using Raylib_cs;
 using Color = Quayforge.Engine.Color;
@@ -8,7 +9,7 @@ using Image = Raylib_cs.Image;
 using Material = Quayforge.Engine.Material;
 using Mesh = Quayforge.Engine.Mesh;
 
-namespace Glaceway.Desktop.Tests;
+namespace Glaceway.Desktop.Tests.Rendering;
 
 // The renderer in a real window, in this process: the same small scene drawn with shared meshes
 // batched into instanced draws and with one draw per part must give the same picture.

@@ -1,4 +1,4 @@
-namespace Glaceway.Desktop.Tests;
+namespace Glaceway.Desktop.Tests.Launch;
 
 public class LaunchCommandTests
 {

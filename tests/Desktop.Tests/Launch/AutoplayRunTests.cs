@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Glaceway.Desktop.Tests.Bots;
+namespace Glaceway.Desktop.Tests.Launch;
 
 // The bots play the shipped levels headless from a fresh data folder, as `glaceway --headless
 // --autoplay BOT --levels N` does, and the report says what happened.

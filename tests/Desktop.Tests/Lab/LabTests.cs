@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Glaceway.Desktop.Tests.Bots;
+namespace Glaceway.Desktop.Tests.Lab;
 
 // The human-like bots and the level lab built on them: a skill plays the same game from the same
 // seed, the perfect skill is the smart bot itself, and the lab's report holds what tuning needs.

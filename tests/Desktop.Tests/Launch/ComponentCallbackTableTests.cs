@@ -2,7 +2,7 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using Quayforge.Engine;
 
-namespace Glaceway.Desktop.Tests;
+namespace Glaceway.Desktop.Tests.Launch;
 
 // The callback table is written at build time; reflection, which the JIT build still has, is the
 // reference it must match for every component type the program and its tests define.

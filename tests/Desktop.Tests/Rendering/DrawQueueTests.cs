@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quayforge.Engine;
 
-namespace Glaceway.Desktop.Tests;
+namespace Glaceway.Desktop.Tests.Rendering;
 
 public class DrawQueueTests
 {

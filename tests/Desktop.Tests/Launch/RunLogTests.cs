@@ -1,6 +1,6 @@
 using Quayforge.Engine;
 
-namespace Glaceway.Desktop.Tests;
+namespace Glaceway.Desktop.Tests.Launch;
 
 public sealed class RunLogTests : IDisposable
 {
