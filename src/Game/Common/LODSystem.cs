@@ -33,10 +33,17 @@ public sealed class LODSystem : Component
     // Past this distance nothing is drawn.
     internal float Reach => m_ZUpperDistancesFromCamera[^1];
 
-    internal void CheckDistance()
+    private void CheckDistance()
+    {
+        if (m_Camera is not null) ShowAt(MathF.Abs(Transform.Position.Z - m_Camera.Transform.Position.Z));
+    }
+
+    // The distance along the track from the camera; a sweep over props that never move knows it
+    // without reading either transform.
+    internal void ShowAt(float distance)
     {
         if (m_Camera is null || m_LODs.Count == 0) return;
-        var level = m_OverrideLOD ? Math.Clamp(m_OverrideLODIndex, 0, m_LODs.Count - 1) : LevelFor(MathF.Abs(Transform.Position.Z - m_Camera.Transform.Position.Z));
+        var level = m_OverrideLOD ? Math.Clamp(m_OverrideLODIndex, 0, m_LODs.Count - 1) : LevelFor(distance);
         if (level < 0)
         {
             if (!_culled) Culling(false);

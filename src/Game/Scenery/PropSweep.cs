@@ -22,11 +22,9 @@ public sealed class PropSweep : Component
         _camera = SceneCamera.Of(GameObject.Scene);
         _props = [.. GameObject.GetComponentsInChildren<LODSystem>().OrderBy(p => p.Transform.Position.Z)];
         _trackZ = [.. _props.Select(p => p.Transform.Position.Z)];
-        foreach (var prop in _props)
-        {
-            prop.Enabled = false;
-            prop.CheckDistance();
-        }
+        foreach (var prop in _props) prop.Enabled = false;
+        _end = _props.Length;
+        Update();
     }
 
     protected override void Update()
@@ -36,7 +34,7 @@ public sealed class PropSweep : Component
         var reach = _props[0].Reach + Margin;
         var first = FirstAtOrAfter(cameraZ - reach);
         var end = FirstAtOrAfter(cameraZ + reach + float.Epsilon);
-        for (var i = Math.Min(first, _first); i < Math.Max(end, _end); i++) _props[i].CheckDistance();
+        for (var i = Math.Min(first, _first); i < Math.Max(end, _end); i++) _props[i].ShowAt(MathF.Abs(_trackZ[i] - cameraZ));
         (_first, _end) = (first, end);
     }
 
