@@ -7,7 +7,7 @@ namespace Glaceway.Desktop.Tests;
 // cycle fails here naming each use that closes it; break it by moving the shared type down a layer.
 public class FolderLayerTests
 {
-    public static TheoryData<string> Projects => ["src/Game"];
+    public static TheoryData<string> Projects => ["src/Game", "src/Play", "src/Desktop"];
 
     private static Assembly AssemblyOf(string project) => project switch
     {

@@ -17,7 +17,6 @@ public static class GameLauncher
         if (options.CheckContent) return ContentValidation.Run(options.ContentFolder, Console.Out);
         if (options.Map is { } map) return Tool(options, "the map", map.File, () => LevelMap.Run(map, options.ContentFolder));
         if (options.ExportSounds is { } folder) return Tool(options, "the sounds", folder, () => SoundExport.Run(folder, Console.Out));
-        if (options.Lab is { } lab) return Tool(options, "the lab's files", lab, () => Lab.Run(lab, options.LabRuns, options.Levels, options.Content, Console.Out, Console.Error));
         if (options.Replay is { } replay) return Replay(options, replay, watch);
         return RunInFolder(options, watch, RunConsole.Process);
     }
@@ -57,7 +56,8 @@ public static class GameLauncher
 
     // A tool fails as a run does: its disk or folder and its content in one line, a fault in one
     // line with its trace in a crash log.
-    private static RunResult Tool(LaunchOptions options, string writes, string path, Func<RunResult> run)
+    // A tool's run: a file it could not write, or a fault, told in one line like a run's.
+    internal static RunResult Tool(LaunchOptions options, string writes, string path, Func<RunResult> run)
     {
         try
         {
@@ -82,6 +82,22 @@ public static class GameLauncher
         AtomicFile.RemoveLeftovers(Path.Combine(data.Path, ReplayRing.Folder), ReplayRing.IsRecordingName);
     }
 
+    // The run as it was recorded: its seed, level override and first scene, no bot, and its save
+    // in the given fresh data folder.
+    private static LaunchOptions Replayed(LaunchOptions options, ReplaySource source, string dataFolder)
+    {
+        if (source.Header.Save is { } save) AtomicFile.Write(Path.Combine(dataFolder, SaveLoadManager.FileName), stream => stream.Write(save));
+        return options with
+        {
+            DataDir = dataFolder,
+            Seed = source.Header.Seed,
+            Scene = source.Header.Scene,
+            SetLevel = source.Header.SetLevel,
+            SetCoin = source.Header.SetCoin,
+            Replaying = source,
+        };
+    }
+
     // The recorded run started again in a throwaway data folder, checked frame by frame.
     private static RunResult Replay(LaunchOptions options, string path, LaunchWatch watch)
     {
@@ -89,8 +105,8 @@ public static class GameLauncher
         var data = new DataFolder(Directory.CreateTempSubdirectory("glaceway-replay-").FullName);
         try
         {
-            var replaying = source!.Start(options, data.Path);
-            var result = source.Outcome(RunLogged(data, replaying, watch, RunConsole.Process, _ => { }));
+            var replaying = Replayed(options, source!, data.Path);
+            var result = source!.Outcome(RunLogged(data, replaying, watch, RunConsole.Process, _ => { }));
             if (result.ExitCode == 0) Console.Out.WriteLine($"replay {path}: every frame the scene that was recorded");
             return result;
         }
@@ -142,7 +158,7 @@ public static class GameLauncher
         WindowSettings window;
         try
         {
-            window = GameWindow.OpenNative(options, new DataFolder(options.DataPath), log);
+            window = GameWindow.OpenNative(options.WindowRequest, new DataFolder(options.DataPath), log);
         }
         catch (WindowStartError e)
         {
@@ -245,7 +261,7 @@ public static class GameLauncher
     {
         // A replay's window takes the recorded size, so the game sees the screen it was played on.
         if (options.Replaying?.Header is { } recorded) Raylib.SetWindowSize(recorded.ScreenWidth, recorded.ScreenHeight);
-        using var window = new GameWindow(runtime, options, session, settings);
+        using var window = new GameWindow(runtime, options.WindowRequest, session, settings);
         watch.Window?.Invoke(runtime, window);
         ShowRecordedScreen(runtime, options);
         runtime.Scenes.LoadNow(scene);

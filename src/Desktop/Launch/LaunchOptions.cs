@@ -14,6 +14,7 @@ public sealed record LaunchOptions
     public string? Screenshot { get; init; }
     public float ScreenshotAt { get; init; } = LaunchCommand.DefaultScreenshotAt;
     public WindowSize? Window { get; init; }
+    internal WindowRequest WindowRequest => new(Window, Screenshot, ScreenshotAt);
     public string? Scene { get; init; }
     public int? SetLevel { get; init; }
     public int? SetCoin { get; init; }

@@ -1,5 +1,4 @@
 using Glaceway.Game.Content;
-using Glaceway.Game.Save;
 using Quayforge.Engine;
 
 namespace Glaceway.Desktop;
@@ -54,22 +53,6 @@ internal sealed class ReplaySource : IDisposable
             problem = $"the replay {path} cannot be played: {e.Message}";
             return false;
         }
-    }
-
-    // The run as it was recorded: its seed, level override and first scene, no bot, and its save
-    // in the given fresh data folder.
-    public LaunchOptions Start(LaunchOptions options, string dataFolder)
-    {
-        if (Header.Save is { } save) AtomicFile.Write(System.IO.Path.Combine(dataFolder, SaveLoadManager.FileName), stream => stream.Write(save));
-        return options with
-        {
-            DataDir = dataFolder,
-            Seed = Header.Seed,
-            Scene = Header.Scene,
-            SetLevel = Header.SetLevel,
-            SetCoin = Header.SetCoin,
-            Replaying = this,
-        };
     }
 
     // The replay's own lines name its file, and a parting on changed content says so: the likely

@@ -20,7 +20,7 @@ internal sealed class GameWindow : IDisposable
     private const float VolumeStep = 0.1f;
 
     private readonly Runtime _runtime;
-    private readonly LaunchOptions _options;
+    private readonly WindowRequest _request;
     private readonly RunSession _session;
     private readonly ContentProblemBanner _contentProblem = new();
     private readonly ReportsOverlay _reports = new();
@@ -44,25 +44,25 @@ internal sealed class GameWindow : IDisposable
     private int? _dragging;
 
     // The window itself opens first, on its own, so the game can be built meanwhile; the rest needs the runtime.
-    public static WindowSettings OpenNative(LaunchOptions options, DataFolder data, Log log)
+    public static WindowSettings OpenNative(WindowRequest request, DataFolder data, Log log)
     {
         var settings = WindowSettings.Load(data, log);
-        NativeWindow.Open(options.Window ?? settings.Size, "Glaceway", log: log);
+        NativeWindow.Open(request.Size ?? settings.Size, "Glaceway", log: log);
         WindowIcon.Set();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         ClickCapture.Install(log);
         // A size asked for, or a picture's, is kept whatever the screen.
-        if (options.Window is null && options.Screenshot is null) WindowPlacement.FitOnMonitor();
+        if (request.Size is null && request.Screenshot is null) WindowPlacement.FitOnMonitor();
         WindowPlacement.Restore(settings);
-        if (settings.Fullscreen && options.Window is null) Raylib.ToggleBorderlessWindowed();
+        if (settings.Fullscreen && request.Size is null) Raylib.ToggleBorderlessWindowed();
         return settings;
     }
 
-    public GameWindow(Runtime runtime, LaunchOptions options, RunSession session, WindowSettings settings)
+    public GameWindow(Runtime runtime, WindowRequest request, RunSession session, WindowSettings settings)
     {
         _runtime = runtime;
-        _options = options;
+        _request = request;
         _session = session;
         _settings = settings;
         _finger = new VirtualFinger(runtime.Input);
@@ -123,7 +123,7 @@ internal sealed class GameWindow : IDisposable
             if (finished is not null) return finished;
             Presented?.Invoke();
         }
-        return _stopped || _options.Screenshot is null ? RunResult.Ok : RunResult.Failed($"the window was closed before game time {_options.ScreenshotAt} s, so no screenshot was taken.");
+        return _stopped || _request.Screenshot is null ? RunResult.Ok : RunResult.Failed($"the window was closed before game time {_request.ScreenshotAt} s, so no screenshot was taken.");
     }
 
     public void Dispose()
@@ -250,7 +250,7 @@ internal sealed class GameWindow : IDisposable
 
     private RunResult? CheckFinished(Letterbox box)
     {
-        if (_options.Screenshot is not null && _runtime.Clock.Time >= _options.ScreenshotAt) return Screenshot.Save(box, _options.Screenshot);
+        if (_request.Screenshot is not null && _runtime.Clock.Time >= _request.ScreenshotAt) return Screenshot.Save(box, _request.Screenshot);
         return _session.Finished;
     }
 }

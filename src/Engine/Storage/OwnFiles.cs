@@ -1,11 +1,9 @@
-using Quayforge.Engine;
-
-namespace Glaceway.Desktop;
+namespace Quayforge.Engine;
 
 // The rotation of the files a run adds to a folder of the game's (logs, recordings): only plain
 // files with the game's own names are counted and removed, never one behind a link, and nothing in
 // a folder that is itself a link. Whatever else sits there is the user's and stays.
-internal static class OwnFiles
+public static class OwnFiles
 {
     public static void KeepNewest(string folder, Func<string, bool> isOwnName, int kept)
     {
