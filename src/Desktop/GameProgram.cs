@@ -14,9 +14,17 @@ internal static class GameProgram
         return result.ExitCode;
     }
 
-    // The lab runs its attempts through the launcher, so it is started from here, above it.
-    private static RunResult Launch(LaunchOptions options, LaunchWatch watch) =>
-        options.Lab is { } lab && IncompleteCopy.Problem(options) is null
-            ? GameLauncher.Tool(options, "the lab's files", lab, () => Lab.Run(lab, options.LabRuns, options.Levels, options.Content, Console.Out, Console.Error))
-            : GameLauncher.Run(options, watch);
+    // The lab and the level generator run their attempts through the launcher, so they are started
+    // from here, above it.
+    private static RunResult Launch(LaunchOptions options, LaunchWatch watch)
+    {
+        if (IncompleteCopy.Problem(options) is null)
+        {
+            if (options.Lab is { } lab)
+                return GameLauncher.Tool(options, "the lab's files", lab, () => Lab.Run(lab, options.LabRuns, options.Levels, options.Content, options.CheckCurve, Console.Out, Console.Error));
+            if (options.Generate is { } range)
+                return GameLauncher.Tool(options, "the levels", options.Content!, () => LevelGenerator.Run(range.From, range.To, options.Content!, options.GenerateRuns, Console.Out));
+        }
+        return GameLauncher.Run(options, watch);
+    }
 }

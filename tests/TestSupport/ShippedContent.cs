@@ -1,4 +1,5 @@
 using Glaceway.Game.Content;
+using Glaceway.Game.Flow;
 
 namespace Glaceway.TestSupport;
 
@@ -6,4 +7,7 @@ namespace Glaceway.TestSupport;
 public static class ShippedContent
 {
     public static ContentFolder Folder { get; } = new(Path.Combine(AppContext.BaseDirectory, ContentFolder.FolderName));
+
+    // How many levels ship before the game cycles.
+    public static int MaxLevel => Folder.LoadAsset(FlowAssets.ParametersAsset).Int("maxLevel", min: 1);
 }

@@ -7,6 +7,7 @@ namespace Glaceway.Desktop;
 // --lab DIR: every level played by the smart bot at every skill, many seeds each, attempts side by
 // side on all cores (worker threads in this process, a runtime each); the report (lab.json), the
 // curve (difficulty.png) and a table on the console.
+// With --check-curve the run fails, naming them, when levels break what their slot asks.
 internal static class Lab
 {
     public const string ReportFile = "lab.json";
@@ -14,7 +15,7 @@ internal static class Lab
 
     // Content that would fail every attempt fails here first, in the line --check-content gives;
     // a folder that cannot take the report fails before minutes of play.
-    public static RunResult Run(string folder, int runs, int? levels, string? content, TextWriter output, TextWriter progress)
+    public static RunResult Run(string folder, int runs, int? levels, string? content, bool checkCurve, TextWriter output, TextWriter progress)
     {
         var contentFolder = content is null ? ShippedContent.Folder : new ContentFolder(content);
         if (ContentValidation.Run(contentFolder, TextWriter.Null) is { ExitCode: not 0 } refused) return refused;
@@ -43,13 +44,15 @@ internal static class Lab
         {
             Directory.Delete(work, recursive: true);
         }
-        var report = LabReport.Of(attempts, runs, wall.Elapsed.TotalSeconds);
+        var report = LabReport.Of(attempts, LabLevels.Judge(LabLevels.Survey(contentFolder), attempts), runs, wall.Elapsed.TotalSeconds);
         report.WriteJson(Path.Combine(folder, ReportFile));
         LabPlot.Write(report, Path.Combine(folder, PlotFile));
         report.WriteTable(output);
         var seconds = wall.Elapsed.TotalSeconds;
         output.WriteLine($"lab: {jobs.Count} attempts in {seconds:F0} s ({jobs.Count / seconds:F1} a second); {Path.Combine(folder, ReportFile)} and {Path.Combine(folder, PlotFile)} written");
-        return RunResult.Ok;
+        var off = report.Verdicts.Where(v => !v.Holds).ToList();
+        if (!checkCurve || off.Count == 0) return RunResult.Ok;
+        return RunResult.Failed($"the curve check failed on {off.Count} levels:\n" + string.Join("\n", off.Select(v => $"  level {v.Level} ({v.Band.Slot.ToString().ToLowerInvariant()}): {string.Join("; ", v.Problems)}")));
     }
 
     private static int MaxLevel(ContentFolder content) =>

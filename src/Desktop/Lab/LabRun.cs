@@ -43,6 +43,7 @@ internal static class LabRun
             throw new InvalidOperationException($"lab run of level {level} ({skill.Name}, seed {seed}) ended before the level did.");
         var played = levels[0];
         var lostAt = played.LostAt.Select(z => (float)Math.Round(z, 1)).ToArray();
-        return new LabAttempt(level, skill.Name, seed, played.Won, played.Lost, lostAt, played.Coins, Math.Round(played.GameSeconds, 3));
+        return new LabAttempt(level, skill.Name, seed, played.Won, played.Lost, lostAt, played.Coins, Math.Round(played.GameSeconds, 3),
+            played.Served, played.StartRow + played.Collected);
     }
 }

@@ -9,6 +9,7 @@ public static class LaunchCommand
 {
     public const float DefaultScreenshotAt = 1f;
     public const int DefaultLabRuns = 8;
+    public const int DefaultGenerateRuns = 24;
 
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Persistent data folder (save file, analytics log).", HelpName = "DIR" };
     private static readonly Option<bool> Headless = new("--headless") { Description = "No window: the game loop at a fixed 1/60 s per frame, as fast as it runs." };
@@ -27,6 +28,8 @@ public static class LaunchCommand
     private static readonly Option<bool> CheckContent = new("--check-content") { Description = "Validate every content file (assets, scene list, levels) and exit." };
     private static readonly Option<string?> Lab = new("--lab") { Description = "Play every level (or the first --levels N) headless with the smart bot at every skill, on all cores, and write lab.json and difficulty.png to DIR.", HelpName = "DIR" };
     private static readonly Option<int?> LabRuns = new("--lab-runs") { Description = $"Attempts per level and skill in --lab (default {DefaultLabRuns}), seeds 1..N.", HelpName = "N", CustomParser = a => ParseAtLeast(a, "--lab-runs", 1) };
+    private static readonly Option<bool> CheckCurve = new("--check-curve") { Description = "With --lab: exit non-zero, naming them, when levels fall outside their slot's band or break the curve's other rules (forks, quiet stretches, something new)." };
+    private static readonly Option<(int From, int To)?> Generate = new("--generate") { Description = "Lay out levels FROM to TO from chunks, play each candidate in the lab (--lab-runs attempts a skill, default 24), keep those in their slot's band, and write them into --content DIR with the scene list and maxLevel.", HelpName = "FROM TO", Arity = new ArgumentArity(2, 2), AllowMultipleArgumentsPerToken = true, CustomParser = ParseRange };
     private static readonly Option<MapRequest?> Map = new("--map") { Description = "Draw level N from above (machines, walls, loose moulds, the smart bot's path) into FILE.png and exit.", HelpName = "N FILE", Arity = new ArgumentArity(2, 2), AllowMultipleArgumentsPerToken = true, CustomParser = ParseMap };
     private static readonly Option<string?> Content = new("--content") { Description = "Play the content in DIR (levels/, assets/) instead of the copy beside the program, e.g. the source tree's content/ with --watch.", HelpName = "DIR" };
     private static readonly Option<bool> Watch = new("--watch") { Description = "Reload a level or recipe file when it is saved and restart the level in place; a file that no longer loads shows its error and the last good level plays on." };
@@ -59,7 +62,7 @@ public static class LaunchCommand
 
     private static RootCommand Build() => new("Glaceway: steer a row of popsicle moulds through the machines.")
     {
-        DataDir, Headless, MaxSeconds, Seed, Screenshot, ScreenshotAt, Window, Scene, SetLevel, SetCoin, Report, Autoplay, Skill, Levels, CheckContent, Lab, LabRuns, Map, Content, Watch, Record, Replay, HashTrace, Mute, ExportSounds, Verbose,
+        DataDir, Headless, MaxSeconds, Seed, Screenshot, ScreenshotAt, Window, Scene, SetLevel, SetCoin, Report, Autoplay, Skill, Levels, CheckContent, Lab, LabRuns, CheckCurve, Generate, Map, Content, Watch, Record, Replay, HashTrace, Mute, ExportSounds, Verbose,
     };
 
     private static LaunchOptions ToOptions(ParseResult r) => new()
@@ -81,6 +84,9 @@ public static class LaunchCommand
         CheckContent = r.GetValue(CheckContent),
         Lab = r.GetValue(Lab),
         LabRuns = r.GetValue(LabRuns) ?? DefaultLabRuns,
+        CheckCurve = r.GetValue(CheckCurve),
+        Generate = r.GetValue(Generate),
+        GenerateRuns = r.GetValue(LabRuns) ?? DefaultGenerateRuns,
         Map = r.GetValue(Map),
         Content = r.GetValue(Content),
         Watch = r.GetValue(Watch),
@@ -103,9 +109,11 @@ public static class LaunchCommand
         if (o.Replay is not null && (o.Record is not null || o.Autoplay is not null || o.SetLevel is not null || o.Scene is not null))
             return "--replay plays what was recorded; drop --record, --autoplay, --set-level and --scene.";
         if (o.Watch && o.Replay is not null) return "--watch cannot change a replay's content; drop one of them.";
-        if (labRunsGiven && o.Lab is null) return "--lab-runs needs --lab DIR.";
+        if (labRunsGiven && o.Lab is null && o.Generate is null) return "--lab-runs needs --lab DIR or --generate.";
+        if (o.Generate is not null && o.Content is null) return "--generate writes levels into a content folder: add --content DIR (the source tree's content/).";
+        if (o.CheckCurve && o.Lab is null) return "--check-curve needs --lab DIR.";
         if (o.Skill is not null && o.Autoplay != BotKind.Smart) return "--skill needs --autoplay smart.";
-        if (o.Headless && o.Autoplay is null && o.MaxSeconds is null && o.Replay is null && !o.CheckContent && o.Lab is null && o.Map is null)
+        if (o.Headless && o.Autoplay is null && o.MaxSeconds is null && o.Replay is null && !o.CheckContent && o.Lab is null && o.Map is null && o.Generate is null)
             return "--headless alone would run for ever, as nobody can press play: add --autoplay BOT or --max-seconds S.";
         if (o.HashTrace is not null && !o.Headless) return "--hash-trace needs --headless: only its fixed frames repeat exactly.";
         return CheckPaths(o);
@@ -136,6 +144,16 @@ public static class LaunchCommand
         var text = a.Tokens.Count > 0 ? a.Tokens[0].Value : "";
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && float.IsFinite(s)) return s;
         a.AddError($"{option} expects a positive number of seconds, got '{text}'.");
+        return null;
+    }
+
+    private static (int From, int To)? ParseRange(ArgumentResult a)
+    {
+        var texts = a.Tokens.Select(t => t.Value).ToArray();
+        if (texts.Length == 2 && int.TryParse(texts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var from)
+            && int.TryParse(texts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var to) && from >= 1 && to >= from)
+            return (from, to);
+        a.AddError($"--generate expects two level numbers FROM TO with 1 <= FROM <= TO, got '{string.Join(' ', texts)}'.");
         return null;
     }
 

@@ -24,6 +24,9 @@ public sealed record LaunchOptions
     public int? Levels { get; init; }
     public bool CheckContent { get; init; }
     public string? Lab { get; init; }
+    public bool CheckCurve { get; init; }
+    public (int From, int To)? Generate { get; init; }
+    public int GenerateRuns { get; init; } = LaunchCommand.DefaultGenerateRuns;
     public string? Content { get; init; }
     public string? Record { get; init; }
     public string? Replay { get; init; }

@@ -11,9 +11,10 @@ namespace Glaceway.Desktop;
 // scene, so the map shows what play builds, not what the file meant), and the smart bot's path.
 internal sealed class LevelLayout
 {
-    public enum MouldLook { Empty, Filled, Frozen }
+    public enum MouldLook { Empty, Filled, Frozen, Trap }
 
     public required int Level { get; init; }
+    public required bool Boss { get; init; }
     public required string Scene { get; init; }
     public required float LaneHalfWidth { get; init; }
     public required float EndZ { get; init; }
@@ -35,12 +36,14 @@ internal sealed class LevelLayout
         }).ToList();
         var loose = scene.FindObjectsOfType<PopsicleBase>()
             .Where(m => m.m_PopsicleState == PopsicleBase.PopsicleState.Free)
-            .Select(m => (new Vector2(m.Transform.Position.X, m.Transform.Position.Z), m.m_Freezed ? MouldLook.Frozen : m.m_LiquidIn ? MouldLook.Filled : MouldLook.Empty))
+            .Select(m => (new Vector2(m.Transform.Position.X, m.Transform.Position.Z),
+                m.GetComponent<TrapMouldLook>() is not null ? MouldLook.Trap : m.m_Freezed ? MouldLook.Frozen : m.m_LiquidIn ? MouldLook.Filled : MouldLook.Empty))
             .ToList();
         var end = scene.FindObjectOfType<EndLevelEnterance>() ?? throw new InvalidOperationException($"scene '{scene.Name}' has no end arch to draw.");
         return new LevelLayout
         {
             Level = level,
+            Boss = view.Level.Boss,
             Scene = scene.Name,
             LaneHalfWidth = view.Movement.m_MaxX,
             EndZ = end.Transform.Position.Z,

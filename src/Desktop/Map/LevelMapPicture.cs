@@ -37,6 +37,7 @@ internal static class LevelMapPicture
         (LevelLayout.MouldLook.Empty, "empty mould", new(255, 255, 255, 255)),
         (LevelLayout.MouldLook.Filled, "filled mould", new(250, 200, 120, 255)),
         (LevelLayout.MouldLook.Frozen, "frozen mould", new(170, 220, 255, 255)),
+        (LevelLayout.MouldLook.Trap, "trap mould", new(255, 70, 50, 255)),
     ];
 
     public static void Write(LevelLayout layout, string path)
@@ -56,7 +57,7 @@ internal static class LevelMapPicture
         }
 
         var outcome = layout.Won ? "won" : "failed";
-        font.Draw(ref image, $"Level {layout.Level} ({layout.Scene}): {layout.Machines.Count} machines, {layout.Walls.Count} walls, {layout.LooseMoulds.Count} loose moulds; smart bot {outcome}, {layout.LostAt.Count} lost", Margin, 12);
+        font.Draw(ref image, $"Level {layout.Level} ({layout.Scene}{(layout.Boss ? ", boss" : "")}): {layout.Machines.Count} machines, {layout.Walls.Count} walls, {layout.LooseMoulds.Count} loose moulds; smart bot {outcome}, {layout.LostAt.Count} lost", Margin, 12);
         Raylib.ImageDrawRectangleRec(ref image, Span(0f, layout.EndZ, -layout.LaneHalfWidth, layout.LaneHalfWidth), Lane);
         for (var z = 0; z <= layout.EndZ; z += 10)
         {

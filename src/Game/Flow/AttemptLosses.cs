@@ -47,7 +47,9 @@ public sealed class AttemptLosses : Component
     {
         if (m_LevelManager.m_GameState == LevelManager.GameState.LevelEnd)
         {
-            if (_lostCount == 0) m_UIManager.ShowCleanCheer();
+            if (_lostCount > 0) return;
+            m_UIManager.ShowCleanCheer();
+            m_LevelManager.AwardBossReward();
             return;
         }
         var (reason, tip) = FailReason.For(_lastCause, _oneCause);

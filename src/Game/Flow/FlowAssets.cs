@@ -29,6 +29,7 @@ public sealed class FlowAssets
                 m_RandomStartLevel = entry.Int("randomStartLevel", min: 1, max: maxLevel),
                 m_CollectGemButtonDelay = entry.Float("collectGemButtonDelay", fallback: 1.5f, min: 0),
                 m_UniversalRVCoin = entry.Int("universalRVCoin", fallback: 200, min: 0),
+                BossCleanRunCoins = entry.Int("bossCleanRunCoins", fallback: 100, min: 0),
             };
         });
         var names = content.ReadAsset(SceneListAsset, list => SceneNames(list, parameters.m_MaxLevel));

@@ -7,6 +7,8 @@ public sealed class GameManagerParameters
     public int m_RandomStartLevel = 2;
     public float m_CollectGemButtonDelay = 1.5f;
     public int m_UniversalRVCoin = 200;
+    // Paid beside the customers' coins for a boss level won without losing a mould.
+    public int BossCleanRunCoins { get; init; } = 100;
 
     // Levels up to the count have a scene each; after that the scenes from m_RandomStartLevel to
     // m_MaxLevel come round in a fixed cycle. Nothing here is random, whatever the name says.

@@ -34,9 +34,16 @@ public sealed class LevelManager : Component
     public GameState m_GameState = GameState.PreStart;
     private bool _winShown;
     private Action? _showEndScreen;
+    private int _bossReward;
 
     public int Level => m_Level;
     public int LevelCoin => m_LevelCoin;
+
+    // Set by the scene builder from the level file.
+    public bool Boss { get; set; }
+
+    // The clean-run reward of a boss level, paid with the customers' coins on a win; 0 until earned.
+    public int BossReward => _bossReward;
 
     // The saved haptics switch is shown on the lever and applied to the service, and every flip
     // of the lever is saved, so the switch outlives the scene.
@@ -47,6 +54,7 @@ public sealed class LevelManager : Component
         SetLoadLevel();
         m_UIManager.InitializeMainMenu();
         m_UIManager.InitializeLevelText(m_Level);
+        if (Boss) m_UIManager.MarkBoss();
         m_UIManager.SetMoney(m_Coin);
         m_UIManager.SetHapticStatus(m_Haptics);
         m_UIManager.ShowSaveNotice(Runtime.Saves.TakeKeptAside());
@@ -78,7 +86,16 @@ public sealed class LevelManager : Component
     {
         m_UIManager.InitializeEndUI();
         m_UIManager.EarnedMoney(m_LevelCoin);
+        if (m_Level == m_GameManagerParameters.m_MaxLevel) m_UIManager.ShowFinale(m_Level);
         Runtime.Audio.Play(Cues.Win);
+    }
+
+    // A boss level's row served out without a loss: the reward stands beside the customers' coins.
+    public void AwardBossReward()
+    {
+        if (!Boss || _bossReward > 0) return;
+        _bossReward = m_GameManagerParameters.BossCleanRunCoins;
+        m_UIManager.ShowBossReward(_bossReward);
     }
 
     // A win on the end screen is the player's even if they leave without pressing continue: it is
@@ -103,7 +120,7 @@ public sealed class LevelManager : Component
         m_GameState = GameState.Win;
         var wonLevel = m_Level;
         var attempt = m_LevelAttemptNumber;
-        m_Coin = Saturating.Add(m_Coin, m_LevelCoin);
+        m_Coin = Saturating.Add(m_Coin, Saturating.Add(m_LevelCoin, _bossReward));
         m_LevelAttemptNumber = 0;
         m_Level = Saturating.Add(m_Level, 1);
         SetLoadLevel();

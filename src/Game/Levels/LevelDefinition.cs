@@ -20,6 +20,9 @@ public sealed record LevelDefinition
     public CustomerLine Customers { get; init; } = new();
     public LevelCameras Cameras { get; init; } = new();
     public LevelTheme Theme { get; init; } = LevelThemes.Classic;
+
+    // A boss ends a stretch of levels: flagged to the player, and a clean run of it pays a reward of its own.
+    public bool Boss { get; init; }
 }
 
 // The level's four recipe assets by name, as the recipe asset files list them.

@@ -44,6 +44,7 @@ public static class LevelFile
             Customers = file.Has("customers") ? ReadCustomers(file.Object("customers"), defaults.Customers) : defaults.Customers,
             Cameras = file.Has("cameras") ? ReadCameras(file.Object("cameras"), defaults.Cameras) : defaults.Cameras,
             Theme = file.Has("theme") ? ReadTheme(file) : defaults.Theme,
+            Boss = file.Bool("boss", defaults.Boss),
         };
     }
 

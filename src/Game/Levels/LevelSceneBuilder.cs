@@ -45,7 +45,7 @@ public sealed class LevelSceneBuilder
         scene.Runtime.Audio.PlayMusic(GameMusic.For(level.Theme.Name));
         LevelTrack.Build(scene, TrackEnd(level), level.LaneHalfWidth, level.Theme);
         SceneryBuilder.Build(scene, SceneryScatter.Place(level), LevelTrack.GroundTop);
-        BuildFlow(scene);
+        BuildFlow(scene, level);
         BuildMachines(scene, level);
         BuildRow(scene, level);
         BuildLooseMoulds(scene, level);
@@ -64,13 +64,14 @@ public sealed class LevelSceneBuilder
         return MathF.Max(level.TrackLength, level.EndEntranceZ + line + 6f);
     }
 
-    private void BuildFlow(Scene scene)
+    private void BuildFlow(Scene scene, LevelDefinition definition)
     {
         var flow = scene.CreateObject("Flow");
         flow.AddComponent<SaveLoadManager>();
         var level = flow.AddComponent<LevelManager>();
         level.m_GameManagerParameters = _flow.Parameters;
         level.m_SceneDataBase = _flow.SceneDataBase;
+        level.Boss = definition.Boss;
         flow.AddComponent<GameManager>();
         flow.AddComponent<AttemptLosses>();
         var sdk = scene.CreateObject("SDK");
@@ -124,6 +125,7 @@ public sealed class LevelSceneBuilder
             var mould = scene.Instantiate(template);
             mould.Transform.Position = new Vector3(loose.X, 0f, loose.Z);
             Stage(mould, loose.Stages);
+            if (!PressForecast.Survives(level, loose)) mould.AddComponent<TrapMouldLook>();
         }
     }
 

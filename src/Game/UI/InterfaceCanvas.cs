@@ -33,6 +33,7 @@ public static class InterfaceCanvas
         BuildMoney(ui, root);
         BuildSettings(ui, root);
         ui.m_PlayButton = PulsingButton(ui, root, "PlayButton", new Vector2(0f, 220f), "PLAY", UIPalette.Play, ui.StartLevel);
+        BuildBossBadge(ui, root);
         BuildEndScreens(ui, root);
         BuildSaveNotice(ui, root);
         return ui;
@@ -51,10 +52,36 @@ public static class InterfaceCanvas
     private static void BuildLevel(UIManager ui, Transform root)
     {
         ui.m_Level = Rect(root, "Level", TopRight, new Vector2(-180f, -272f), new Vector2(300f, 100f));
-        AddImage(ui.m_Level, Sprite.Pill, UIPalette.Panel);
+        ui.LevelPill = AddImage(ui.m_Level, Sprite.Pill, UIPalette.Panel);
         ui.m_LevelText = AddLabel(Rect(ui.m_Level.Transform, "LevelText", LayoutRect.Center, Vector2.Zero, new Vector2(300f, 100f)),
             "", 58f, UIPalette.Ink, UIPalette.Panel);
+        // A boss's pill wears a tag beside it, in the boss colour.
+        ui.LevelBossTag = Rect(ui.m_Level.Transform, "BossTag", LayoutRect.Center, new Vector2(0f, -78f), new Vector2(170f, 62f));
+        AddImage(ui.LevelBossTag, Sprite.Pill, UIPalette.Boss);
+        AddLabel(Rect(ui.LevelBossTag.Transform, "Text", LayoutRect.Center, Vector2.Zero, new Vector2(170f, 62f)), "BOSS", 42f, Color.White, UIPalette.Boss);
+        ui.LevelBossTag.GameObject.SetActive(false);
         Hide(ui.m_Level);
+    }
+
+    // Over the play button of a boss level.
+    private static void BuildBossBadge(UIManager ui, Transform root)
+    {
+        ui.BossBadge = Rect(root, "BossBadge", LayoutRect.Center, new Vector2(0f, 430f), new Vector2(640f, 150f));
+        AddImage(ui.BossBadge, Sprite.Rounded, UIPalette.Boss);
+        AddLabel(Rect(ui.BossBadge.Transform, "Text", LayoutRect.Center, new Vector2(0f, 16f), new Vector2(460f, 90f)), "BOSS LEVEL", 78f, Color.White, UIPalette.Ink);
+        AddLabel(Rect(ui.BossBadge.Transform, "Reward", LayoutRect.Center, new Vector2(0f, -44f), new Vector2(600f, 50f)), "lose no mould for a bonus", 38f, UIPalette.Coin, UIPalette.Boss);
+        Stars(ui.BossBadge, 270f, 86f);
+        Hide(ui.BossBadge);
+    }
+
+    private static void Stars(LayoutRect rect, float apart, float size)
+    {
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var star = Rect(rect.Transform, "Star", LayoutRect.Center, new Vector2(side * apart, 0f), new Vector2(size, size));
+            AddImage(Rect(star.Transform, "Edge", LayoutRect.Center, Vector2.Zero, new Vector2(size * 1.15f, size * 1.15f)), Sprite.Star, UIPalette.Ink);
+            AddImage(Rect(star.Transform, "Face", LayoutRect.Center, Vector2.Zero, new Vector2(size, size)), Sprite.Star, UIPalette.Coin);
+        }
     }
 
     private static void BuildMoney(UIManager ui, Transform root)
@@ -143,6 +170,8 @@ public static class InterfaceCanvas
         Hide(ui.FailReason);
 
         BuildCleanCheer(ui, root);
+        BuildBossReward(ui, root);
+        BuildFinale(ui, root);
 
         ui.m_RestartButton = PulsingButton(ui, root, "RestartButton", new Vector2(0f, 430f), "RESTART", UIPalette.Restart, ui.RestartLevel);
     }
@@ -154,6 +183,27 @@ public static class InterfaceCanvas
         ui.SaveNoticeText = AddLabel(Rect(ui.SaveNotice.Transform, "SaveNoticeText", LayoutRect.Center, Vector2.Zero, new Vector2(960f, 170f)),
             "", 36f, Color.White, UIPalette.Ink);
         Hide(ui.SaveNotice);
+    }
+
+    // Under the clean cheer: what a clean boss run adds to the customers' coins.
+    private static void BuildBossReward(UIManager ui, Transform root)
+    {
+        ui.BossReward = Rect(root, "BossReward", LayoutRect.Center, new Vector2(0f, 120f), new Vector2(620f, 110f));
+        AddImage(ui.BossReward, Sprite.Pill, UIPalette.Boss);
+        AddImage(Rect(ui.BossReward.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(80f, 80f)), Sprite.Coin, UIPalette.Coin);
+        ui.BossRewardText = AddLabel(Rect(ui.BossReward.Transform, "Text", LayoutRect.Center, new Vector2(55f, 0f), new Vector2(500f, 110f)), "", 50f, Color.White, UIPalette.Boss);
+        Hide(ui.BossReward);
+    }
+
+    // Under the continue button, once: the last level passed.
+    private static void BuildFinale(UIManager ui, Transform root)
+    {
+        ui.Finale = Rect(root, "Finale", LayoutRect.Center, new Vector2(0f, -770f), new Vector2(980f, 220f));
+        AddImage(ui.Finale, Sprite.Rounded, UIPalette.Ink.WithAlpha(0.85f));
+        ui.FinaleText = AddLabel(Rect(ui.Finale.Transform, "Text", LayoutRect.Center, new Vector2(0f, 40f), new Vector2(760f, 100f)), "", 72f, UIPalette.Win, UIPalette.Ink);
+        AddLabel(Rect(ui.Finale.Transform, "More", LayoutRect.Center, new Vector2(0f, -52f), new Vector2(760f, 60f)), "and the customers keep coming!", 44f, Color.White, UIPalette.Ink);
+        Stars(ui.Finale, 420f, 100f);
+        Hide(ui.Finale);
     }
 
     // Under the coins earned, between two stars.

@@ -50,6 +50,13 @@ public sealed class UIManager : Component
     public TextLabel FailReasonText = null!;
     public TextLabel FailTipText = null!;
     public LayoutRect CleanCheer = null!;
+    public Image LevelPill = null!;
+    public LayoutRect LevelBossTag = null!;
+    public LayoutRect BossBadge = null!;
+    public LayoutRect BossReward = null!;
+    public TextLabel BossRewardText = null!;
+    public LayoutRect Finale = null!;
+    public TextLabel FinaleText = null!;
 
     // The money display rolls towards the newest total; the text is rebuilt only when the whole
     // number shown changes.
@@ -57,10 +64,34 @@ public sealed class UIManager : Component
     private int _shownMoneyDigits = int.MinValue;
     private Tween _moneyCount;
     private Tween _moneyBump;
+    private bool _boss;
 
     public void InitializeMainMenu() => StartRoutine(MainMenuSequence());
 
     public void InitializeLevelText(int level) => m_LevelText.Text = "level " + Digits(level);
+
+    // A boss is told on the start screen and wears its colour on the level pill.
+    public void MarkBoss()
+    {
+        _boss = true;
+        LevelPill.Color = UIPalette.Boss;
+        m_LevelText.Color = Color.White;
+        m_LevelText.OutlineColor = UIPalette.Boss;
+        LevelBossTag.GameObject.SetActive(true);
+    }
+
+    public void ShowBossReward(int coins)
+    {
+        BossRewardText.Text = "BOSS BONUS +" + Digits(coins);
+        ButtonInit(BossReward);
+    }
+
+    // The last level passed for the first time.
+    public void ShowFinale(int levels)
+    {
+        FinaleText.Text = "ALL " + Digits(levels) + " LEVELS!";
+        ButtonInit(Finale);
+    }
 
     public void InitializeEndUI()
     {
@@ -134,6 +165,7 @@ public sealed class UIManager : Component
         if (m_SettingsImage.Sprite == m_SettingsClose) OpenSettingsMenu();
         TrackPress.GameObject.SetActive(false);
         m_PlayButton.GameObject.SetActive(false);
+        if (BossBadge.GameObject.ActiveSelf) ButtonDisable(BossBadge);
         if (SaveNotice.GameObject.ActiveSelf) ButtonDisable(SaveNotice);
         ButtonDisable(m_SettingsButton);
         Runtime.UIEvents.RaiseOnLevelStart();
@@ -238,6 +270,7 @@ public sealed class UIManager : Component
         yield return Wait.Seconds(0.5f);
         ButtonInit(m_SettingsButton);
         ButtonInit(m_PlayButton);
+        if (_boss) ButtonInit(BossBadge);
         ButtonInit(m_Level);
         TrackPress.GameObject.SetActive(true);
     }

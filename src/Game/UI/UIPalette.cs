@@ -18,4 +18,6 @@ internal static class UIPalette
     public static readonly Color SwitchOff = Color.FromHex("#c9c3d9");
     public static readonly Color Knob = Color.White;
     public static readonly Color Progress = Color.FromHex("#5fd38d");
+    // Bosses own this colour: their badge, their level pill and their bonus.
+    public static readonly Color Boss = Color.FromHex("#8e3ccb");
 }

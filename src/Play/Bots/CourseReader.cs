@@ -1,3 +1,4 @@
+using Glaceway.Game.Levels;
 using Glaceway.Game.Machines;
 using Glaceway.Game.Popsicle;
 using Glaceway.Game.Recipes;
@@ -47,7 +48,7 @@ public static class CourseReader
             if (mould.m_PopsicleState != PopsicleBase.PopsicleState.Free) continue;
             var p = mould.Transform.Position;
             var (zMin, zMax) = (p.Z - MouldHalfLength, p.Z + MouldHalfLength);
-            features.Add(RecipeForecast.Survives(mould.m_LiquidIn, mould.m_Freezed, ahead, p.Z)
+            features.Add(PressForecast.Survives(mould.m_LiquidIn, mould.m_Freezed, ahead, p.Z)
                 ? new CourseFeature(zMin, zMax, p.X - TakeReach, p.X + TakeReach, true, false)
                 : Shunned(zMin, zMax, p.X - MouldHalfWidth, p.X + MouldHalfWidth, MouldHalfWidth));
         }

@@ -2,6 +2,7 @@ namespace Glaceway.Play;
 
 // One level played to its end screen, for the report. GameSeconds and Frames run from the scene's
 // load to the end screen; LostAt holds how far along the track (z, metres) each lost mould was.
+// Coins are the customers'; BossReward the clean boss run's bonus beside them.
 public sealed record LevelRecord(
     int Level,
     string Scene,
@@ -11,6 +12,7 @@ public sealed record LevelRecord(
     int Lost,
     int Served,
     int Coins,
+    int BossReward,
     double GameSeconds,
     int Frames,
     IReadOnlyList<float> LostAt);

@@ -76,6 +76,7 @@ public sealed class RunReport
             writer.WriteNumber("lost", r.Lost);
             writer.WriteNumber("served", r.Served);
             writer.WriteNumber("coins", r.Coins);
+            writer.WriteNumber("bossReward", r.BossReward);
             writer.WriteNumber("gameSeconds", Math.Round(r.GameSeconds, 3));
             writer.WriteNumber("frames", r.Frames);
             writer.WriteStartArray("lostAt");
@@ -96,6 +97,7 @@ public sealed class RunReport
         writer.WriteNumber("lost", records.Sum(r => r.Lost));
         writer.WriteNumber("served", records.Sum(r => r.Served));
         writer.WriteNumber("coins", records.Sum(r => r.Coins));
+        writer.WriteNumber("bossReward", records.Sum(r => r.BossReward));
         writer.WriteNumber("gameSeconds", Math.Round(records.Sum(r => r.GameSeconds), 3));
         writer.WriteNumber("frames", records.Sum(r => r.Frames));
         writer.WriteEndObject();

@@ -16,7 +16,7 @@ public sealed class AutoplayRunTests : IDisposable
     private JsonElement Play(string bot, int levels)
     {
         var report = Path.Combine(_dir, "report.json");
-        var (code, output, error) = GameProcess.Run("--headless", "--autoplay", bot, "--levels", levels.ToString(), "--max-seconds", "1500",
+        var (code, output, error) = GameProcess.Run("--headless", "--autoplay", bot, "--levels", levels.ToString(), "--max-seconds", "4000",
             "--data-dir", Path.Combine(_dir, "data"), "--report", report);
         Assert.True(code == 0, $"the run exited with {code}: {error}");
         // A normal run is quiet: what the services say at start goes to the run's log file only.
@@ -30,14 +30,15 @@ public sealed class AutoplayRunTests : IDisposable
     [Theory]
     [InlineData("smart")]
     [InlineData("smart-keys")]
-    public void The_smart_bots_win_all_fifteen_levels_take_loose_moulds_lose_none_and_save_level_16(string bot)
+    public void The_smart_bots_win_every_shipped_level_take_loose_moulds_lose_none_and_save_the_next(string bot)
     {
-        var report = Play(bot, 15);
+        var shipped = Glaceway.TestSupport.ShippedContent.MaxLevel;
+        var report = Play(bot, shipped);
 
         Assert.Equal("Level01", report.GetProperty("startScene").GetString());
-        Assert.Equal(16, report.GetProperty("savedLevel").GetInt32());
+        Assert.Equal(shipped + 1, report.GetProperty("savedLevel").GetInt32());
         var levels = report.GetProperty("levels").EnumerateArray().ToList();
-        Assert.Equal(Enumerable.Range(1, 15), levels.Select(l => l.GetProperty("level").GetInt32()));
+        Assert.Equal(Enumerable.Range(1, shipped), levels.Select(l => l.GetProperty("level").GetInt32()));
         foreach (var level in levels)
         {
             var name = level.GetProperty("scene").GetString();
@@ -48,7 +49,7 @@ public sealed class AutoplayRunTests : IDisposable
             Assert.True(level.GetProperty("coins").GetInt32() > 0 && level.GetProperty("frames").GetInt32() > 0, $"{name} earned nothing or took no frames");
         }
         var totals = report.GetProperty("totals");
-        Assert.Equal((15, 0), (totals.GetProperty("won").GetInt32(), totals.GetProperty("failed").GetInt32()));
+        Assert.Equal((shipped, 0), (totals.GetProperty("won").GetInt32(), totals.GetProperty("failed").GetInt32()));
         Assert.True(totals.GetProperty("collected").GetInt32() > 0, $"the {bot} bot took no loose mould");
     }
 
@@ -62,7 +63,8 @@ public sealed class AutoplayRunTests : IDisposable
 
         var level = Assert.Single(report.GetProperty("levels").EnumerateArray());
         Assert.Equal((1, "failed", 0), (level.GetProperty("level").GetInt32(), level.GetProperty("outcome").GetString(), level.GetProperty("served").GetInt32()));
-        Assert.Equal(level.GetProperty("startRow").GetInt32(), level.GetProperty("lost").GetInt32());
+        // The mould waiting straight ahead joins the row and breaks with it.
+        Assert.Equal(level.GetProperty("startRow").GetInt32() + level.GetProperty("collected").GetInt32(), level.GetProperty("lost").GetInt32());
         Assert.Equal(1, report.GetProperty("savedLevel").GetInt32());
     }
 

@@ -46,10 +46,10 @@ public sealed class BootFlagsTests : IDisposable
         {
             Content = ShippedContent.Folder,
             Services = GameServices.InMemory(new Log(null), DeploymentSettings.None),
-            Boot = new BootOverride(20, 500),
+            Boot = new BootOverride(50, 500),
             Levels = new Dictionary<string, LevelDefinition>(),
         });
-        for (var n = 1; n <= 15; n++) runtime.Scenes.Register($"Level{n:00}", _ => { });
+        for (var n = 1; n <= Glaceway.TestSupport.ShippedContent.MaxLevel; n++) runtime.Scenes.Register($"Level{n:00}", _ => { });
         using var levels = new LevelLog(runtime);
         var report = new RunReport(runtime, levels);
         var host = new HeadlessHost(runtime);
@@ -60,8 +60,9 @@ public sealed class BootFlagsTests : IDisposable
         Assert.Equal(RunResult.Ok, report.Write(file));
 
         using var json = JsonDocument.Parse(File.ReadAllText(file));
-        Assert.Equal("Level06", json.RootElement.GetProperty("startScene").GetString());
-        Assert.Equal(20, json.RootElement.GetProperty("savedLevel").GetInt32());
+        // Past the forty shipped levels the cycle runs from level 7: level 50 plays the sixteenth.
+        Assert.Equal("Level16", json.RootElement.GetProperty("startScene").GetString());
+        Assert.Equal(50, json.RootElement.GetProperty("savedLevel").GetInt32());
         Assert.Equal(3, json.RootElement.GetProperty("frames").GetInt32());
     }
 }

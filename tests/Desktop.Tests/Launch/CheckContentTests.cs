@@ -14,13 +14,13 @@ public sealed class CheckContentTests : IDisposable
 
         Assert.True(code == 0, $"--check-content exited with {code}: {error}");
         var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains("15 level files", line);
+        Assert.Contains($"{Glaceway.TestSupport.ShippedContent.MaxLevel} level files", line);
     }
 
     [Theory]
     [InlineData("levels/level04.json", "\"type\": \"Freezing\"", "\"type\": \"Blender\"", "content/levels/level04.json", "\"machines[2].type\"")]
-    [InlineData("levels/level09.json", "\"fruit\": \"Pineapple\"", "\"fruit\": \"Durian\"", "content/levels/level09.json", "Durian")]
-    [InlineData("assets/scene-list.json", ", \"Level15\"", "", "content/assets/scene-list.json", "at least 15 scene names")]
+    [InlineData("levels/level09.json", "\"recipe\": \"Mint\"", "\"recipe\": \"Durian\"", "content/levels/level09.json", "Durian")]
+    [InlineData("assets/scene-list.json", ", \"Level40\"", "", "content/assets/scene-list.json", "at least 40 scene names")]
     public void A_fault_fails_the_check_with_its_file_and_what_was_wrong(string file, string from, string to, string where, string what)
     {
         var content = _copy.Folder;

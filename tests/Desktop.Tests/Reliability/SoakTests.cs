@@ -9,10 +9,10 @@ namespace Glaceway.Desktop.Tests.Reliability;
 public sealed class SoakTests(ITestOutputHelper output)
 {
     public const string LevelsVariable = "GLACEWAY_SOAK_LEVELS";
-    // Once through the first fifteen and once round the repeating range.
-    private const int ShortRun = 30;
     private const int BaselineLevels = 10;
-    private const int ShippedLevels = 15;
+    private static readonly int ShippedLevels = Glaceway.TestSupport.ShippedContent.MaxLevel;
+    // Once through the shipped levels and a few into the repeating range.
+    private static readonly int ShortRun = ShippedLevels + 5;
     private const long HeapGrowthBound = 2L << 20;
 
     private static int Levels =>
@@ -27,7 +27,9 @@ public sealed class SoakTests(ITestOutputHelper output)
         Assert.Contains(run.Records, r => r.Level > ShippedLevels);
         Assert.Equal(run.Records.Count(r => r.Won), run.Progress.Wins);
         Assert.Equal(1 + run.Progress.Wins, run.Progress.Last!.Value.Level);
-        Assert.Equal(run.Records.Where(r => r.Won).Sum(r => r.Coins), run.Progress.Last.Value.Coin);
+        // The customers' coins and each clean boss run's bonus, nothing else.
+        Assert.Equal(run.Records.Where(r => r.Won).Sum(r => r.Coins + r.BossReward), run.Progress.Last.Value.Coin);
+        Assert.Contains(run.Records, r => r.BossReward > 0);
     }
 
     // Every restart reloads the same scene and counts one more attempt; nothing else may change.

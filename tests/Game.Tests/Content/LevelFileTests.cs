@@ -19,7 +19,8 @@ public class LevelFileTests
           "endEntranceZ": 90,
           "customers": { "names": ["CustomerB"], "finalName": "FinalCustomer", "floorColors": ["#ff0000", "#00ff0080"] },
           "cameras": { "followPopsicle": { "offset": [0, 9, -7] } },
-          "theme": "arctic"
+          "theme": "arctic",
+          "boss": true
         }
         """;
 
@@ -49,6 +50,7 @@ public class LevelFileTests
         Assert.Equal(new LevelCameras().FollowPopsicle.Angles, level.Cameras.FollowPopsicle.Angles);
         Assert.Equal(new LevelCameras().LevelEndStill, level.Cameras.LevelEndStill);
         Assert.Same(LevelThemes.Arctic, level.Theme);
+        Assert.True(level.Boss);
     }
 
     [Fact]
@@ -75,6 +77,7 @@ public class LevelFileTests
         "looseMoulds[0].stages", "Melted")]
     [InlineData("""{ "recipe": "Blueberry", "trackLength": 80, "endEntranceZ": 60, "theme": "volcano" }""", "theme", "\"volcano\" is not a theme; expected one of classic, meadow, beach, arctic, candy")]
     [InlineData("""{ "recipe": "Blueberry", "trackLength": 80, "endEntranceZ": 60, "theme": 3 }""", "theme", "string")]
+    [InlineData("""{ "recipe": "Blueberry", "trackLength": 80, "endEntranceZ": 60, "boss": "yes" }""", "boss", "true or false")]
     public void Bad_content_names_the_file_the_entry_and_what_was_expected(string json, string entry, string expected)
     {
         var message = ErrorOf(json);

@@ -26,7 +26,7 @@ public sealed class LevelFixture : IDisposable
         Data = data ?? new TempDataFolder();
         Log = new Log(null);
         Runtime = new Runtime(new RuntimeOptions { DataFolder = Data.Path, Log = Log });
-        GlacewayGame.Register(Runtime, new GameSetup { Content = ShippedContent.Folder, Services = TestServices.InMemory(Log), Levels = FixtureLevel.ForScenes(LevelNames.First(15), level) });
+        GlacewayGame.Register(Runtime, new GameSetup { Content = ShippedContent.Folder, Services = TestServices.InMemory(Log), Levels = FixtureLevel.ForScenes(LevelNames.First(ShippedContent.MaxLevel), level) });
         Host = new HeadlessHost(Runtime);
         Host.Start(GlacewayGame.BootScene);
         Host.Step();

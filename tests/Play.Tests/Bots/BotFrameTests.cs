@@ -28,7 +28,7 @@ public sealed class BotFrameTests : IDisposable
     public void Steering_a_running_level_allocates_nothing(BotKind bot)
     {
         var runtime = _runtime = new Runtime(new RuntimeOptions { DataFolder = _dir, Log = new Log(null) });
-        GlacewayGame.Register(runtime, new GameSetup { Content = ShippedContent.Folder, Services = GameServices.InMemory(runtime.Log, DeploymentSettings.None), Boot = new BootOverride(8, 0) });
+        GlacewayGame.Register(runtime, new GameSetup { Content = ShippedContent.Folder, Services = GameServices.InMemory(runtime.Log, DeploymentSettings.None), Boot = new BootOverride(3, 0) });
         using var playtest = new Playtest(runtime, bot, levels: null);
         var host = new HeadlessHost(runtime);
         host.Start(GlacewayGame.BootScene);
@@ -48,6 +48,8 @@ public sealed class BotFrameTests : IDisposable
         }
 
         Assert.Equal(0L, allocated);
+        // Still steering: a level lost on the way would measure the end screens instead.
+        Assert.Equal(LevelManager.GameState.Started, runtime.Scene.FindObjectOfType<LevelManager>()!.m_GameState);
     }
 
     // A window on a slow machine runs long frames; level 1 needs the lead moved far across in few of them.

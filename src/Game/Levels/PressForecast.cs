@@ -1,10 +1,11 @@
 using Glaceway.Game.Recipes;
 
-namespace Glaceway.Play;
+namespace Glaceway.Game.Levels;
 
 // Whether a loose mould, taken where it lies, comes through the machines still ahead of it: the
-// press loses a mould that is empty or not yet frozen.
-public static class RecipeForecast
+// press loses a mould that is empty or not yet frozen. The scene builder marks the ones that would
+// not as traps; the bots leave them.
+public static class PressForecast
 {
     public static bool Survives(bool filled, bool frozen, IReadOnlyList<(float Z, MachineType Type)> machines, float fromZ)
     {
@@ -25,4 +26,9 @@ public static class RecipeForecast
         }
         return true;
     }
+
+    // A loose mould of a level, against the level's machines in track order.
+    public static bool Survives(LevelDefinition level, LooseMouldPlacement mould) =>
+        Survives(mould.Stages.HasFlag(MouldStages.Filled), mould.Stages.HasFlag(MouldStages.Frozen),
+            level.Machines.OrderBy(m => m.Z).Select(m => (m.Z, m.Type)).ToList(), mould.Z);
 }

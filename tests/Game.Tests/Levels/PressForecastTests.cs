@@ -1,10 +1,11 @@
+using Glaceway.Game.Levels;
 using Glaceway.Game.Recipes;
 
-namespace Glaceway.Play.Tests.Bots;
+namespace Glaceway.Game.Tests.Levels;
 
 // Which loose moulds the smart bot takes: those the machines still ahead will finish rather than
 // lose at the press.
-public sealed class RecipeForecastTests
+public sealed class PressForecastTests
 {
     private static readonly (float, MachineType)[] Track =
     [
@@ -22,5 +23,5 @@ public sealed class RecipeForecastTests
     [InlineData(true, true, 50f, true)]
     [InlineData(false, false, 70f, true)]
     public void A_mould_survives_unless_it_reaches_the_press_empty_or_unfrozen(bool filled, bool frozen, float z, bool survives) =>
-        Assert.Equal(survives, RecipeForecast.Survives(filled, frozen, Track, z));
+        Assert.Equal(survives, PressForecast.Survives(filled, frozen, Track, z));
 }
