@@ -53,7 +53,11 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(180, 320);
         ClickCapture.Install(log);
         // A size asked for, or a picture's, is kept whatever the screen.
-        if (request.Size is null && request.Screenshot is null) WindowPlacement.FitOnMonitor();
+        if (request.Size is null && request.Screenshot is null)
+        {
+            if (!settings.Remembered) WindowPlacement.ScaleFirstRun();
+            WindowPlacement.FitOnMonitor();
+        }
         WindowPlacement.Restore(settings);
         if (settings.Fullscreen && request.Size is null) Raylib.ToggleBorderlessWindowed();
         return settings;

@@ -22,7 +22,7 @@ internal static unsafe class NativeWindow
             // Multisampling and the high-DPI framebuffer are hints: a driver without them still opens
             // the window. Drawn on the processor, four samples a pixel cost two to three times the frame.
             var smoothing = software ? 0 : ConfigFlags.Msaa4xHint;
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | smoothing | ConfigFlags.HighDpiWindow | (vsync ? ConfigFlags.VSyncHint : 0));
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | smoothing | HighDpi | (vsync ? ConfigFlags.VSyncHint : 0));
             Raylib.InitWindow(size.Width, size.Height, title);
         }
         catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
@@ -39,6 +39,12 @@ internal static unsafe class NativeWindow
             throw new WindowStartError(
                 $"could not open an OpenGL 3.3 window on {RuntimeInformation.OSDescription}. {InstallHint()}");
     }
+
+    // X11 has no units but pixels: there GLFW would scale a high-DPI window by the desktop's scale
+    // once, at its creation, and raylib then measures it in units it mixes with pixels, so a scaled
+    // desktop got a window larger than its screen whose remembered size crept. On Linux the window
+    // is sized in pixels (WindowPlacement.ScaleFirstRun applies the desktop's scale once).
+    private static ConfigFlags HighDpi => OperatingSystem.IsLinux() ? 0 : ConfigFlags.HighDpiWindow;
 
     // raylib takes GLFW's last error, after the window's context is made current, for the context's
     // own, and GLFW's gamepad scan, which runs once, leaves one for a stray entry. Run ahead of the

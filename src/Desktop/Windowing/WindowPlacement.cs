@@ -44,17 +44,32 @@ internal static class WindowPlacement
         return scale >= 1f ? size : new WindowSize((int)(size.Width * scale), (int)(size.Height * scale));
     }
 
+    // Where the window is sized in pixels (Linux), a first run's window takes the desktop's scale, so
+    // a 200 % desktop opens it as large to the eye as a 100 % one; later runs keep the size left.
+    public static void ScaleFirstRun()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var scale = Raylib.GetWindowScaleDPI().Y;
+        if (scale <= 1f) return;
+        Resize(new WindowSize((int)MathF.Round(Raylib.GetScreenWidth() * scale), (int)MathF.Round(Raylib.GetScreenHeight() * scale)));
+    }
+
     // A portrait window taller than a laptop's screen would open with its bottom, and the play
     // button, out of sight: it opens shrunk to fit, centred on its monitor.
     public static void FitOnMonitor()
     {
         var monitor = Raylib.GetCurrentMonitor();
-        var (width, height) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         var size = new WindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var fitted = FitOn(size, width, height);
-        if (fitted == size) return;
+        var fitted = FitOn(size, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (fitted != size) Resize(fitted);
+    }
+
+    // The new size centred on the window's monitor.
+    private static void Resize(WindowSize size)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
         var at = Raylib.GetMonitorPosition(monitor);
-        Raylib.SetWindowSize(fitted.Width, fitted.Height);
-        Raylib.SetWindowPosition((int)at.X + (width - fitted.Width) / 2, (int)at.Y + (height - fitted.Height) / 2);
+        Raylib.SetWindowSize(size.Width, size.Height);
+        Raylib.SetWindowPosition((int)at.X + (Raylib.GetMonitorWidth(monitor) - size.Width) / 2, (int)at.Y + (Raylib.GetMonitorHeight(monitor) - size.Height) / 2);
     }
 }

@@ -23,6 +23,10 @@ internal sealed record WindowSettings
     [JsonIgnore]
     public WindowSize Size => new(Width, Height);
 
+    // Read from the file rather than a first run's defaults.
+    [JsonIgnore]
+    public bool Remembered { get; init; }
+
     // A missing file is a first run; a broken one is reported and replaced by the defaults.
     public static WindowSettings Load(DataFolder data, Log log)
     {
@@ -31,7 +35,7 @@ internal sealed record WindowSettings
         try
         {
             var loaded = JsonSerializer.Deserialize(RegularFile.ReadAllText(path, MaxBytes), WindowSettingsJson.Default.WindowSettings);
-            if (loaded is not null && WindowSize.TryParse($"{loaded.Width}x{loaded.Height}") is not null) return loaded;
+            if (loaded is not null && WindowSize.TryParse($"{loaded.Width}x{loaded.Height}") is not null) return loaded with { Remembered = true };
             log.Warning($"{path}: window size {loaded?.Width}x{loaded?.Height} is out of range; using {WindowSize.Default}.");
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)

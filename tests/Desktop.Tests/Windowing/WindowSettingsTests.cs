@@ -16,11 +16,13 @@ public sealed class WindowSettingsTests : IDisposable
     private DataFolder Data => new(_dir);
     private Log Log => new(_logText);
 
+    // Remembered, so a scaled desktop's first-run scale is not applied to it again.
     [Fact]
     public void Size_place_and_fullscreen_survive_a_restart()
     {
         new WindowSettings { Width = 700, Height = 1244, Fullscreen = true, X = -1500, Y = 40 }.Save(Data, Log);
-        Assert.Equal(new WindowSettings { Width = 700, Height = 1244, Fullscreen = true, X = -1500, Y = 40 }, WindowSettings.Load(Data, Log));
+        Assert.Equal(new WindowSettings { Width = 700, Height = 1244, Fullscreen = true, X = -1500, Y = 40, Remembered = true }, WindowSettings.Load(Data, Log));
+        Assert.DoesNotContain(nameof(WindowSettings.Remembered), File.ReadAllText(Path.Combine(_dir, WindowSettings.FileName)));
     }
 
     [Fact]
@@ -69,7 +71,8 @@ public sealed class WindowSettingsTests : IDisposable
     [Fact]
     public void First_run_uses_the_default_size_quietly()
     {
-        Assert.Equal(WindowSize.Default, WindowSettings.Load(Data, Log).Size);
+        var loaded = WindowSettings.Load(Data, Log);
+        Assert.Equal((WindowSize.Default, false), (loaded.Size, loaded.Remembered));
         Assert.Empty(_logText.ToString());
     }
 
