@@ -6,7 +6,7 @@ using Quayforge.Engine;
 
 namespace Glaceway.Game.Flow;
 
-// Counts what took the moulds in this attempt, so the end screens can say it: why a failure
+// Keeps what took the moulds in this attempt, so the end screens can say it: why a failure
 // happened, or that a won level lost nothing.
 public sealed class AttemptLosses : Component
 {
@@ -14,9 +14,7 @@ public sealed class AttemptLosses : Component
     private UIManager m_UIManager = null!;
     private Action<PopsicleBase> _lost = null!;
     private Action _rowEmptied = null!;
-    private int _lostCount;
-    private LossCause _lastCause;
-    private bool _oneCause = true;
+    private readonly List<MouldLoss> _losses = new();
 
     protected override void Start()
     {
@@ -34,12 +32,7 @@ public sealed class AttemptLosses : Component
         Runtime.StackEvents.OnPopsiclesConsumed -= _rowEmptied;
     }
 
-    private void Lost(PopsicleBase popsicle)
-    {
-        if (_lostCount > 0 && popsicle.LostTo != _lastCause) _oneCause = false;
-        _lastCause = popsicle.LostTo;
-        _lostCount++;
-    }
+    private void Lost(PopsicleBase popsicle) => _losses.Add(MouldLoss.Of(popsicle));
 
     // The same test as the game manager's, whichever of the two hears the emptying first: served
     // out at the level end is the win, anything else the failure.
@@ -47,12 +40,20 @@ public sealed class AttemptLosses : Component
     {
         if (m_LevelManager.m_GameState == LevelManager.GameState.LevelEnd)
         {
-            if (_lostCount > 0) return;
+            if (_losses.Count > 0) return;
             m_UIManager.ShowCleanCheer();
             m_LevelManager.AwardBossReward();
             return;
         }
-        var (reason, tip) = FailReason.For(_lastCause, _oneCause);
+        StartRoutine(TellWhyAtEndOfFrame());
+    }
+
+    // The row empties while its last loss is being told, before that loss reaches this list: the
+    // line waits for the end of the frame, when every loss of it has been heard.
+    private IEnumerator<Wait> TellWhyAtEndOfFrame()
+    {
+        yield return Wait.EndOfFrame;
+        var (reason, tip) = FailReason.For(_losses);
         m_UIManager.ShowFailReason(reason, tip);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glaceway.Game.Popsicle;
+using Glaceway.Game.Recipes;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Machines;
@@ -56,6 +57,7 @@ public sealed class AddStickMachine : MachineBase
         placement.Popsicle = null;
         _freePlacements.Push(placement);
         popsicle.HitToAddStickMachine();
+        popsicle.RaiseRecipeStep(MachineType.AddStick);
         m_HitTween = m_StickPlacer.TweenLocalPosition(m_InitialLocalPos, m_StickResetTime).OnComplete(_startMachineAnimation);
     }
 

@@ -12,7 +12,6 @@ public abstract partial class PopsicleBase
     private const float HalfImpulse = 20f;
     private const float RiseHeight = 1f;
     private const float StickPush = 0.5f;
-    private const float StickLiftDuration = 0.15f;
     private static readonly Vector3 BurstLift = new(0f, 0.5f, 0f);
 
     private Action? _startSpin;
@@ -55,7 +54,7 @@ public abstract partial class PopsicleBase
 
     public virtual void HitToAddStickMachine()
     {
-        StandOnStick();
+        ShowStick();
         var pivot = m_PopsiclePivot;
         var x0 = pivot.LocalPosition.X;
         Runtime.Tweens.Sequence()
@@ -137,15 +136,8 @@ public abstract partial class PopsicleBase
         m_PopsicleMesh.Materials.Add(liquidType.m_FrozenMaterial);
     }
 
-    // Without a stick the upright body stands on the track; the stick lifts it by the stick's reach.
-    protected void StandOnStick()
-    {
-        if (m_stick.ActiveSelf) return;
-        m_stick.SetActive(true);
-        m_VerticalPopsiclePosition.LocalPosition += new Vector3(0f, StickLift, 0f);
-        if (m_mold.ActiveSelf) return;
-        m_popsicle.Transform.TweenLocalPositionY(m_VerticalPopsiclePosition.LocalPosition.Y, StickLiftDuration).SetEase(Ease.OutSine);
-    }
+    // The stick is shown; the body stays where the upright marker holds it, stick or none.
+    protected void ShowStick() => m_stick.SetActive(true);
 
     protected Vector3 UprightLocalPosition(Vector3 current) =>
         new(current.X, m_VerticalPopsiclePosition.LocalPosition.Y, current.Z);

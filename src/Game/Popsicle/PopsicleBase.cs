@@ -50,7 +50,6 @@ public abstract partial class PopsicleBase : Component
     public Transform m_VerticalPopsiclePosition = null!;
     public Transform m_RotatingPopsiclePosition = null!;
     public Transform m_PopsiclePivot = null!;
-    protected internal float StickLift;
     public PopsicleParameters m_PopsicleParameter = null!;
 
     public bool m_LiquidIn;
@@ -158,7 +157,8 @@ public abstract partial class PopsicleBase : Component
         }
     }
 
-    private void RaiseRecipeStep(MachineType step) => Runtime.PopsicleEvents.RaiseOnRecipeStep(this, step);
+    // The stick machine does its step itself, so it tells of the step itself too.
+    internal void RaiseRecipeStep(MachineType step) => Runtime.PopsicleEvents.RaiseOnRecipeStep(this, step);
 
     public void ExitFromMachine(MachineType machineType)
     {

@@ -33,7 +33,7 @@ public sealed class Popsticle1 : PopsicleBase
         }
         if (m_UnmoldedCollectable)
         {
-            StandOnStick();
+            ShowStick();
             var body = m_popsicle.Transform;
             body.LocalRotation = m_VerticalPopsiclePosition.LocalRotation;
             body.LocalPosition = UprightLocalPosition(body.LocalPosition);

@@ -57,6 +57,24 @@ public static class SoundSettings
         runtime.Saves.Save(MusicKey, on, SaveLoadManager.FileName);
     }
 
+    // What the settings panel's switches show: on only while heard, so a mute (M) reads as off;
+    // switching one on lifts the mute, as the player means to hear it.
+    public static bool SoundHeard(Runtime runtime) => runtime.Audio.SoundOn && !runtime.Audio.Muted;
+
+    public static bool MusicHeard(Runtime runtime) => runtime.Audio.MusicOn && !runtime.Audio.Muted;
+
+    public static void HearSound(Runtime runtime, bool on)
+    {
+        if (on) runtime.Audio.Muted = false;
+        SetSound(runtime, on);
+    }
+
+    public static void HearMusic(Runtime runtime, bool on)
+    {
+        if (on) runtime.Audio.Muted = false;
+        SetMusic(runtime, on);
+    }
+
     public static void ToggleMute(Runtime runtime) => runtime.Audio.Muted = !runtime.Audio.Muted;
 
     // A hand-edited volume outside 0..1 (or not a number) is brought back into it, not refused.

@@ -11,6 +11,9 @@ public static class InterfaceCanvas
 {
     public const float LeverX = 40f;
     private const float SettingsRowHeight = 130f;
+    private const float MoneyPillWidth = 300f;
+    private const float MoneyMargin = 30f;
+    private const float MoneyTextSize = 62f;
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
@@ -25,8 +28,10 @@ public static class InterfaceCanvas
         var root = canvas.Transform;
 
         BuildTrackPress(ui, root);
+        // Over the track press: a tap beside the open panel closes it and never starts the run.
         ui.m_SettingsBackground = Stretch(root, "SettingsBackground");
-        AddImage(ui.m_SettingsBackground, null, UIPalette.Shade);
+        AddImage(ui.m_SettingsBackground, null, UIPalette.Shade, catchesTouches: true);
+        ui.m_SettingsBackground.GameObject.AddComponent<Button>().Clicked += ui.OpenSettingsMenu;
         ui.m_SettingsBackground.GameObject.SetActive(false);
 
         BuildLevel(ui, root);
@@ -52,9 +57,10 @@ public static class InterfaceCanvas
     private static void BuildLevel(UIManager ui, Transform root)
     {
         ui.m_Level = Rect(root, "Level", TopRight, new Vector2(-180f, -272f), new Vector2(300f, 100f));
-        ui.LevelPill = AddImage(ui.m_Level, Sprite.Pill, UIPalette.Panel);
+        // Dark like the coins' pill, so it reads on snow as on grass.
+        ui.LevelPill = AddImage(ui.m_Level, Sprite.Pill, UIPalette.Ink.WithAlpha(0.75f));
         ui.m_LevelText = AddLabel(Rect(ui.m_Level.Transform, "LevelText", LayoutRect.Center, Vector2.Zero, new Vector2(300f, 100f)),
-            "", 58f, UIPalette.Ink, UIPalette.Panel);
+            "", 58f, Color.White, UIPalette.Ink);
         // A boss's pill wears a tag beside it, in the boss colour.
         ui.LevelBossTag = Rect(ui.m_Level.Transform, "BossTag", LayoutRect.Center, new Vector2(0f, -78f), new Vector2(170f, 62f));
         AddImage(ui.LevelBossTag, Sprite.Pill, UIPalette.Boss);
@@ -86,11 +92,27 @@ public static class InterfaceCanvas
 
     private static void BuildMoney(UIManager ui, Transform root)
     {
-        var money = ui.m_Money = Rect(root, "Money", TopRight, new Vector2(-180f, -150f), new Vector2(300f, 110f));
+        var money = ui.m_Money = Rect(root, "Money", TopRight, new Vector2(-(MoneyMargin + MoneyPillWidth / 2f), -150f), new Vector2(MoneyPillWidth, 110f));
         AddImage(money, Sprite.Pill, UIPalette.Ink.WithAlpha(0.75f));
         AddImage(Rect(money.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(58f, 0f), new Vector2(86f, 86f)), Sprite.Coin, UIPalette.Coin);
-        ui.m_MoneyText = AddLabel(Rect(money.Transform, "MoneyText", LayoutRect.Center, new Vector2(40f, 0f), new Vector2(200f, 110f)),
-            "0", 62f, Color.White, UIPalette.Ink);
+        ui.m_MoneyText = AddLabel(Rect(money.Transform, "MoneyText", LayoutRect.Center, new Vector2(40f, 0f), new Vector2(MoneyPillWidth - 100f, 110f)),
+            "0", MoneyTextSize, Color.White, UIPalette.Ink);
+    }
+
+    // Past six figures the pill grows to the left and its figures shrink a little, so the largest
+    // total a save can hold (2147483647) still fits. A figure is about 0.64 of its font size wide.
+    public static void FitMoney(LayoutRect pill, TextLabel text)
+    {
+        var figures = text.Text.Length;
+        var size = figures <= 6 ? MoneyTextSize : MathF.Max(44f, MoneyTextSize - 4f * (figures - 6));
+        var width = MathF.Max(MoneyPillWidth, 0.64f * size * figures + 150f);
+        pill.Size = new Vector2(width, pill.Size.Y);
+        pill.AnchoredPosition = new Vector2(-(MoneyMargin + width / 2f), pill.AnchoredPosition.Y);
+        text.FontSize = size;
+        text.OutlineWidth = size / 16f;
+        text.ShadowOffset = new Vector2(0f, -size / 14f);
+        var rect = text.GetComponent<LayoutRect>()!;
+        rect.Size = new Vector2(width - 100f, rect.Size.Y);
     }
 
     private static void BuildSettings(UIManager ui, Transform root)
@@ -112,8 +134,8 @@ public static class InterfaceCanvas
         ui.m_ToggleBackground = AddImage(toggle, Sprite.ToggleTrack, ui.m_ActiveColor, catchesTouches: true);
         ui.m_ToggleLever = Lever(toggle);
         toggle.GameObject.AddComponent<Button>().Clicked += ui.SetVibration;
-        SoundSwitch(SettingsRow(ui.m_SettingsMenu, "Sound", 0f), SoundSettings.SoundOn, SoundSettings.SetSound);
-        SoundSwitch(SettingsRow(ui.m_SettingsMenu, "Music", -SettingsRowHeight), SoundSettings.MusicOn, SoundSettings.SetMusic);
+        SoundSwitch(SettingsRow(ui.m_SettingsMenu, "Sound", 0f), SoundSettings.SoundHeard, SoundSettings.HearSound);
+        SoundSwitch(SettingsRow(ui.m_SettingsMenu, "Music", -SettingsRowHeight), SoundSettings.MusicHeard, SoundSettings.HearMusic);
         Hide(ui.m_SettingsMenu);
     }
 
@@ -144,6 +166,15 @@ public static class InterfaceCanvas
 
     private static void BuildEndScreens(UIManager ui, Transform root)
     {
+        // Under the failure card, the scene (the press's beam, the broken moulds) steps back; under
+        // the win's title, total and cheer, a soft panel keeps the scenery and heads from poking between them.
+        ui.EndShade = Stretch(root, "EndShade");
+        AddImage(ui.EndShade, null, UIPalette.Shade);
+        ui.EndShade.GameObject.SetActive(false);
+        ui.WinBackdrop = Rect(root, "WinBackdrop", LayoutRect.Center, new Vector2(0f, 420f), new Vector2(1000f, 540f));
+        AddImage(ui.WinBackdrop, Sprite.Rounded, UIPalette.Ink.WithAlpha(0.35f));
+        Hide(ui.WinBackdrop);
+
         ui.m_WinText = Rect(root, "WinText", LayoutRect.Center, new Vector2(0f, 560f), new Vector2(900f, 200f));
         AddLabel(ui.m_WinText, "AWESOME!", 150f, UIPalette.Win, UIPalette.Ink);
         Hide(ui.m_WinText);

@@ -9,7 +9,8 @@ namespace Glaceway.Game.UI;
 
 // Until the player has steered once, a hand sways over the track with "drag to steer". The first
 // real sideways drag is remembered in the save, so the hint never comes back after that. When the
-// row reaches the end or is lost it steps aside, unlearnt, so it never covers an end screen.
+// row reaches the end it steps aside, and when the row is lost it goes at once, unlearnt, so it
+// never covers an end screen.
 public sealed class SteerHint : Component
 {
     // Of the slide's displacement (screen widths times the slide's multiplier): a deliberate drag,
@@ -44,14 +45,15 @@ public sealed class SteerHint : Component
         Transform.TweenLocalScale(Vector3.One, 0.3f).SetDelay(ShowDelay).SetEase(Ease.OutBack);
         Runtime.SlideEvents.OnSlide += _onSlide;
         Runtime.LevelEndEvents.OnLevelEndStart += _stepAside;
-        Runtime.StackEvents.OnPopsiclesConsumed += _stepAside;
+        // The failure card pops up at once: the hint goes at once rather than shrink over it.
+        Runtime.StackEvents.OnPopsiclesConsumed += _hide;
     }
 
     protected override void OnDisable()
     {
         Runtime.SlideEvents.OnSlide -= _onSlide;
         Runtime.LevelEndEvents.OnLevelEndStart -= _stepAside;
-        Runtime.StackEvents.OnPopsiclesConsumed -= _stepAside;
+        Runtime.StackEvents.OnPopsiclesConsumed -= _hide;
     }
 
     protected override void Update()

@@ -48,12 +48,12 @@ internal static class StepIcons
     }
 
     // The popsicle the level makes: its coat (or its frozen liquid), fruit when no coat hides it,
-    // sprinkles on top, on a stick.
+    // sprinkles on top, on a stick only where a stick machine gives it one.
     public static LayoutRect Finished(Transform parent, IReadOnlyList<MachineType> steps, RecipeColors colors, Vector2 position, float size)
     {
         var chip = Chip(parent, "Finished", position, size);
         var t = chip.Transform;
-        Part(t, Sprite.Pill, Wood, new Vector2(0f, -0.3f), new Vector2(0.12f, 0.34f), size);
+        if (Has(steps, MachineType.AddStick)) Part(t, Sprite.Pill, Wood, new Vector2(0f, -0.3f), new Vector2(0.12f, 0.34f), size);
         var coated = Has(steps, MachineType.Chocolate);
         Part(t, Sprite.Rounded, coated ? colors.Cover : colors.Liquid, new Vector2(0f, 0.08f), new Vector2(0.42f, 0.56f), size);
         if (Has(steps, MachineType.Fruit) && !coated)

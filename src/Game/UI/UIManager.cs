@@ -19,8 +19,8 @@ public sealed class UIManager : Component
     private const float MoneyBumpTime = 0.25f;
     private const float CheerDelay = 0.2f;
 
-    private static readonly Func<UIManager, float> ShownMoneyGetter = static ui => ui._shownMoney;
-    private static readonly Action<UIManager, float> ShownMoneySetter = static (ui, value) => ui.CountMoney(value);
+    private static readonly Func<UIManager, float> MoneyRollGetter = static ui => ui._moneyRoll;
+    private static readonly Action<UIManager, float> MoneyRollSetter = static (ui, value) => ui.RollMoney(value);
 
     public LayoutRect m_PlayButton = null!;
     public LayoutRect TrackPress = null!;
@@ -57,11 +57,16 @@ public sealed class UIManager : Component
     public TextLabel BossRewardText = null!;
     public LayoutRect Finale = null!;
     public TextLabel FinaleText = null!;
+    public LayoutRect EndShade = null!;
+    public LayoutRect WinBackdrop = null!;
 
-    // The money display rolls towards the newest total; the text is rebuilt only when the whole
-    // number shown changes.
-    private float _shownMoney;
-    private int _shownMoneyDigits = int.MinValue;
+    // The money display rolls from the total it shows to the newest one in whole coins, kept
+    // exactly (through a float, 16777217 would show as 16777216); the text is rebuilt only when
+    // the number shown changes.
+    private int _shownMoney = int.MinValue;
+    private int _moneyFrom;
+    private int _moneyTo;
+    private float _moneyRoll = 1f;
     private Tween _moneyCount;
     private Tween _moneyBump;
     private bool _boss;
@@ -95,6 +100,7 @@ public sealed class UIManager : Component
 
     public void InitializeEndUI()
     {
+        ButtonInit(WinBackdrop);
         InitializeWinText();
         InitializeContinueButton();
         ButtonDisable(m_Level);
@@ -104,7 +110,11 @@ public sealed class UIManager : Component
 
     public void InitializeContinueButton() => ButtonInit(m_ContinueButton);
 
-    public void InitializeLoseText() => ButtonInit(m_FailText);
+    public void InitializeLoseText()
+    {
+        EndShade.GameObject.SetActive(true);
+        ButtonInit(m_FailText);
+    }
 
     public void InitializeRestartButton() => ButtonInit(m_RestartButton);
 
@@ -127,6 +137,8 @@ public sealed class UIManager : Component
     public void SetMoney(int moneyAmount)
     {
         _moneyCount.Kill();
+        _moneyFrom = _moneyTo = moneyAmount;
+        _moneyRoll = 1f;
         ShowMoney(moneyAmount);
     }
 
@@ -134,7 +146,10 @@ public sealed class UIManager : Component
     public void SetMoneyChange(int newMoney)
     {
         _moneyCount.Kill();
-        _moneyCount = Runtime.Tweens.To(this, ShownMoneyGetter, ShownMoneySetter, newMoney, MoneyCountTime).SetEase(Ease.OutSine);
+        _moneyFrom = _shownMoney == int.MinValue ? newMoney : _shownMoney;
+        _moneyTo = newMoney;
+        _moneyRoll = 0f;
+        _moneyCount = Runtime.Tweens.To(this, MoneyRollGetter, MoneyRollSetter, 1f, MoneyCountTime).SetEase(Ease.OutSine);
     }
 
     // Coins landing on the counter make it jump and settle.
@@ -168,6 +183,8 @@ public sealed class UIManager : Component
         if (BossBadge.GameObject.ActiveSelf) ButtonDisable(BossBadge);
         if (SaveNotice.GameObject.ActiveSelf) ButtonDisable(SaveNotice);
         ButtonDisable(m_SettingsButton);
+        // Over the far track it would hide the next machine; the progress bar shows the way.
+        ButtonDisable(m_Level);
         Runtime.UIEvents.RaiseOnLevelStart();
     }
 
@@ -276,20 +293,21 @@ public sealed class UIManager : Component
     }
 
     // The roll ticks on each new figure; the coin cue's gap keeps a fast roll from buzzing.
-    private void CountMoney(float amount)
+    private void RollMoney(float roll)
     {
-        var shown = _shownMoneyDigits;
-        ShowMoney(amount);
-        if (_shownMoneyDigits != shown) Runtime.Audio.Play(Cues.Coin);
+        _moneyRoll = roll;
+        var shown = _shownMoney;
+        ShowMoney((int)Math.Round(_moneyFrom + (double)(_moneyTo - _moneyFrom) * roll));
+        if (_shownMoney != shown) Runtime.Audio.Play(Cues.Coin);
     }
 
-    private void ShowMoney(float amount)
+    private void ShowMoney(int amount)
     {
+        if (amount == _shownMoney) return;
+        var figures = m_MoneyText.Text.Length;
         _shownMoney = amount;
-        var digits = (int)MathF.Round(amount);
-        if (digits == _shownMoneyDigits) return;
-        _shownMoneyDigits = digits;
-        m_MoneyText.Text = Digits(digits);
+        m_MoneyText.Text = Digits(amount);
+        if (m_MoneyText.Text.Length != figures) InterfaceCanvas.FitMoney(m_Money, m_MoneyText);
     }
 
     private static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);

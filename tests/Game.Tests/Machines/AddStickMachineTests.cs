@@ -44,6 +44,25 @@ public sealed class AddStickMachineTests : IDisposable
     }
 
     [Fact]
+    public void AnUprightPopsicleKeepsToItsMarkerWhenItGetsItsStick()
+    {
+        var mould = _level.Mould();
+        mould.m_LiquidIn = true;
+        mould.m_Freezed = true;
+        mould.HitToUnMoldMachine();
+        _level.Moulds.Run(1f);
+        var marker = mould.m_VerticalPopsiclePosition.LocalPosition;
+
+        Hit(mould);
+        RunUntilStuck(mould);
+        _level.Moulds.Run(0.5f);
+
+        Assert.True(mould.m_stick.ActiveSelf);
+        Assert.Equal(marker, mould.m_VerticalPopsiclePosition.LocalPosition);
+        Assert.Equal(marker.Y, mould.m_popsicle.Transform.LocalPosition.Y, 4);
+    }
+
+    [Fact]
     public void MouldsCloseTogetherEachGetTheirOwnArrival()
     {
         var first = _level.Mould();

@@ -16,23 +16,26 @@ public sealed class EndScreenLineTests
         TrackLength = 60f,
     };
 
-    // A wall that recovers for 5 s takes one mould. Walls with no recovery time, across the whole lane: each takes every mould that reaches it.
+    // A wall that recovers for 1 s takes one mould. Walls with no recovery time, across the whole lane: each takes every mould that reaches it.
     private static readonly WallPlacement[] Barrier = [new(0f, 14f, 6f, 0f), new(0f, 18f, 6f, 0f)];
 
     public static TheoryData<string, string, string> Levels() => new()
     {
-        { "press with empty moulds", "The press broke your empty moulds", "Fill and freeze them first" },
+        { "press with empty moulds", "The press broke your empty moulds", "Pass the filling machine first" },
+        { "press with moulds of fruit", "The press broke moulds never filled", "Pass the filling machine first" },
         { "press with unfrozen moulds", "Unfrozen popsicles fell apart", "Pass the freezer before the press" },
         { "walls", "The walls took every mould", "Steer around the red walls" },
-        { "a wall, then the press", "The press broke your empty moulds", "Fill and freeze them first" },
+        // The last loss empties the row while it is being told: it still counts.
+        { "a wall, then the press", "Lost 1 to a wall, 2 at the press", "Pass the filling machine first" },
     };
 
     private static LevelDefinition Level(string _Name) => _Name switch
     {
         "press with empty moulds" => Short([new(MachineType.UnMold, 14f)], []),
+        "press with moulds of fruit" => Short([new(MachineType.Fruit, 10f), new(MachineType.UnMold, 20f)], []),
         "press with unfrozen moulds" => Short([new(MachineType.Water, 10f), new(MachineType.UnMold, 20f)], []),
         "walls" => Short([], Barrier),
-        "a wall, then the press" => Short([new(MachineType.UnMold, 24f)], [new(0f, 14f, 1f, 5f)]),
+        "a wall, then the press" => Short([new(MachineType.UnMold, 24f)], [new(0f, 14f, 1f, 1f)]),
         _ => throw new ArgumentOutOfRangeException(nameof(_Name), _Name, "no such test level"),
     };
 

@@ -66,6 +66,25 @@ public sealed class FeedbackTests
         Assert.Equal(0, f.Runtime.RunningRoutineCount);
     }
 
+    // The stick machine does its step itself, past the general machine entry: it must still be told.
+    [Fact]
+    public void Every_machine_on_the_track_tells_its_step_the_stick_included()
+    {
+        using var f = new LevelFixture(level: FixtureLevel.Definition);
+        var steps = new HashSet<MachineType>();
+        Action<PopsicleBase, MachineType> stepped = (_, step) => steps.Add(step);
+        f.Runtime.PopsicleEvents.OnRecipeStep += stepped;
+        try
+        {
+            f.PressPlay();
+            Assert.True(f.RunUntil(() => steps.Count == Enum.GetValues<MachineType>().Length, 25f), $"only these steps were told: {string.Join(", ", steps)}");
+        }
+        finally
+        {
+            f.Runtime.PopsicleEvents.OnRecipeStep -= stepped;
+        }
+    }
+
     [Fact]
     public void A_serve_bumps_the_coin_counter_when_its_coins_land()
     {

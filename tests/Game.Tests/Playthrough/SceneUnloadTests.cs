@@ -30,7 +30,7 @@ public sealed class SceneUnloadTests
             f.Tap(f.UI.m_RestartButton);
             f.Host.Step();
             // That attempt's drag taught steering, so the hint of the reloaded scene no longer listens.
-            Assert.Equal(inFirst.Select(e => e.Replace(", SteerHint.OnSlide", "").Replace(", SteerHint.StepAside", "")), RuntimeEvents.WithSubscribers(f.Runtime));
+            Assert.Equal(inFirst.Select(e => e.Replace(", SteerHint.OnSlide", "").Replace(", SteerHint.StepAside", "").Replace(", SteerHint.Hide", "")), RuntimeEvents.WithSubscribers(f.Runtime));
         }
 
         Assert.Equal(3, atLoad.Count);

@@ -82,7 +82,8 @@ public sealed class FirstMinuteTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Starting_with_the_settings_panel_open_closes_the_panel_first(bool _ByPlay)
+    // Play starts the level, closing the panel first; a tap on the track beside the panel only closes it.
+    public void With_the_settings_panel_open_play_closes_it_and_starts_and_the_track_only_closes_it(bool _ByPlay)
     {
         using var f = new LevelFixture();
         f.Host.RunSeconds(0.9f);
@@ -95,7 +96,7 @@ public sealed class FirstMinuteTests
             TapTrack(f);
         f.Host.RunSeconds(0.5f);
 
-        Assert.Equal(LevelManager.GameState.Started, f.Level.m_GameState);
+        Assert.Equal(_ByPlay ? LevelManager.GameState.Started : LevelManager.GameState.PreStart, f.Level.m_GameState);
         Assert.False(f.UI.m_SettingsBackground.GameObject.ActiveSelf);
         Assert.Equal(0f, InterfaceFixture.Scale(f.UI.m_SettingsMenu), 3);
         Assert.Same(f.UI.m_SettingsOpen, f.UI.m_SettingsImage.Sprite);

@@ -69,6 +69,51 @@ public sealed class InterfaceScreensTests : IDisposable
     }
 
     [Fact]
+    public void A_mute_reads_as_off_on_the_panels_switches_and_switching_sound_on_lifts_it()
+    {
+        ShowMenu();
+        Touches.Tap(_f.Host, _f.UI.m_SettingsButton);
+        _f.Host.RunSeconds(0.4f);
+        var sound = _f.Runtime.Scene.FindObject("SoundSwitch")!;
+        var lever = sound.Transform.Children[0].GameObject.GetComponent<LayoutRect>()!;
+
+        Glaceway.Game.Sound.SoundSettings.ToggleMute(_f.Runtime);
+        _f.Host.Step();
+        Assert.True(lever.AnchoredPosition.X < 0f, "the switch says on while nothing is heard");
+
+        Touches.Tap(_f.Host, sound.GetComponent<LayoutRect>()!);
+        Assert.False(_f.Runtime.Audio.Muted);
+        Assert.True(_f.Runtime.Audio.SoundOn);
+        Assert.True(lever.AnchoredPosition.X > 0f);
+    }
+
+    [Fact]
+    public void A_tap_beside_the_open_panel_closes_it_and_does_not_start_the_run()
+    {
+        ShowMenu();
+        Touches.Tap(_f.Host, _f.UI.m_SettingsButton);
+        _f.Host.RunSeconds(0.4f);
+        var started = 0;
+        Action start = () => started++;
+        _f.Runtime.UIEvents.OnLevelStart += start;
+        try
+        {
+            _f.Runtime.Input.Press(0, new System.Numerics.Vector2(_f.Runtime.Input.ScreenWidth * 0.8f, _f.Runtime.Input.ScreenHeight * 0.3f));
+            _f.Host.Step();
+            _f.Runtime.Input.Release(0);
+            _f.Host.Step();
+        }
+        finally
+        {
+            _f.Runtime.UIEvents.OnLevelStart -= start;
+        }
+
+        Assert.Equal(0, started);
+        Assert.Equal(_f.UI.m_SettingsOpen, _f.UI.m_SettingsImage.Sprite);
+        Assert.False(_f.UI.m_SettingsBackground.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Play_with_the_settings_open_closes_the_panel_then_starts()
     {
         var starts = 0;
@@ -156,6 +201,25 @@ public sealed class InterfaceScreensTests : IDisposable
 
         _f.Host.RunSeconds(0.3f);
         Assert.Equal("130", _f.UI.m_MoneyText.Text);
+    }
+
+    // Totals a float cannot hold: the pill shows every coin, and widens once past six figures.
+    [Theory]
+    [InlineData(16_777_216, 16_777_217)]
+    [InlineData(2_147_483_600, 2_147_483_647)]
+    [InlineData(999_999, 1_000_000)]
+    public void Money_display_is_exact_up_to_the_largest_total_and_its_pill_grows_to_hold_it(int from, int to)
+    {
+        _f.UI.SetMoney(from);
+        Assert.Equal(from.ToString(), _f.UI.m_MoneyText.Text);
+
+        _f.UI.SetMoneyChange(to);
+        _f.Host.RunSeconds(0.5f);
+
+        Assert.Equal(to.ToString(), _f.UI.m_MoneyText.Text);
+        var pill = _f.UI.m_Money;
+        Assert.True(pill.Size.X > 300f, "a seven-figure total overflows the six-figure pill");
+        Assert.True(pill.CanvasRect.Max.X <= 1080f, "the pill runs off the screen's right edge");
     }
 
     [Fact]

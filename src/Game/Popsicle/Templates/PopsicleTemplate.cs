@@ -12,9 +12,8 @@ public static class PopsicleTemplate
 {
     public const string Name = "Popsicle";
 
-    // Standing on the track without its stick; the stick reaches this much further down.
+    // Standing on the track, with or without its stick.
     private static readonly Vector3 UprightPosition = new(0f, 0.47f, 0f);
-    private const float StickLift = 0.58f;
     private static readonly Vector3 UprightAngles = new(0f, 90f, 90f);
     private static readonly Vector3 SpinningPosition = new(0f, 1.1f, 0f);
 
@@ -78,7 +77,6 @@ public static class PopsicleTemplate
         popsicle.m_Toppings = BuildSprinkles(scene, body.Transform, SprinkleRoom(parameters), look);
         popsicle.m_Fruits = BuildFruitDisplay(scene, body.Transform, look);
 
-        popsicle.StickLift = StickLift;
         popsicle.m_VerticalPopsiclePosition = Marker(scene, "Upright", pivot.Transform, UprightPosition, UprightAngles);
         popsicle.m_RotatingPopsiclePosition = Marker(scene, "Spinning", pivot.Transform, SpinningPosition, Vector3.Zero);
 
