@@ -53,13 +53,6 @@ public sealed class PoolScript : Component
         return null;
     }
 
-    public void AddObjectToPool(Template poolObject, int count)
-    {
-        var details = new SpawnDetails { Prefab = poolObject, Count = count, Parent = Transform, PooledObjects = new List<GameObject>() };
-        InitializePool(details);
-        SpawnDetailsList.Add(details);
-    }
-
     private void InitializePool(SpawnDetails details)
     {
         details.PooledObjects ??= new List<GameObject>();

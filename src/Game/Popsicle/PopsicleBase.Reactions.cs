@@ -117,12 +117,6 @@ public abstract partial class PopsicleBase
             .OnComplete(_riseDone ??= RiseDone);
     }
 
-    public IEnumerator<Wait> AddForceToDestructPart(Rigidbody part, float delay)
-    {
-        yield return Wait.Seconds(delay);
-        part.AddForce(new Vector3(-HalfImpulse, -HalfImpulse, 0f), ForceMode.Impulse);
-    }
-
     protected void PourLiquid(LiquidType liquidType)
     {
         m_liquidVolume.LiquidColor = liquidType.m_FillColor1;

@@ -85,7 +85,6 @@ public abstract partial class PopsicleBase : Component
 
     public abstract void AfterMachineDone();
 
-    public void SetState(PopsicleState popsicleState) => m_PopsicleState = popsicleState;
 
     // The row's collect pulse: the curve shapes it, the ratio weakens it towards the rear.
     public void SizeIncreaseAdjustment(float normalizedSizeIncrease, float sizeRatio)
@@ -99,10 +98,6 @@ public abstract partial class PopsicleBase : Component
     {
         LostTo = cause;
         Runtime.PopsicleEvents.RaiseOnPopsicleDead(this);
-    }
-
-    public void StopMovement()
-    {
     }
 
     // The flag is set before the reaction runs, so a reaction already sees its own step done.

@@ -1,4 +1,3 @@
-using Glaceway.Game.Services;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Save;
@@ -54,18 +53,6 @@ public sealed class SaveLoadManager : Component
         data.level = Math.Max(1, data.level);
         data.coin = Math.Max(0, data.coin);
         data.attemptNumber = Math.Max(0, data.attemptNumber);
-    }
-
-    // Empties the whole data folder: folders first, then the files at its top (but the lock this
-    // running game holds on it).
-    public void ClearData()
-    {
-        // The events writer works in this folder too; let it finish first.
-        Runtime.GameServices.Reports.Flush();
-        var folder = new DirectoryInfo(Runtime.Data.Path);
-        if (!folder.Exists) return;
-        foreach (var directory in folder.GetDirectories()) directory.Delete(recursive: true);
-        foreach (var file in folder.GetFiles().Where(f => f.Name != DataFolderLock.FileName)) file.Delete();
     }
 
     private void WriteFirstLaunchValues() =>

@@ -42,10 +42,6 @@ public sealed class SDKEventManager : Component
         Runtime.GameServices.Publisher.LevelRestart(level, attemptNumber);
     }
 
-    public void SetExperimentBucket1(string bucketName) => _analyticsEvents.SetExperimentBucket1(bucketName);
-
-    public void SetExperimentBucket2(string bucketName) => _analyticsEvents.SetExperimentBucket2(bucketName);
-
     // The process-start hook: GlacewayGame.Register runs it before the boot scene exists, and a set
     // of services (one per runtime) is started once however often it is called.
     internal static void OnGameStart(GameServices services)

@@ -48,8 +48,6 @@ public sealed class CameraManager : Component
         RaiseFromCurrentView(m_LevelEndStillCamera);
     }
 
-    public void StopCamera() => SetFollowTargets(null);
-
     private void SetFollowTargets(Transform? target)
     {
         m_FollowPopsicleCamera.Follow = target;

@@ -16,7 +16,7 @@ public class EventsFileTests
 
         services.Publisher.LevelComplete(12, 1, 0);
         services.Analytics.NewProgressionEvent(ProgressionStatus.Complete, "world01", "level12", 0);
-        services.Analytics.NewDesignEvent("RV:3X_Claimed:3X_Level4", 1f);
+        services.Analytics.NewProgressionEvent(ProgressionStatus.Fail, "world01", "level13");
         services.Reports.Flush();
 
         var lines = File.ReadAllLines(Path.Combine(data.Data, "analytics/events.jsonl"));
@@ -30,8 +30,8 @@ public class EventsFileTests
         Assert.Equal(0, root.GetProperty("score").GetInt32());
         using var analytics = JsonDocument.Parse(lines[1]);
         Assert.Equal(["world01", "level12"], analytics.RootElement.GetProperty("parts").EnumerateArray().Select(p => p.GetString()));
-        using var design = JsonDocument.Parse(lines[2]);
-        Assert.Equal(1.0, design.RootElement.GetProperty("value").GetDouble());
+        using var failed = JsonDocument.Parse(lines[2]);
+        Assert.Equal("fail", failed.RootElement.GetProperty("status").GetString());
     }
 
     [Fact]

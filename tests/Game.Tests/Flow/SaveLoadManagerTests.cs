@@ -57,21 +57,6 @@ public sealed class SaveLoadManagerTests : IDisposable
     }
 
     [Fact]
-    public void ClearDataEmptiesTheFolderAndTheNextLoadStartsOver()
-    {
-        _manager.SaveGameData(new GameData { level = 7, attemptNumber = 3, coin = 40, haptics = false });
-        Directory.CreateDirectory(_data.File("analytics/deep"));
-        File.WriteAllText(_data.File("analytics/deep/events.jsonl"), "{}");
-
-        _manager.ClearData();
-
-        Assert.Empty(Directory.EnumerateFileSystemEntries(_data.Path));
-        var data = _manager.LoadGameData();
-        Assert.Equal((1, 0, 0, true), (data.level, data.attemptNumber, data.coin, data.haptics));
-        Assert.True(File.Exists(SaveFile));
-    }
-
-    [Fact]
     public void ResettingProgressStartsThePlayerOverAndKeepsTheSettingsAndTheWindowsFile()
     {
         _manager.SaveGameData(new GameData { level = 9, attemptNumber = 4, coin = 310, haptics = false });

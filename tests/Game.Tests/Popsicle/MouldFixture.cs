@@ -24,8 +24,6 @@ internal sealed class MouldFixture : IDisposable
         Runtime.Scenes.Register("Moulds", Build);
         Host = new HeadlessHost(Runtime);
         Host.Start("Moulds");
-        foreach (var burst in Bursts.All)
-            Pool.AddObjectToPool(Runtime.Templates.Get(burst), 1);
         Mould = Spawn();
     }
 
@@ -71,6 +69,8 @@ internal sealed class MouldFixture : IDisposable
     {
         Row = scene.CreateObject("Row");
         Pool = scene.CreateObject("Pool").AddComponent<PoolScript>();
+        foreach (var burst in Bursts.All)
+            Pool.SpawnDetailsList.Add(new PoolScript.SpawnDetails { Prefab = Runtime.Templates.Get(burst), Count = 1, Parent = Pool.Transform });
         _hook = scene.CreateObject("Hook").AddComponent<FrameHook>();
     }
 }

@@ -56,15 +56,12 @@ public class PoolScriptTests
     {
         using var world = PoolScene((Burst, 1), (OtherBurst, 3));
         var pool = world.Find<PoolScript>();
-        pool.AddObjectToPool(OtherBurst, 2);
 
         var handed = Enumerable.Range(0, 3).Select(_ => pool.GetPooledObject("ServedParticle")).ToList();
 
         Assert.All(handed, copy => Assert.Equal("ServedParticle", copy.Name));
         Assert.All(handed, copy => Assert.Same(world.Scene.FindObject("Copies")!.Transform, copy.Transform.Parent));
         Assert.Equal(6, world.Scene.FindObject("Copies")!.Transform.ChildCount);
-        Assert.Equal(2, pool.Transform.ChildCount);
-        Assert.All(pool.Transform.Children, c => Assert.False(c.GameObject.ActiveSelf));
     }
 
     [Fact]

@@ -66,18 +66,4 @@ public sealed class SDKEventManagerTests : IDisposable
         var sent = _world.Runtime.GameServices.Reports.All.TakeLast(2).ToList();
         Assert.All(sent, r => Assert.Equal(0, r["score"]));
     }
-
-    [Fact]
-    public void DesignEventsAndBucketsCarryTheirIdsAndValues()
-    {
-        var events = Assert.IsType<AnalyticsEvents>(_manager.GetComponent<AnalyticsEvents>());
-
-        events.GemThreeX(4);
-        events.IslandSceneExit(7);
-        _manager.SetExperimentBucket2("blue");
-
-        Assert.Equal(
-            ["analytics design id=RV:3X_Claimed:3X_Level4 value=1", "analytics design id=Islands:Islands_Level7_Exit value=1", "analytics customDimension slot=2 value=blue"],
-            Reports().TakeLast(3));
-    }
 }

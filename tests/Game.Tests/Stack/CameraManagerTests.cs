@@ -28,7 +28,6 @@ public sealed class CameraManagerTests : IDisposable
     [InlineData("init play lost", 1, 1, 0, 0, "Follow")]
     [InlineData("init play end", 1, 0, 1, 0, "EndFollow")]
     [InlineData("init play end served", 1, 0, 0, 1, "EndStill")]
-    [InlineData("init play end served stop", 1, 0, 0, 1, "EndStill")]
     public void EachOperationLeavesItsCameraLiveDespiteTheTiedStartView(
         string steps, int start, int follow, int endFollow, int endStill, string live)
     {
@@ -71,17 +70,6 @@ public sealed class CameraManagerTests : IDisposable
         Assert.Same(_endFollow, EndFollow.Follow);
     }
 
-    [Fact]
-    public void StopCameraClearsTargetsAndKeepsPriorities()
-    {
-        _manager.Initialize();
-        _manager.StartFollowingStack(_rear);
-        _manager.StopCamera();
-
-        Assert.All(new[] { Follow, EndFollow, EndStill }, c => Assert.Null(c.Follow));
-        Assert.Equal(1, Follow.Priority);
-    }
-
     [Theory]
     [InlineData("end")]
     [InlineData("served")]
@@ -122,7 +110,6 @@ public sealed class CameraManagerTests : IDisposable
             case "lost": _manager.StartFollowingStack(_rear); break;
             case "end": _manager.LevelEndFollow(_endFollow); break;
             case "served": _manager.LevelEndStill(_customer); break;
-            case "stop": _manager.StopCamera(); break;
             default: throw new ArgumentException($"Unknown camera step '{step}'.", nameof(step));
         }
     }

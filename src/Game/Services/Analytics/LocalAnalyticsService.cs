@@ -19,16 +19,6 @@ public sealed class LocalAnalyticsService : IAnalyticsService
     public void NewProgressionEvent(ProgressionStatus status, string part1, string part2, int score) =>
         _reports.Add(Service, "progression", new ReportField("status", Status(status)), new ReportField("parts", new[] { part1, part2 }), new ReportField("score", score));
 
-    public void NewDesignEvent(string eventId, float value) =>
-        _reports.Add(Service, "design", new ReportField("id", eventId), new ReportField("value", value));
-
-    public void SetCustomDimension01(string value) => CustomDimension(1, value);
-
-    public void SetCustomDimension02(string value) => CustomDimension(2, value);
-
-    private void CustomDimension(int slot, string value) =>
-        _reports.Add(Service, "customDimension", new ReportField("slot", slot), new ReportField("value", value));
-
     private static string Status(ProgressionStatus status) => status switch
     {
         ProgressionStatus.Start => "start",
