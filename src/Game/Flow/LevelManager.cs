@@ -25,18 +25,15 @@ public sealed class LevelManager : Component
     private SDKEventManager m_SDKEventManager = null!;
     public GameManagerParameters m_GameManagerParameters = null!;
     public SceneDataBase m_SceneDataBase = null!;
-    private int m_Level = 1;
-    private int m_LoadLevel = 1;
-    private int m_LevelAttemptNumber;
-    private int m_Coin;
     private int m_LevelCoin;
-    private bool m_Haptics = true;
     public GameState m_GameState = GameState.PreStart;
+    // Read by Initialize, which the game manager calls as it sets the level up, before anything else here.
+    private Progress _progress = null!;
     private bool _winShown;
     private Action? _showEndScreen;
     private int _bossReward;
 
-    public int Level => m_Level;
+    public int Level => _progress.Level;
     public int LevelCoin => m_LevelCoin;
 
     // Set by the scene builder from the level file.
@@ -50,13 +47,12 @@ public sealed class LevelManager : Component
     public void Initialize()
     {
         FindReferences();
-        LoadGameData();
-        SetLoadLevel();
+        _progress = Progress.Load(m_SaveLoadManager, m_GameManagerParameters);
         m_UIManager.InitializeMainMenu();
-        m_UIManager.InitializeLevelText(m_Level);
+        m_UIManager.InitializeLevelText(_progress.Level);
         if (Boss) m_UIManager.MarkBoss();
-        m_UIManager.SetMoney(m_Coin);
-        m_UIManager.SetHapticStatus(m_Haptics);
+        m_UIManager.SetMoney(_progress.Coin);
+        m_UIManager.SetHapticStatus(_progress.Haptics);
         m_UIManager.ShowSaveNotice(Runtime.Saves.TakeKeptAside());
         Runtime.UIEvents.OnHapticSet += OnHapticSet;
     }
@@ -66,9 +62,9 @@ public sealed class LevelManager : Component
     public void LevelStart()
     {
         m_GameState = GameState.Started;
-        m_LevelAttemptNumber = Saturating.Add(m_LevelAttemptNumber, 1);
-        Save();
-        m_SDKEventManager.LevelStarted(m_Level, m_LevelAttemptNumber);
+        _progress.AttemptNumber = Saturating.Add(_progress.AttemptNumber, 1);
+        _progress.Save();
+        m_SDKEventManager.LevelStarted(_progress.Level, _progress.AttemptNumber);
     }
 
     // The end screen waits for the last coins to land on the counter, so none crosses its title,
@@ -86,7 +82,7 @@ public sealed class LevelManager : Component
     {
         m_UIManager.InitializeEndUI();
         m_UIManager.EarnedMoney(m_LevelCoin);
-        if (m_Level == m_GameManagerParameters.m_MaxLevel) m_UIManager.ShowFinale(m_Level);
+        if (_progress.Level == m_GameManagerParameters.m_MaxLevel) m_UIManager.ShowFinale(_progress.Level);
         Runtime.Audio.Play(Cues.Win);
     }
 
@@ -108,8 +104,8 @@ public sealed class LevelManager : Component
 
     public void OnHapticSet(bool isActive)
     {
-        m_Haptics = isActive;
-        Save();
+        _progress.Haptics = isActive;
+        _progress.Save();
     }
 
     // The win is saved before it is reported (with the level and attempt as they were): once
@@ -118,13 +114,12 @@ public sealed class LevelManager : Component
     public void WinLevel()
     {
         m_GameState = GameState.Win;
-        var wonLevel = m_Level;
-        var attempt = m_LevelAttemptNumber;
-        m_Coin = Saturating.Add(m_Coin, Saturating.Add(m_LevelCoin, _bossReward));
-        m_LevelAttemptNumber = 0;
-        m_Level = Saturating.Add(m_Level, 1);
-        SetLoadLevel();
-        Save();
+        var wonLevel = _progress.Level;
+        var attempt = _progress.AttemptNumber;
+        _progress.Coin = Saturating.Add(_progress.Coin, Saturating.Add(m_LevelCoin, _bossReward));
+        _progress.AttemptNumber = 0;
+        _progress.Level = Saturating.Add(_progress.Level, 1);
+        _progress.Save();
         m_SDKEventManager.LevelCompleted(wonLevel, m_LevelCoin, attempt);
     }
 
@@ -135,13 +130,13 @@ public sealed class LevelManager : Component
         m_UIManager.InitializeLoseText();
         m_UIManager.InitializeRestartButton();
         Runtime.Audio.Play(Cues.Fail);
-        m_SDKEventManager.LevelFailed(m_Level, m_LevelAttemptNumber);
+        m_SDKEventManager.LevelFailed(_progress.Level, _progress.AttemptNumber);
     }
 
     // The next start counts the new attempt.
     public void RestartLevel()
     {
-        m_SDKEventManager.LevelRestarted(m_Level, m_LevelAttemptNumber);
+        m_SDKEventManager.LevelRestarted(_progress.Level, _progress.AttemptNumber);
         InterPassed();
     }
 
@@ -151,24 +146,7 @@ public sealed class LevelManager : Component
     public void SetMoneyChange(int moneyDiff)
     {
         m_LevelCoin = Math.Max(0, Saturating.Add(m_LevelCoin, moneyDiff));
-        m_UIManager.SetMoneyChange(Saturating.Add(m_Coin, m_LevelCoin));
-    }
-
-    public void Save() => m_SaveLoadManager.SaveGameData(new GameData
-    {
-        coin = m_Coin,
-        level = m_Level,
-        attemptNumber = m_LevelAttemptNumber,
-        haptics = m_Haptics,
-    });
-
-    public void LoadGameData()
-    {
-        var data = m_SaveLoadManager.LoadGameData();
-        m_Level = data.level;
-        m_LevelAttemptNumber = data.attemptNumber;
-        m_Coin = data.coin;
-        m_Haptics = data.haptics;
+        m_UIManager.SetMoneyChange(Saturating.Add(_progress.Coin, m_LevelCoin));
     }
 
     private void FindReferences()
@@ -178,7 +156,5 @@ public sealed class LevelManager : Component
         m_SDKEventManager = SceneLookup.Require<SDKEventManager>(this);
     }
 
-    private void InterPassed() => m_SceneDataBase.StartLevel(m_LoadLevel);
-
-    private void SetLoadLevel() => m_LoadLevel = m_GameManagerParameters.LoadLevelFor(m_Level);
+    private void InterPassed() => m_SceneDataBase.StartLevel(_progress.LoadLevel);
 }

@@ -1,0 +1,40 @@
+using Glaceway.Game.Save;
+
+namespace Glaceway.Game.Flow;
+
+// The player's progress as the boot scene and the level manager both keep it: read from the save
+// once, changed in place and written back whole, in one record. The scene a level plays in
+// follows from its number.
+public sealed class Progress
+{
+    private readonly SaveLoadManager _saves;
+    private readonly GameManagerParameters _parameters;
+
+    private Progress(SaveLoadManager saves, GameManagerParameters parameters, GameData saved)
+    {
+        _saves = saves;
+        _parameters = parameters;
+        Level = saved.level;
+        AttemptNumber = saved.attemptNumber;
+        Coin = saved.coin;
+        Haptics = saved.haptics;
+    }
+
+    public int Level { get; set; }
+    public int AttemptNumber { get; set; }
+    public int Coin { get; set; }
+    public bool Haptics { get; set; }
+
+    public int LoadLevel => _parameters.LoadLevelFor(Level);
+
+    public static Progress Load(SaveLoadManager saves, GameManagerParameters parameters) =>
+        new(saves, parameters, saves.LoadGameData());
+
+    public void Save() => _saves.SaveGameData(new GameData
+    {
+        coin = Coin,
+        level = Level,
+        attemptNumber = AttemptNumber,
+        haptics = Haptics,
+    });
+}
