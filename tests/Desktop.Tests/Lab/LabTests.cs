@@ -60,6 +60,26 @@ public sealed class LabTests : IDisposable
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
     }
 
+    // Level 2 without its wall at z 145 runs 3.6 s with nothing to meet.
+    [Fact]
+    public void The_curve_check_fails_naming_a_level_that_breaks_a_rule_and_lab_json_says_why()
+    {
+        using var content = TempContent.ShippedCopy();
+        var level2 = Path.Combine(content.Path, "levels", "level02.json");
+        File.WriteAllText(level2, File.ReadAllText(level2).Replace("{ \"x\": 1.3, \"z\": 145, \"width\": 2.4 },", ""));
+
+        var (code, _, error) = GameProcess.Run("--lab", _dir, "--lab-runs", "1", "--levels", "2", "--check-curve", "--content", content.Path);
+
+        Assert.NotEqual(0, code);
+        Assert.Contains("the curve check failed on 1 levels", error);
+        Assert.Contains("level 2 (rest): 3.6 s with nothing to meet from z 130", error);
+        using var report = JsonDocument.Parse(File.ReadAllText(Path.Combine(_dir, "lab.json")));
+        var levels = report.RootElement.GetProperty("levels").EnumerateArray().ToList();
+        Assert.Equal([true, false], levels.Select(l => l.GetProperty("inBand").GetBoolean()));
+        Assert.Equal("rest", levels[1].GetProperty("slot").GetString());
+        Assert.Equal(3.6, levels[1].GetProperty("quietestSeconds").GetDouble(), 2);
+    }
+
     [Fact]
     public void A_level_map_is_drawn_from_a_played_level()
     {
