@@ -7,6 +7,7 @@ namespace Glaceway.Play.Tests.Bots;
 
 // The bots and the level log run every frame beside the game: once a level's plan is made they
 // must allocate nothing, and they must play as well in a slow window as in the headless host.
+[Collection(AloneCollection.Name)]
 public sealed class BotFrameTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "glaceway-botframe-" + Guid.NewGuid().ToString("N"));

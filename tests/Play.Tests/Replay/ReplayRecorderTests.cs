@@ -6,6 +6,7 @@ namespace Glaceway.Play.Tests.Replay;
 
 // Every window run records itself, so the recorder runs beside every frame: it must allocate
 // nothing once the level runs.
+[Collection(AloneCollection.Name)]
 public sealed class ReplayRecorderTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("glaceway-recorder-").FullName;
