@@ -1,7 +1,7 @@
 using Glaceway.Game.Levels;
 using Glaceway.Game.Recipes;
 
-namespace Glaceway.Desktop.Tests.Lab;
+namespace Glaceway.Desktop.Tests.Generate;
 
 // Whatever the generator lays out, at any difficulty, is a level the game loads and the curve's
 // layout rules accept: two forks worth taking, nothing quiet for 3 s, and its signature present.
