@@ -5,7 +5,8 @@ using Quayforge.Engine;
 
 namespace Glaceway.Game.Tests.Machines;
 
-// A machine just ahead of the view hides the rear of the row: it fades while it is there only.
+// A machine just ahead of the view hides the rear of the row: it fades away, particles and all,
+// while it is there only.
 public class MachineFadeTests
 {
     private static Material Housing(MachineBase machine) =>
@@ -15,7 +16,7 @@ public class MachineFadeTests
     [InlineData(5f, true)]
     [InlineData(30f, false)]
     [InlineData(-3f, false)]
-    public void A_machine_turns_see_through_only_while_just_ahead_of_the_camera(float aheadOfCamera, bool faded)
+    public void A_machine_is_cut_away_only_while_just_ahead_of_the_camera(float aheadOfCamera, bool faded)
     {
         using var fixture = new MachineFixture();
         var camera = fixture.Scene.CreateObject("View").AddComponent<Camera>();
@@ -27,6 +28,10 @@ public class MachineFadeTests
         var housing = Housing(machine);
         Assert.Equal(faded, housing.Transparent);
         Assert.Equal(faded ? MachineFade.FadedAlpha : 1f, housing.Color.A, 3);
+        Assert.All(machine.GameObject.GetComponentsInChildren<MeshRenderer>(), r => Assert.Equal(!faded, r.Enabled));
+        var particles = machine.GameObject.GetComponentsInChildren<ParticleSystemRenderer>();
+        Assert.NotEmpty(particles);
+        Assert.All(particles, p => Assert.Equal(!faded, p.Enabled));
     }
 
     [Fact]
@@ -43,6 +48,7 @@ public class MachineFadeTests
 
         Assert.False(Housing(machine).Transparent);
         Assert.Equal(1f, Housing(machine).Color.A);
+        Assert.All(machine.GameObject.GetComponentsInChildren<MeshRenderer>(), r => Assert.True(r.Enabled));
         var glass = machine.GameObject.GetComponentsInChildren<MeshRenderer>().Select(r => r.SharedMaterial).Where(m => m.Name == "Glass");
         Assert.All(glass, m => Assert.True(m.Transparent));
     }
