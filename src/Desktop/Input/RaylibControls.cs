@@ -8,10 +8,17 @@ internal sealed class RaylibControls : IControlDevices
 {
     private const int Pad = 0;
     private readonly bool[] _tapped = new bool[(int)KeyboardKey.KeyboardMenu + 1];
+    private bool _padWasThere;
+
+    // The gamepad went away since the last frame (unplugged, its battery out).
+    public bool PadUnplugged { get; private set; }
 
     // Once a frame, after raylib's poll and before anything asks.
     public void Poll()
     {
+        var padThere = Raylib.IsGamepadAvailable(Pad);
+        PadUnplugged = _padWasThere && !padThere;
+        _padWasThere = padThere;
         Array.Clear(_tapped);
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
             if (key > 0 && key < _tapped.Length) _tapped[key] = true;

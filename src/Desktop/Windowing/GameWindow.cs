@@ -93,6 +93,8 @@ internal sealed class GameWindow : IDisposable
             var box = Fit();
             _runtime.Input.SetScreenSize(box.TargetWidth, box.TargetHeight);
             _keys.Poll();
+            // A pad lost in play leaves the player without the hands the game expects: it waits for them.
+            if (_keys.PadUnplugged && !_pause.IsOpen) _pause.Open();
             var controls = ControlMap.Read(_keys);
             var pointer = PointerSample.FromMouse(ClickCapture.TakePress());
             // Losing focus shows why the game stopped.
