@@ -14,8 +14,8 @@ internal static class GameProgram
         return result.ExitCode;
     }
 
-    // The lab and the level generator run their attempts through the launcher, so they are started
-    // from here, above it.
+    // The lab and the level generator run their attempts through the launcher, so they (and the
+    // pricing that reads the lab) are started from here, above it.
     private static RunResult Launch(LaunchOptions options, LaunchWatch watch)
     {
         if (IncompleteCopy.Problem(options) is null)
@@ -24,6 +24,8 @@ internal static class GameProgram
                 return GameLauncher.Tool(options, "the lab's files", lab, () => Lab.Run(lab, options.LabRuns, options.Levels, options.Content, options.CheckCurve, Console.Out, Console.Error));
             if (options.Generate is { } range)
                 return GameLauncher.Tool(options, "the levels", options.Content!, () => LevelGenerator.Run(range.From, range.To, options.Content!, options.GenerateRuns, Console.Out));
+            if (options.Economy is { } economy)
+                return GameLauncher.Tool(options, "the shop's prices", economy.Document, () => EconomyRun.Run(economy, options.ContentFolder, Console.Out));
         }
         return GameLauncher.Run(options, watch);
     }

@@ -1,6 +1,7 @@
 using Glaceway.Game.Content;
 using Glaceway.Game.Flow;
 using Glaceway.Game.Levels;
+using Glaceway.Game.Shop;
 
 namespace Glaceway.TestSupport;
 
@@ -37,10 +38,11 @@ public sealed class TempContent : IDisposable
         return this;
     }
 
-    // The level count and the scene list the flow reads at boot.
+    // The level count and the scene list the flow reads at boot, and a shop with nothing in it.
     public TempContent WithLevelList(int maxLevel, int randomStartLevel, IEnumerable<string> scenes) =>
         WithAsset(FlowAssets.ParametersAsset, $$"""{ "maxLevel": {{maxLevel}}, "randomStartLevel": {{randomStartLevel}} }""")
-            .WithAsset(FlowAssets.SceneListAsset, $$"""{ "scenesOrder": [{{string.Join(", ", scenes.Select(n => $"\"{n}\""))}}] }""");
+            .WithAsset(FlowAssets.SceneListAsset, $$"""{ "scenesOrder": [{{string.Join(", ", scenes.Select(n => $"\"{n}\""))}}] }""")
+            .WithAsset(ShopCatalog.Asset, """{ "items": [] }""");
 
     public TempContent WithLevel(string sceneName, string json)
     {

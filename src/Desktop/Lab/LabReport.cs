@@ -49,7 +49,11 @@ internal sealed class LabReport
             w.WriteNumber("winRate", Math.Round(c.WinRate, 3));
             w.WriteNumber("lostMean", Math.Round(c.LostMean, 2));
             w.WriteNumber("coinsMean", Math.Round(c.CoinsMean, 1));
+            w.WriteNumber("wonCoinsMean", Math.Round(c.WonCoinsMean, 1));
             w.WriteNumber("secondsMean", Math.Round(c.SecondsMean, 1));
+            w.WriteStartArray("starShares");
+            foreach (var share in c.StarShares) w.WriteNumberValue(Math.Round(share, 3));
+            w.WriteEndArray();
             w.WriteStartArray("lostWhere");
             foreach (var (from, count) in c.LostWhere)
             {

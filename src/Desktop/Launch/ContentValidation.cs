@@ -18,7 +18,7 @@ public static class ContentValidation
             var runtime = new Runtime(new RuntimeOptions { Log = log });
             GlacewayGame.Register(runtime, new GameSetup { Content = content, Services = GameServices.InMemory(log, DeploymentSettings.None) });
             var levels = ContentCheck.Run(content, runtime);
-            output.WriteLine($"content ok: assets, scene list and {levels} level files in {content.Path}");
+            output.WriteLine($"content ok: assets, shop, scene list and {levels} level files in {content.Path}");
             return RunResult.Ok;
         }
         catch (ContentException e)

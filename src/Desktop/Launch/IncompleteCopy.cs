@@ -22,8 +22,8 @@ internal static class IncompleteCopy
     public static string RaylibFile =>
         OperatingSystem.IsWindows() ? "raylib.dll" : OperatingSystem.IsMacOS() ? "libraylib.dylib" : "libraylib.so";
 
-    // Headless runs, the content check and the sound export draw nothing.
-    private static bool NeedsRaylib(LaunchOptions options) => !options.Headless && !options.CheckContent && options.ExportSounds is null;
+    // Headless runs, the content check, the sound export and the pricing draw nothing.
+    private static bool NeedsRaylib(LaunchOptions options) => !options.Headless && !options.CheckContent && options.ExportSounds is null && options.Economy is null;
 
     // Looked up as raylib's own calls will be, so a library the system provides counts too.
     private static bool RaylibLoads()

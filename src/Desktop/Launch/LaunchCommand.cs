@@ -31,6 +31,7 @@ public static class LaunchCommand
     private static readonly Option<bool> CheckCurve = new("--check-curve") { Description = "With --lab: exit non-zero, naming them, when levels fall outside their slot's band or break the curve's other rules (forks, quiet stretches, something new)." };
     private static readonly Option<(int From, int To)?> Generate = new("--generate") { Description = "Lay out levels FROM to TO from chunks, play each candidate in the lab (--lab-runs attempts a skill, default 24), keep those in their slot's band, and write them into --content DIR with the scene list and maxLevel.", HelpName = "FROM TO", Arity = new ArgumentArity(2, 2), AllowMultipleArgumentsPerToken = true, CustomParser = ParseRange };
     private static readonly Option<MapRequest?> Map = new("--map") { Description = "Draw level N from above (machines, walls, loose moulds, the smart bot's path) into FILE.png and exit.", HelpName = "N FILE", Arity = new ArgumentArity(2, 2), AllowMultipleArgumentsPerToken = true, CustomParser = ParseMap };
+    private static readonly Option<EconomyRequest?> Economy = new("--economy") { Description = "Price the shop from a lab report's coins at the average skill: rewrite the prices in the content folder's shop file and the table in DOC.md, and exit; fails when an item is not in reach often enough.", HelpName = "LAB.json DOC.md", Arity = new ArgumentArity(2, 2), AllowMultipleArgumentsPerToken = true, CustomParser = ParseEconomy };
     private static readonly Option<string?> Content = new("--content") { Description = "Play the content in DIR (levels/, assets/) instead of the copy beside the program, e.g. the source tree's content/ with --watch.", HelpName = "DIR" };
     private static readonly Option<bool> Watch = new("--watch") { Description = "Reload a level or recipe file when it is saved and restart the level in place; a file that no longer loads shows its error and the last good level plays on." };
     private static readonly Option<string?> Record = new("--record") { Description = "Record the run (seed, content fingerprint, every touch, key and button input) to FILE for --replay.", HelpName = "FILE" };
@@ -62,7 +63,7 @@ public static class LaunchCommand
 
     private static RootCommand Build() => new("Glaceway: steer a row of popsicle moulds through the machines.")
     {
-        DataDir, Headless, MaxSeconds, Seed, Screenshot, ScreenshotAt, Window, Scene, SetLevel, SetCoin, Report, Autoplay, Skill, Levels, CheckContent, Lab, LabRuns, CheckCurve, Generate, Map, Content, Watch, Record, Replay, HashTrace, Mute, ExportSounds, Verbose,
+        DataDir, Headless, MaxSeconds, Seed, Screenshot, ScreenshotAt, Window, Scene, SetLevel, SetCoin, Report, Autoplay, Skill, Levels, CheckContent, Lab, LabRuns, CheckCurve, Generate, Map, Economy, Content, Watch, Record, Replay, HashTrace, Mute, ExportSounds, Verbose,
     };
 
     private static LaunchOptions ToOptions(ParseResult r) => new()
@@ -88,6 +89,7 @@ public static class LaunchCommand
         Generate = r.GetValue(Generate),
         GenerateRuns = r.GetValue(LabRuns) ?? DefaultGenerateRuns,
         Map = r.GetValue(Map),
+        Economy = r.GetValue(Economy),
         Content = r.GetValue(Content),
         Watch = r.GetValue(Watch),
         Record = r.GetValue(Record),
@@ -113,7 +115,7 @@ public static class LaunchCommand
         if (o.Generate is not null && o.Content is null) return "--generate writes levels into a content folder: add --content DIR (the source tree's content/).";
         if (o.CheckCurve && o.Lab is null) return "--check-curve needs --lab DIR.";
         if (o.Skill is not null && o.Autoplay != BotKind.Smart) return "--skill needs --autoplay smart.";
-        if (o.Headless && o.Autoplay is null && o.MaxSeconds is null && o.Replay is null && !o.CheckContent && o.Lab is null && o.Map is null && o.Generate is null)
+        if (o.Headless && o.Autoplay is null && o.MaxSeconds is null && o.Replay is null && !o.CheckContent && o.Lab is null && o.Map is null && o.Generate is null && o.Economy is null)
             return "--headless alone would run for ever, as nobody can press play: add --autoplay BOT or --max-seconds S.";
         if (o.HashTrace is not null && !o.Headless) return "--hash-trace needs --headless: only its fixed frames repeat exactly.";
         return CheckPaths(o);
@@ -171,6 +173,16 @@ public static class LaunchCommand
         foreach (var bot in Enum.GetValues<BotKind>())
             if (string.Equals(text, BotName(bot), StringComparison.OrdinalIgnoreCase)) return bot;
         a.AddError($"--autoplay expects one of {string.Join(", ", Enum.GetValues<BotKind>().Select(BotName))}, got '{text}'.");
+        return null;
+    }
+
+    private static EconomyRequest? ParseEconomy(ArgumentResult a)
+    {
+        var lab = a.Tokens.Count > 0 ? a.Tokens[0].Value : "";
+        var document = a.Tokens.Count > 1 ? a.Tokens[1].Value : "";
+        if (!lab.EndsWith(".json", StringComparison.OrdinalIgnoreCase)) a.AddError($"--economy expects a lab report (.json) first, got '{lab}'.");
+        else if (!document.EndsWith(".md", StringComparison.OrdinalIgnoreCase)) a.AddError($"--economy expects a Markdown document (.md) after the lab report, got '{document}'.");
+        else return new EconomyRequest(lab, document);
         return null;
     }
 

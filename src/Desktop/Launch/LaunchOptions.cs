@@ -32,6 +32,7 @@ public sealed record LaunchOptions
     public string? Replay { get; init; }
     public bool Watch { get; init; }
     public MapRequest? Map { get; init; }
+    public EconomyRequest? Economy { get; init; }
     public int LabRuns { get; init; } = LaunchCommand.DefaultLabRuns;
     public string? HashTrace { get; init; }
     public bool Mute { get; init; }

@@ -99,9 +99,12 @@ internal sealed class GameWindow : IDisposable
             var pointer = PointerSample.FromMouse(ClickCapture.TakePress());
             // Losing focus shows why the game stopped.
             if (_focus.Lost(Raylib.IsWindowFocused()) && !_pause.IsOpen) _pause.Open();
-            // What the menu heard this frame is not the game's to hear again.
-            var menuHeard = _pause.IsOpen || controls.Pause || controls.Back;
-            if (HandleMenu(box, controls, pointer)) return RunResult.Ok;
+            // What the menu heard this frame is not the game's to hear again; in the shop, Esc and
+            // back close the shop instead.
+            var shopHears = !_pause.IsOpen && _session.View?.Shop.IsOpen == true;
+            var menuHeard = _pause.IsOpen || ((controls.Pause || controls.Back) && !shopHears);
+            _pause.ShopOpens = _session.View?.Shop.CanOpen == true;
+            if (HandleMenu(box, shopHears ? controls with { Pause = false, Back = false } : controls, pointer)) return RunResult.Ok;
             var deltaTime = Raylib.GetFrameTime();
             if (!_pause.IsOpen) _countdown.Update(deltaTime);
             _fade.Update(deltaTime, _runtime.Scenes.Active.Name != GlacewayGame.BootScene);
@@ -182,6 +185,9 @@ internal sealed class GameWindow : IDisposable
         if (_pause.IsOpen) _countdown.Stop();
         switch (picked)
         {
+            case PauseItem.Shop:
+                if (_session.View is { } view) _finger.Tap(view.Shop.ShopButton);
+                break;
             case PauseItem.Sound:
                 SoundSettings.SetSound(_runtime, !SoundSettings.SoundOn(_runtime));
                 break;
@@ -224,6 +230,7 @@ internal sealed class GameWindow : IDisposable
     private string Label(PauseItem item) => item switch
     {
         PauseItem.Resume => "Resume",
+        PauseItem.Shop => _pause.ShopOpens ? "Shop" : "Shop: on the start screen",
         PauseItem.Sound or PauseItem.Music when SoundSettings.Muted(_runtime) => "Muted (M)",
         PauseItem.Sound => SoundSettings.SoundOn(_runtime) ? "Sound: on" : "Sound: off",
         PauseItem.Music => SoundSettings.MusicOn(_runtime) ? "Music: on" : "Music: off",

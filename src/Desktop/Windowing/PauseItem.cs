@@ -1,4 +1,4 @@
 namespace Glaceway.Desktop;
 
 // The pause menu's entries: the main list, then the two of the reset's question.
-public enum PauseItem { Resume, Sound, Music, Fullscreen, ResetProgress, Quit, KeepProgress, ConfirmReset }
+public enum PauseItem { Resume, Shop, Sound, Music, Fullscreen, ResetProgress, Quit, KeepProgress, ConfirmReset }

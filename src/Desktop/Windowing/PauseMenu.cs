@@ -3,10 +3,12 @@ namespace Glaceway.Desktop;
 // What the pause menu shows and which entry is lit, worked by the keys, the gamepad or a click.
 // The light stops at the ends of the list, so a step too far up never lands on Quit. Reset
 // progress asks first; Esc or the east button backs out one level: the question, then the menu.
+// The shop opens only where the game can open it (the start screen); elsewhere its entry is
+// there but picks nothing.
 internal sealed class PauseMenu
 {
     private static readonly PauseItem[] MainItems =
-        [PauseItem.Resume, PauseItem.Sound, PauseItem.Music, PauseItem.Fullscreen, PauseItem.ResetProgress, PauseItem.Quit];
+        [PauseItem.Resume, PauseItem.Shop, PauseItem.Sound, PauseItem.Music, PauseItem.Fullscreen, PauseItem.ResetProgress, PauseItem.Quit];
     private static readonly PauseItem[] QuestionItems = [PauseItem.KeepProgress, PauseItem.ConfirmReset];
 
     public bool IsOpen { get; private set; }
@@ -15,6 +17,9 @@ internal sealed class PauseMenu
     public bool Asking { get; private set; }
 
     public int Highlight { get; private set; }
+
+    // Whether picking the shop would open it now; the window says so every frame.
+    public bool ShopOpens { get; set; }
 
     public IReadOnlyList<PauseItem> Items => Asking ? QuestionItems : MainItems;
 
@@ -56,9 +61,10 @@ internal sealed class PauseMenu
         var index = clicked ?? (controls.Confirm ? Highlight : (int?)null);
         if (index is not { } chosen || chosen < 0 || chosen >= count) return null;
         var item = Items[chosen];
+        if (item == PauseItem.Shop && !ShopOpens) return null;
         switch (item)
         {
-            case PauseItem.Resume or PauseItem.ConfirmReset:
+            case PauseItem.Resume or PauseItem.Shop or PauseItem.ConfirmReset:
                 Close();
                 break;
             case PauseItem.ResetProgress:

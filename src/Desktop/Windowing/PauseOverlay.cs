@@ -11,7 +11,7 @@ internal static class PauseOverlay
 {
     private const string Title = "Paused";
     private const string Question = "Reset all progress?";
-    private const string QuestionNote = "Level, coins and attempts start over;";
+    private const string QuestionNote = "Level, coins, stars and bought looks start over;";
     private const string QuestionNoteEnd = "the settings stay as they are.";
     private const float RowHeight = 0.062f;
     private const float RowGap = 0.016f;
@@ -30,6 +30,8 @@ internal static class PauseOverlay
     private static readonly Raylib_cs.Color Ring = new(60, 52, 80, 255);
     private static readonly Raylib_cs.Color Groove = new(60, 70, 120, 255);
     private static readonly Raylib_cs.Color Quiet = new(170, 176, 196, 255);
+    private static readonly Raylib_cs.Color Shop = new(240, 190, 60, 255);
+    private static readonly Raylib_cs.Color Unavailable = new(200, 195, 215, 255);
 
     // The index of the entry under a point in target pixels, y down.
     public static int? EntryAt(PauseMenu menu, Vector2 target, int width, int height)
@@ -75,7 +77,7 @@ internal static class PauseOverlay
             var item = menu.Items[i];
             if (i == menu.Highlight)
                 Raylib.DrawRectangleRoundedLinesEx(Grow(row, 5 * unit), 0.5f, 8, 3 * unit, Ring);
-            Raylib.DrawRectangleRounded(row, 0.5f, 8, ColorOf(item));
+            Raylib.DrawRectangleRounded(row, 0.5f, 8, ColorOf(item, menu.ShopOpens));
             if (!PauseMenu.HasSlider(item))
             {
                 Centred(font, label(item), new Vector2(row.X + row.Width / 2, row.Y + row.Height / 2), 28 * unit, Raylib_cs.Color.White);
@@ -101,8 +103,9 @@ internal static class PauseOverlay
         return new Rectangle(row.X + row.Width * SliderFrom, row.Y + (row.Height - thickness) / 2, row.Width * SliderWidth, thickness);
     }
 
-    private static Raylib_cs.Color ColorOf(PauseItem item) => item switch
+    private static Raylib_cs.Color ColorOf(PauseItem item, bool shopOpens) => item switch
     {
+        PauseItem.Shop => shopOpens ? Shop : Unavailable,
         PauseItem.Resume or PauseItem.KeepProgress => Go,
         PauseItem.ResetProgress => Careful,
         PauseItem.Quit or PauseItem.ConfirmReset => Stop,

@@ -2,6 +2,7 @@ using Glaceway.Game.Common;
 using Glaceway.Game.LevelEnd;
 using Glaceway.Game.Machines;
 using Glaceway.Game.Popsicle;
+using Glaceway.Game.Shop;
 using Glaceway.Game.Stack;
 using Glaceway.Game.UI;
 using Quayforge.Engine;
@@ -31,6 +32,8 @@ public sealed class GameManager : Component
         m_MachineManager.Initialize();
         m_PopsicleManager.Initialize();
         m_PopsicleManager.SetupCollectables(m_MachineManager.m_CoverType, m_MachineManager.m_FruitType, m_MachineManager.m_LiquidType, m_MachineManager.m_ToppingType);
+        // Once the row and the customer line stand: what the player has equipped goes on them.
+        SceneLookup.Require<ShopDresser>(this).Dress(SceneLookup.Require<ShopScreen>(this).Catalog, m_LevelManager.Closet);
         Runtime.StackEvents.OnPopsiclesConsumed += PopsiclesConsumed;
         Runtime.LevelEndEvents.OnCustomerContact += ServeToCustomer;
         Runtime.LevelEndEvents.OnLevelEndStart += ReachedToEnd;

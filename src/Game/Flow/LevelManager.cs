@@ -1,7 +1,9 @@
 using Glaceway.Game.Common;
 using Glaceway.Game.Save;
 using Glaceway.Game.Services;
+using Glaceway.Game.Shop;
 using Glaceway.Game.Sound;
+using Glaceway.Game.Stars;
 using Glaceway.Game.UI;
 using Quayforge.Engine;
 
@@ -9,7 +11,7 @@ namespace Glaceway.Game.Flow;
 
 // The running level's progress and state, and the steps that end a level: recording a win or a
 // failure, reporting it, saving, and loading the next scene or the same one again.
-public sealed class LevelManager : Component
+public sealed class LevelManager : Component, IShopWallet
 {
     public enum GameState
     {
@@ -32,9 +34,19 @@ public sealed class LevelManager : Component
     private bool _winShown;
     private Action? _showEndScreen;
     private int _bossReward;
+    private LevelStars _levelStars = null!;
+    private StarRow _starRow = null!;
+    private UnlockBar _unlockBar = null!;
+    private ShopScreen _shop = null!;
 
     public int Level => _progress.Level;
     public int LevelCoin => m_LevelCoin;
+    public int Coin => _progress.Coin;
+    public ShopCloset Closet => _progress.Closet;
+    public bool BeforeStart => m_GameState == GameState.PreStart;
+
+    // The best grade saved for a level, 0 when it has not been won.
+    public int BestStars(int level) => StarBook.Best(_progress.Stars, level);
 
     // Set by the scene builder from the level file.
     public bool Boss { get; set; }
@@ -49,6 +61,7 @@ public sealed class LevelManager : Component
         FindReferences();
         _progress = Progress.Load(m_SaveLoadManager, m_GameManagerParameters);
         m_UIManager.InitializeMainMenu();
+        _shop.ShowButton(this);
         m_UIManager.InitializeLevelText(_progress.Level);
         if (Boss) m_UIManager.MarkBoss();
         m_UIManager.SetMoney(_progress.Coin);
@@ -84,6 +97,9 @@ public sealed class LevelManager : Component
         m_UIManager.EarnedMoney(m_LevelCoin);
         if (_progress.Level == m_GameManagerParameters.m_MaxLevel) m_UIManager.ShowFinale(_progress.Level);
         Runtime.Audio.Play(Cues.Win);
+        // Under the win text: the grade, star by star, then the bar towards the next look.
+        _starRow.Show(_levelStars);
+        _unlockBar.Show(_progress.Coin, Saturating.Add(_progress.Coin, Saturating.Add(m_LevelCoin, _bossReward)), Closet.NextToBuy(_shop.Catalog), StarRow.ShowTime);
     }
 
     // A boss level's row served out without a loss: the reward stands beside the customers' coins.
@@ -117,6 +133,7 @@ public sealed class LevelManager : Component
         var wonLevel = _progress.Level;
         var attempt = _progress.AttemptNumber;
         _progress.Coin = Saturating.Add(_progress.Coin, Saturating.Add(m_LevelCoin, _bossReward));
+        _progress.Stars = StarBook.With(_progress.Stars, wonLevel, _levelStars.Grade);
         _progress.AttemptNumber = 0;
         _progress.Level = Saturating.Add(_progress.Level, 1);
         _progress.Save();
@@ -149,11 +166,38 @@ public sealed class LevelManager : Component
         m_UIManager.SetMoneyChange(Saturating.Add(_progress.Coin, m_LevelCoin));
     }
 
+    // Coins down, the item owned and equipped, in the one write of the whole record; nothing
+    // when it is owned already or too dear.
+    public bool Buy(ShopItem item)
+    {
+        var coin = _progress.Coin;
+        if (!ShopPurchase.TryBuy(ref coin, Closet, item)) return false;
+        _progress.Coin = coin;
+        _progress.Save();
+        return true;
+    }
+
+    public void Equip(ShopItem item)
+    {
+        Closet.Equip(item);
+        _progress.Save();
+    }
+
+    public void Unequip(ShopKind kind)
+    {
+        Closet.Unequip(kind);
+        _progress.Save();
+    }
+
     private void FindReferences()
     {
         m_SaveLoadManager = SceneLookup.Require<SaveLoadManager>(this);
         m_UIManager = SceneLookup.Require<UIManager>(this);
         m_SDKEventManager = SceneLookup.Require<SDKEventManager>(this);
+        _levelStars = SceneLookup.Require<LevelStars>(this);
+        _starRow = SceneLookup.Require<StarRow>(this);
+        _unlockBar = SceneLookup.Require<UnlockBar>(this);
+        _shop = SceneLookup.Require<ShopScreen>(this);
     }
 
     private void InterPassed() => m_SceneDataBase.StartLevel(_progress.LoadLevel);

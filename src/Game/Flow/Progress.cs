@@ -1,4 +1,5 @@
 using Glaceway.Game.Save;
+using Glaceway.Game.Shop;
 
 namespace Glaceway.Game.Flow;
 
@@ -18,12 +19,18 @@ public sealed class Progress
         AttemptNumber = saved.attemptNumber;
         Coin = saved.coin;
         Haptics = saved.haptics;
+        Stars = saved.Stars;
+        Closet = ShopCloset.FromSave(saved.ShopOwned, saved.ShopEquipped);
     }
 
     public int Level { get; set; }
     public int AttemptNumber { get; set; }
     public int Coin { get; set; }
     public bool Haptics { get; set; }
+
+    // The best grade of every level (StarBook) and what the shop's player owns and wears.
+    public string Stars { get; set; }
+    public ShopCloset Closet { get; }
 
     public int LoadLevel => _parameters.LoadLevelFor(Level);
 
@@ -36,5 +43,8 @@ public sealed class Progress
         level = Level,
         attemptNumber = AttemptNumber,
         haptics = Haptics,
+        Stars = Stars,
+        ShopOwned = Closet.OwnedText,
+        ShopEquipped = Closet.EquippedText,
     });
 }

@@ -42,12 +42,9 @@ internal static class CustomerBody
         Part(scene, "Torso", body, CustomerMeshes.Torso, new Vector3(0f, 1.1f, 0f), new Vector3(0.75f * girth, 0.86f, 0.55f * girth), look.Shirt);
 
         var head = Bone(scene, CustomerAnimations.Head, body, new Vector3(0f, 1.5f, 0f));
-        Part(scene, "Face", head, Mesh.Sphere, new Vector3(0f, 0.3f, 0f), new Vector3(0.56f), look.Skin);
-        Part(scene, "Hair", head, Mesh.Sphere, new Vector3(0f, 0.4f, -0.05f), new Vector3(0.6f, 0.44f, 0.58f), look.Hair);
-        foreach (var side in new[] { -1f, 1f })
-            Part(scene, "Eye", head, Mesh.Sphere, new Vector3(0.1f * side, 0.32f, 0.25f), new Vector3(0.08f, 0.1f, 0.06f), Eye);
-        Part(scene, "Smile", head, Mesh.Cube, new Vector3(0f, 0.19f, 0.27f), new Vector3(0.14f, 0.035f, 0.03f), Eye);
+        Head(scene, head, look);
         BuildHat(scene, head, look);
+        ShopHat(scene, head);
         customer.m_Tears = BuildTears(scene, head);
 
         var armLeft = Bone(scene, CustomerAnimations.ArmLeft, body, new Vector3(-0.46f * girth, 1.42f, 0f));
@@ -67,6 +64,27 @@ internal static class CustomerBody
 
         customer.m_ParticlePosition = Bone(scene, "ParticlePosition", mesh.Transform, new Vector3(0f, 2.5f, 0f));
         return root;
+    }
+
+    public const string ShopHatName = "ShopHat";
+
+    // The face under the hair, for a customer and for the shop's preview of a hat.
+    public static void Head(Scene scene, Transform head, CustomerLook look)
+    {
+        Part(scene, "Face", head, Mesh.Sphere, new Vector3(0f, 0.3f, 0f), new Vector3(0.56f), look.Skin);
+        Part(scene, "Hair", head, Mesh.Sphere, new Vector3(0f, 0.4f, -0.05f), new Vector3(0.6f, 0.44f, 0.58f), look.Hair);
+        foreach (var side in new[] { -1f, 1f })
+            Part(scene, "Eye", head, Mesh.Sphere, new Vector3(0.1f * side, 0.32f, 0.25f), new Vector3(0.08f, 0.1f, 0.06f), Eye);
+        Part(scene, "Smile", head, Mesh.Cube, new Vector3(0f, 0.19f, 0.27f), new Vector3(0.14f, 0.035f, 0.03f), Eye);
+    }
+
+    // The hat the shop sells, on every customer whether or not one is equipped (its renderer is
+    // off until then), so equipping one adds no object to the scene.
+    public static MeshRenderer ShopHat(Scene scene, Transform head)
+    {
+        var hat = Part(scene, ShopHatName, head, HatMeshes.Party, new Vector3(0f, 0.72f, -0.03f), new Vector3(0.7f, 0.5f, 0.7f), Color.White);
+        hat.Enabled = false;
+        return hat;
     }
 
     private static void BuildHat(Scene scene, Transform head, CustomerLook look)

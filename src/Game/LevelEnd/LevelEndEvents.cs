@@ -10,7 +10,7 @@ namespace Glaceway.Game.LevelEnd;
 public sealed class LevelEndEvents
 {
     private readonly OrderedEvent _levelEndStart = new(nameof(OnLevelEndStart), typeof(LevelEndEvents).Assembly, "MachineBase", "GameManager", "SteerHint");
-    private readonly OrderedEvent<PopsicleBase, CustomerController> _customerContact = new(nameof(OnCustomerContact), typeof(LevelEndEvents).Assembly, "GameManager", "CoinFlights");
+    private readonly OrderedEvent<PopsicleBase, CustomerController> _customerContact = new(nameof(OnCustomerContact), typeof(LevelEndEvents).Assembly, "GameManager", "LevelStars", "CoinFlights");
 
     public event Action OnLevelEndStart
     {

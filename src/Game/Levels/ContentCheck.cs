@@ -1,6 +1,7 @@
 using Glaceway.Game.Content;
 using Glaceway.Game.Flow;
 using Glaceway.Game.Recipes;
+using Glaceway.Game.Shop;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Levels;
@@ -11,8 +12,13 @@ namespace Glaceway.Game.Levels;
 // problem found is thrown, so a bad file fails here and not in play.
 public static class ContentCheck
 {
-    // Returns the number of level files checked.
-    public static int Run(ContentFolder content, Runtime runtime) => ReadLevels(content, FlowAssets.Load(content, runtime.Scenes)).Count;
+    // Returns the number of level files checked; the shop's file is read as a start reads it.
+    public static int Run(ContentFolder content, Runtime runtime)
+    {
+        var levels = ReadLevels(content, FlowAssets.Load(content, runtime.Scenes)).Count;
+        ShopCatalog.Load(content);
+        return levels;
+    }
 
     public static Dictionary<string, LevelDefinition> ReadLevels(ContentFolder content, FlowAssets flow)
     {

@@ -11,8 +11,10 @@ using Glaceway.Game.Save;
 using Glaceway.Game.Scenery;
 using Glaceway.Game.Services;
 using Glaceway.Game.Services.Analytics;
+using Glaceway.Game.Shop;
 using Glaceway.Game.Sound;
 using Glaceway.Game.Stack;
+using Glaceway.Game.Stars;
 using Glaceway.Game.UI;
 using Quayforge.Engine;
 
@@ -31,11 +33,13 @@ public sealed class LevelSceneBuilder
 
     private readonly FlowAssets _flow;
     private readonly Func<RecipeLibrary> _recipes;
+    private readonly ShopCatalog _shop;
 
-    public LevelSceneBuilder(FlowAssets flow, Func<RecipeLibrary> recipes)
+    public LevelSceneBuilder(FlowAssets flow, Func<RecipeLibrary> recipes, ShopCatalog shop)
     {
         _flow = flow;
         _recipes = recipes;
+        _shop = shop;
     }
 
     public void Build(Scene scene, LevelDefinition level)
@@ -53,7 +57,10 @@ public sealed class LevelSceneBuilder
         endEntrance.Transform.Position = new Vector3(0f, 0f, level.EndEntranceZ);
         BuildCustomers(scene, level);
         LevelCameraRig.Build(scene, level.Cameras, level.Theme);
-        LevelGuides.Build(InterfaceCanvas.Build(scene));
+        LeadTrail.Build(scene);
+        var ui = InterfaceCanvas.Build(scene);
+        RewardsCanvas.Build(ui, _shop);
+        LevelGuides.Build(ui);
     }
 
     // The track runs on under the whole customer line.
@@ -74,6 +81,7 @@ public sealed class LevelSceneBuilder
         level.Boss = definition.Boss;
         flow.AddComponent<GameManager>();
         flow.AddComponent<AttemptLosses>();
+        flow.AddComponent<LevelStars>();
         var sdk = scene.CreateObject("SDK");
         sdk.AddComponent<AnalyticsEvents>();
         sdk.AddComponent<SDKEventManager>();

@@ -2,6 +2,7 @@ using Glaceway.Game.Content;
 using Glaceway.Game.Flow;
 using Glaceway.Game.LevelEnd;
 using Glaceway.Game.Recipes;
+using Glaceway.Game.Shop;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Levels;
@@ -14,7 +15,7 @@ public static class LevelScenes
     {
         CustomerTemplates.Register(runtime);
         var recipes = new Lazy<RecipeLibrary>(() => RecipeLibrary.Load(content));
-        var builder = new LevelSceneBuilder(flow, () => recipes.Value);
+        var builder = new LevelSceneBuilder(flow, () => recipes.Value, ShopCatalog.Load(content));
         foreach (var (name, level) in levels)
             runtime.Scenes.Register(name, scene => builder.Build(scene, level));
     }
@@ -30,7 +31,7 @@ public static class LevelScenes
             if (!runtime.Scenes.Contains(name))
                 throw new ContentException($"content/assets/{FlowAssets.SceneListAsset}.json: scene \"{name}\" is new; a level added to the scene list needs a restart.");
         var recipes = RecipeLibrary.Load(content);
-        var builder = new LevelSceneBuilder(flow, () => recipes);
+        var builder = new LevelSceneBuilder(flow, () => recipes, ShopCatalog.Load(content));
         foreach (var (name, level) in levels)
             runtime.Scenes.Replace(name, scene => builder.Build(scene, level));
         return levels.Keys;

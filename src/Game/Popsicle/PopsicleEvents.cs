@@ -9,7 +9,7 @@ namespace Glaceway.Game.Popsicle;
 // outside the game (a tool, a test) in the order it subscribed.
 public sealed class PopsicleEvents
 {
-    private readonly OrderedEvent<PopsicleBase> _popsicleDead = new(nameof(OnPopsicleDead), typeof(PopsicleEvents).Assembly, "StackController", "GameManager", "AttemptLosses", "RowFeedback");
+    private readonly OrderedEvent<PopsicleBase> _popsicleDead = new(nameof(OnPopsicleDead), typeof(PopsicleEvents).Assembly, "StackController", "GameManager", "AttemptLosses", "LevelStars", "RowFeedback");
     private readonly OrderedEvent<PopsicleBase, MachineType> _recipeStep = new(nameof(OnRecipeStep), typeof(PopsicleEvents).Assembly, "RowFeedback", "StepPops");
 
     public event Action<PopsicleBase> OnPopsicleDead

@@ -29,9 +29,14 @@ public sealed class TumblingMould : Component
         _rigidbody.Velocity = new Vector3(Throw.X * side, Throw.Y, Throw.Z);
         _rigidbody.AngularVelocity = new Vector3(Spin.X, Spin.Y, -Spin.Z * side);
         Tray.SetActive(lost.m_mold.ActiveSelf);
+        // A tray from the shop flies off in its own colours.
+        Renderer(Tray.Transform, "Rim").SharedMaterial = Renderer(lost.m_mold.Transform, "Rim").SharedMaterial;
         Body.SetActive(lost.m_LiquidIn);
         if (lost.m_LiquidIn) BodyRenderer.SharedMaterial.Color = BodyColor(lost);
     }
+
+    private static MeshRenderer Renderer(Transform parent, string part) =>
+        parent.Find(part)?.GameObject.GetComponent<MeshRenderer>() ?? throw new InvalidOperationException($"'{parent.GameObject.Name}' has no part '{part}'.");
 
     private static Color BodyColor(PopsicleBase lost) =>
         lost.m_Freezed ? lost.m_PopsicleMesh.SharedMaterial.Color : lost.m_liquidVolume.LiquidColor.WithAlpha(1f);

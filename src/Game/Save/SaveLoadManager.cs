@@ -7,14 +7,21 @@ public sealed class SaveLoadManager : Component
 {
     public static readonly string FileName = SaveStore.FileNameFor("GameData");
 
-    // The four keys go in one atomic write: a crash between them would leave a record that
-    // never existed (the new coin total with the old level, say).
+    public const string StarsKey = "stars";
+    public const string ShopOwnedKey = "shopOwned";
+    public const string ShopEquippedKey = "shopEquipped";
+
+    // The keys go in one atomic write: a crash between them would leave a record that never
+    // existed (the new coin total with the old level, say, or a purchase's coins without its item).
     public void SaveGameData(GameData gameData) =>
         Runtime.Saves.Save(new SaveRecord()
             .Set("coin", gameData.coin)
             .Set("level", gameData.level)
             .Set("attemptNumber", gameData.attemptNumber)
-            .Set("haptics", gameData.haptics), FileName);
+            .Set("haptics", gameData.haptics)
+            .Set(StarsKey, gameData.Stars)
+            .Set(ShopOwnedKey, gameData.ShopOwned)
+            .Set(ShopEquippedKey, gameData.ShopEquipped), FileName);
 
     // A key of its own beside the four: a save written before it reads as never having steered.
     public const string SteeringLearntKey = "steeringLearnt";
@@ -23,10 +30,11 @@ public sealed class SaveLoadManager : Component
 
     public void SaveSteeringLearnt() => Runtime.Saves.Save(SteeringLearntKey, true, FileName);
 
-    // Starts the player over in one write: the progress back to its first-launch values, the
-    // steering hint shown again, every setting (haptics, sound, music) kept.
+    // Starts the player over in one write: the progress back to its first-launch values, no stars,
+    // nothing bought, the steering hint shown again, every setting (haptics, sound, music) kept.
     public static void ResetProgress(SaveStore saves) =>
-        saves.Save(new SaveRecord().Set("coin", 0).Set("level", 1).Set("attemptNumber", 0).Remove(SteeringLearntKey), FileName);
+        saves.Save(new SaveRecord().Set("coin", 0).Set("level", 1).Set("attemptNumber", 0)
+            .Remove(SteeringLearntKey).Remove(StarsKey).Remove(ShopOwnedKey).Remove(ShopEquippedKey), FileName);
 
     public GameData LoadGameData()
     {
@@ -40,6 +48,9 @@ public sealed class SaveLoadManager : Component
         data.attemptNumber = saves.Load("attemptNumber", 0, FileName);
         data.coin = saves.Load("coin", 0, FileName);
         data.haptics = saves.Load("haptics", true, FileName);
+        data.Stars = saves.Load(StarsKey, "", FileName);
+        data.ShopOwned = saves.Load(ShopOwnedKey, "", FileName);
+        data.ShopEquipped = saves.Load(ShopEquippedKey, "", FileName);
         KeepInRange(data);
         return data;
     }
@@ -47,6 +58,8 @@ public sealed class SaveLoadManager : Component
     // A hand-edited or foreign file can hold values no game wrote; a level below 1 would pick no scene.
     private void KeepInRange(GameData data)
     {
+        if (!StarBook.IsWellFormed(data.Stars))
+            Runtime.Log.Warning($"Save file {FileName} holds stars \"{data.Stars}\", which are not all grades 0 to 3; those levels read as not won.");
         if (data.level >= 1 && data.coin >= 0 && data.attemptNumber >= 0) return;
         Runtime.Log.Warning($"Save file {FileName} holds level {data.level}, coin {data.coin}, attemptNumber {data.attemptNumber}; " +
             "using level 1 or more and no negative counts.");

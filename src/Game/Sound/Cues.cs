@@ -24,6 +24,13 @@ public static class Cues
     public const string Fail = "fail";
     public const string ButtonPress = "button-press";
     public const string ButtonRelease = "button-release";
+    public const string Star = "star";
+    public const string StarMissed = "star-missed";
+    public const string StarsFull = "stars-full";
+    public const string ShopBuy = "shop-buy";
+    public const string ShopEquip = "shop-equip";
+    public const string ShopDenied = "shop-denied";
+    public const string Unlock = "unlock";
 
     // Steps up a major scale with each mould in the row, topping out two octaves up.
     private static readonly int[] JoinSteps = [0, 2, 4, 5, 7, 9, 11, 12, 14, 16, 17, 19, 21, 23, 24];

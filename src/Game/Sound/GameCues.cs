@@ -223,6 +223,84 @@ public static class GameCues
                 new ToneLayer { Frequency = 600f, EndFrequency = 950f, Length = 0.03f, Envelope = Envelope.Pluck(0.05f), Gain = 0.28f },
             ],
         },
+        // A star earned: a bright bell (triangle with a fifth over it); the row plays it higher each time.
+        new CueRecipe
+        {
+            Name = Cues.Star, MaxVoices = 3, PitchVariation = 0f, VolumeVariation = 0f,
+            Layers =
+            [
+                new ToneLayer { Wave = Waveform.Triangle, Frequency = 1319f, Length = 0.06f, Envelope = new(0.003f, 0.25f, 0.2f, 0.25f), Gain = 0.3f },
+                new ToneLayer { Frequency = 1976f, Length = 0.05f, Envelope = new(0.003f, 0.2f, 0.1f, 0.2f), Gain = 0.12f },
+                new ToneLayer { Frequency = 2637f, Start = 0.02f, Length = 0.03f, Envelope = Envelope.Pluck(0.15f), Gain = 0.06f },
+            ],
+        },
+        // A star missed: a dull low knock, nothing bright in it.
+        new CueRecipe
+        {
+            Name = Cues.StarMissed, MaxVoices = 2, PitchVariation = 0f,
+            Layers =
+            [
+                new ToneLayer { Frequency = 196f, EndFrequency = 140f, Length = 0.08f, Envelope = Envelope.Pluck(0.12f), Gain = 0.4f },
+                new ToneLayer { Wave = Waveform.Noise, Length = 0.02f, Envelope = Envelope.Pluck(0.03f), Gain = 0.15f, Filter = FilterKind.LowPass, Cutoff = 600f },
+            ],
+        },
+        // All three stars: a quick run up to a shimmering high chord.
+        new CueRecipe
+        {
+            Name = Cues.StarsFull, MaxVoices = 1, PitchVariation = 0f, VolumeVariation = 0f,
+            Layers =
+            [
+                Note(Waveform.Triangle, 1047f, 0f, 0.06f, 0.16f),
+                Note(Waveform.Triangle, 1319f, 0.06f, 0.06f, 0.16f),
+                Note(Waveform.Triangle, 1568f, 0.12f, 0.06f, 0.16f),
+                Note(Waveform.Triangle, 2093f, 0.18f, 0.5f, 0.18f),
+                Note(Waveform.Triangle, 1568f, 0.18f, 0.5f, 0.1f),
+                new ToneLayer { Frequency = 2637f, Start = 0.18f, Length = 0.5f, Envelope = new(0.01f, 0.3f, 0.4f, 0.3f), Gain = 0.05f, PulseRate = 14f },
+            ],
+        },
+        // Bought: a till's two bright rings over a coin's clink.
+        new CueRecipe
+        {
+            Name = Cues.ShopBuy, MaxVoices = 1, PitchVariation = 0f,
+            Layers =
+            [
+                new ToneLayer { Wave = Waveform.Triangle, Frequency = 1568f, Length = 0.05f, Envelope = new(0.003f, 0.15f, 0.3f, 0.12f), Gain = 0.25f },
+                new ToneLayer { Wave = Waveform.Triangle, Frequency = 2093f, Start = 0.08f, Length = 0.2f, Envelope = new(0.003f, 0.2f, 0.3f, 0.25f), Gain = 0.25f },
+                new ToneLayer { Wave = Waveform.Noise, Length = 0.03f, Envelope = Envelope.Pluck(0.05f), Gain = 0.12f, Filter = FilterKind.BandPass, Cutoff = 5000f, Resonance = 2f },
+            ],
+        },
+        // Worn: a soft fabric swish and a low pop.
+        new CueRecipe
+        {
+            Name = Cues.ShopEquip, MaxVoices = 2,
+            Layers =
+            [
+                new ToneLayer { Wave = Waveform.Noise, Length = 0.1f, Envelope = new(0.03f, 0.05f, 0.5f, 0.05f), Gain = 0.25f, Filter = FilterKind.BandPass, Cutoff = 1200f, EndCutoff = 3000f, Resonance = 1.2f },
+                new ToneLayer { Frequency = 330f, EndFrequency = 520f, Start = 0.08f, Length = 0.05f, Envelope = Envelope.Pluck(0.08f), Gain = 0.3f },
+            ],
+        },
+        // Not enough coins: two short low blips.
+        new CueRecipe
+        {
+            Name = Cues.ShopDenied, MaxVoices = 1,
+            Layers =
+            [
+                new ToneLayer { Wave = Waveform.Square, Frequency = 220f, Length = 0.05f, Envelope = Envelope.Pluck(0.06f), Gain = 0.12f, Filter = FilterKind.LowPass, Cutoff = 900f },
+                new ToneLayer { Wave = Waveform.Square, Frequency = 208f, Start = 0.09f, Length = 0.06f, Envelope = Envelope.Pluck(0.08f), Gain = 0.12f, Filter = FilterKind.LowPass, Cutoff = 900f },
+            ],
+        },
+        // Something new is affordable: a short rising sparkle of three notes.
+        new CueRecipe
+        {
+            Name = Cues.Unlock, MaxVoices = 1, PitchVariation = 0f, VolumeVariation = 0f,
+            Layers =
+            [
+                Note(Waveform.Triangle, 1175f, 0f, 0.07f, 0.18f),
+                Note(Waveform.Triangle, 1568f, 0.08f, 0.07f, 0.18f),
+                Note(Waveform.Triangle, 2349f, 0.16f, 0.3f, 0.2f),
+                new ToneLayer { Wave = Waveform.Noise, Start = 0.16f, Length = 0.25f, Envelope = new(0.01f, 0.2f, 0.2f, 0.2f), Gain = 0.05f, Filter = FilterKind.HighPass, Cutoff = 7000f },
+            ],
+        },
     ];
 
     private static ToneLayer Note(Waveform wave, float frequency, float start, float length, float gain) =>

@@ -171,7 +171,7 @@ public static class InterfaceCanvas
         ui.EndShade = Stretch(root, "EndShade");
         AddImage(ui.EndShade, null, UIPalette.Shade);
         ui.EndShade.GameObject.SetActive(false);
-        ui.WinBackdrop = Rect(root, "WinBackdrop", LayoutRect.Center, new Vector2(0f, 420f), new Vector2(1000f, 540f));
+        ui.WinBackdrop = Rect(root, "WinBackdrop", LayoutRect.Center, new Vector2(0f, 350f), new Vector2(1000f, 700f));
         AddImage(ui.WinBackdrop, Sprite.Rounded, UIPalette.Ink.WithAlpha(0.35f));
         Hide(ui.WinBackdrop);
 
@@ -179,7 +179,7 @@ public static class InterfaceCanvas
         AddLabel(ui.m_WinText, "AWESOME!", 150f, UIPalette.Win, UIPalette.Ink);
         Hide(ui.m_WinText);
 
-        ui.m_MoneyEarned = Rect(root, "MoneyEarned", LayoutRect.Center, new Vector2(0f, 370f), new Vector2(400f, 140f));
+        ui.m_MoneyEarned = Rect(root, "MoneyEarned", LayoutRect.Center, new Vector2(0f, 270f), new Vector2(400f, 140f));
         AddImage(ui.m_MoneyEarned, Sprite.Pill, UIPalette.Ink.WithAlpha(0.8f));
         AddImage(Rect(ui.m_MoneyEarned.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(104f, 104f)), Sprite.Coin, UIPalette.Coin);
         ui.m_MoneyEarnedText = AddLabel(Rect(ui.m_MoneyEarned.Transform, "MoneyEarnedText", LayoutRect.Center, new Vector2(50f, 0f), new Vector2(260f, 140f)),
@@ -219,7 +219,7 @@ public static class InterfaceCanvas
     // Under the clean cheer: what a clean boss run adds to the customers' coins.
     private static void BuildBossReward(UIManager ui, Transform root)
     {
-        ui.BossReward = Rect(root, "BossReward", LayoutRect.Center, new Vector2(0f, 120f), new Vector2(620f, 110f));
+        ui.BossReward = Rect(root, "BossReward", LayoutRect.Center, new Vector2(0f, 50f), new Vector2(620f, 110f));
         AddImage(ui.BossReward, Sprite.Pill, UIPalette.Boss);
         AddImage(Rect(ui.BossReward.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(80f, 80f)), Sprite.Coin, UIPalette.Coin);
         ui.BossRewardText = AddLabel(Rect(ui.BossReward.Transform, "Text", LayoutRect.Center, new Vector2(55f, 0f), new Vector2(500f, 110f)), "", 50f, Color.White, UIPalette.Boss);
@@ -240,7 +240,7 @@ public static class InterfaceCanvas
     // Under the coins earned, between two stars.
     private static void BuildCleanCheer(UIManager ui, Transform root)
     {
-        ui.CleanCheer = Rect(root, "CleanCheer", LayoutRect.Center, new Vector2(0f, 235f), new Vector2(900f, 110f));
+        ui.CleanCheer = Rect(root, "CleanCheer", LayoutRect.Center, new Vector2(0f, 160f), new Vector2(900f, 110f));
         AddLabel(Rect(ui.CleanCheer.Transform, "Text", LayoutRect.Center, Vector2.Zero, new Vector2(640f, 110f)),
             "NO MOULD LOST!", 64f, UIPalette.Coin, UIPalette.Ink);
         foreach (var side in new[] { -1f, 1f })

@@ -10,7 +10,7 @@ public sealed class UIEvents
     private readonly OrderedEvent _levelRestart = new(nameof(OnLevelRestart), typeof(UIEvents).Assembly, "GameManager");
     private readonly OrderedEvent _nextLevelStart = new(nameof(OnNextLevelStart), typeof(UIEvents).Assembly, "GameManager");
     private readonly OrderedEvent<bool> _hapticSet = new(nameof(OnHapticSet), typeof(UIEvents).Assembly, "LevelManager");
-    private readonly OrderedEvent _levelStart = new(nameof(OnLevelStart), typeof(UIEvents).Assembly, "GameManager", "RecipeCard");
+    private readonly OrderedEvent _levelStart = new(nameof(OnLevelStart), typeof(UIEvents).Assembly, "GameManager", "RecipeCard", "ShopScreen");
 
     public event Action OnLevelRestart
     {

@@ -11,6 +11,7 @@ namespace Glaceway.Game.UI;
 // events the game manager answers; the level manager calls in to show menus, numbers and screens.
 public sealed class UIManager : Component
 {
+    public const float MenuDelay = 0.5f;
     private const float PopTime = 0.3f;
     private const float MoneyCountTime = 0.4f;
     private const float PressedScale = 0.8f;
@@ -177,7 +178,7 @@ public sealed class UIManager : Component
     // An open settings panel closes first, so the level never runs under it.
     public void StartLevel()
     {
-        if (m_SettingsImage.Sprite == m_SettingsClose) OpenSettingsMenu();
+        CloseSettingsMenu();
         TrackPress.GameObject.SetActive(false);
         m_PlayButton.GameObject.SetActive(false);
         if (BossBadge.GameObject.ActiveSelf) ButtonDisable(BossBadge);
@@ -186,6 +187,11 @@ public sealed class UIManager : Component
         // Over the far track it would hide the next machine; the progress bar shows the way.
         ButtonDisable(m_Level);
         Runtime.UIEvents.RaiseOnLevelStart();
+    }
+
+    public void CloseSettingsMenu()
+    {
+        if (m_SettingsImage.Sprite == m_SettingsClose) OpenSettingsMenu();
     }
 
     public void RestartLevel() => Runtime.UIEvents.RaiseOnLevelRestart();
@@ -284,7 +290,7 @@ public sealed class UIManager : Component
 
     private IEnumerator<Wait> MainMenuSequence()
     {
-        yield return Wait.Seconds(0.5f);
+        yield return Wait.Seconds(MenuDelay);
         ButtonInit(m_SettingsButton);
         ButtonInit(m_PlayButton);
         if (_boss) ButtonInit(BossBadge);

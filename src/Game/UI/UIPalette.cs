@@ -20,4 +20,10 @@ internal static class UIPalette
     public static readonly Color Progress = Color.FromHex("#5fd38d");
     // Bosses own this colour: their badge, their level pill and their bonus.
     public static readonly Color Boss = Color.FromHex("#8e3ccb");
+    public static readonly Color StarMissed = Color.FromHex("#c9c3d9");
+    public static readonly Color Tab = Color.FromHex("#ff8fb8");
+    public static readonly Color TabIdle = Color.FromHex("#b7aed0");
+    public static readonly Color ShopShade = Color.FromHex("#2a2340e0");
+    public static readonly Color Stage = Color.FromHex("#fff4fa");
+    public static readonly Color PreviewIce = Color.FromHex("#ff9ec4");
 }

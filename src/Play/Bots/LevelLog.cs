@@ -69,7 +69,7 @@ public sealed class LevelLog : IDisposable
         // starting row were taken in along the way.
         var collected = Math.Max(0, _lost + _served - _startRow);
         _records.Add(new LevelRecord(_view!.Level.Level, _view.Scene.Name, won, _startRow, collected, _lost, _served,
-            _view.Level.LevelCoin, _view.Level.BossReward, _runtime.Clock.TimeExact - _loadedAt, _runtime.Clock.FrameCount - _loadedFrame, _lostAt));
+            _view.Level.LevelCoin, _view.Level.BossReward, _runtime.Clock.TimeExact - _loadedAt, _runtime.Clock.FrameCount - _loadedFrame, _lostAt, won ? _view.Stars.Grade : 0));
     }
 
     private void OnLoaded(Scene scene)

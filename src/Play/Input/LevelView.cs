@@ -1,5 +1,7 @@
 using Glaceway.Game.Flow;
+using Glaceway.Game.Shop;
 using Glaceway.Game.Stack;
+using Glaceway.Game.Stars;
 using Glaceway.Game.UI;
 using Quayforge.Engine;
 
@@ -8,8 +10,10 @@ namespace Glaceway.Play;
 // What the bots and the level log look at in a level scene, found once when it loads.
 public sealed class LevelView
 {
-    private LevelView(Scene scene, LevelManager level, UIManager ui, StackController stack, MovementController movement, SlideController slide)
+    private LevelView(Scene scene, LevelManager level, UIManager ui, StackController stack, MovementController movement, SlideController slide, LevelStars stars, ShopScreen shop)
     {
+        Stars = stars;
+        Shop = shop;
         Scene = scene;
         Level = level;
         Ui = ui;
@@ -24,18 +28,22 @@ public sealed class LevelView
     public StackController Stack { get; }
     public MovementController Movement { get; }
     public SlideController Slide { get; }
+    public LevelStars Stars { get; }
+    public ShopScreen Shop { get; }
 
     public LevelManager.GameState State => Level.m_GameState;
 
-    // The button Enter stands for on this screen: play before the start, then continue or restart.
+    // The button Enter stands for on this screen: the shop's buy or wear while it is open, play
+    // before the start, then continue or restart.
     public LayoutRect? MainButton =>
-        Shown(Ui.m_PlayButton) ?? Shown(Ui.m_ContinueButton) ?? Shown(Ui.m_RestartButton);
+        Shop.IsOpen ? Shop.ActionButton : Shown(Ui.m_PlayButton) ?? Shown(Ui.m_ContinueButton) ?? Shown(Ui.m_RestartButton);
 
     // Null for scenes that are not levels (the boot scene, the showcase).
     public static LevelView? Find(Scene scene)
     {
         if (scene.FindObjectOfType<LevelManager>() is not { } level) return null;
-        return new LevelView(scene, level, Require<UIManager>(scene), Require<StackController>(scene), Require<MovementController>(scene), Require<SlideController>(scene));
+        return new LevelView(scene, level, Require<UIManager>(scene), Require<StackController>(scene), Require<MovementController>(scene), Require<SlideController>(scene),
+            Require<LevelStars>(scene), Require<ShopScreen>(scene));
     }
 
     // Shrunk-away buttons stay active at scale zero.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glaceway.Game.Shop;
 using Quayforge.Engine;
 
 namespace Glaceway.Play;
@@ -6,8 +7,10 @@ namespace Glaceway.Play;
 // Keys and gamepads play through a finger of their own, so the game sees only touches, as it does
 // from the mouse. Held steering puts finger 0 down and slides it at a speed that moves the lead
 // across the lane in half a second, proportionally to how far the stick leans; letting go lifts
-// it. Confirm taps the screen's main button with a finger of its own. Every sample of the keys and
-// the gamepad comes through Feed and leaves as touches, which a replay records with the mouse's.
+// it. Confirm taps the screen's main button with a finger of its own. In the shop, a lean left or
+// right taps its arrows once a lean, up and down its tabs, and the pause key its close button.
+// Every sample of the keys and the gamepad comes through Feed and leaves as touches, which a replay
+// records with the mouse's.
 public sealed class VirtualFinger
 {
     public const float LaneCrossSeconds = 0.5f;
@@ -20,6 +23,7 @@ public sealed class VirtualFinger
     private float _pressX;
     private float _pressLeadX;
     private Vector2 _position;
+    private int _lean;
 
     public VirtualFinger(TouchInput input) => _input = input;
 
@@ -29,6 +33,13 @@ public sealed class VirtualFinger
     public void Feed(ControlSample sample, LevelView? view, float deltaTime)
     {
         if (sample.Confirm && view?.MainButton is { } button) Tap(button);
+        if (view is not null && view.Shop.IsOpen)
+        {
+            Lift();
+            Browse(sample, view.Shop);
+            return;
+        }
+        _lean = 0;
         if (view is null || sample.Steer == 0f || !view.Movement.m_CanMove || view.Stack.GetPopsicleAmount() == 0)
         {
             Lift();
@@ -49,8 +60,17 @@ public sealed class VirtualFinger
         _down = false;
     }
 
+    private void Browse(ControlSample sample, ShopScreen shop)
+    {
+        var lean = Math.Sign(sample.Steer);
+        if (lean != 0 && lean != _lean) Tap(lean < 0 ? shop.PreviousButton : shop.NextButton);
+        _lean = lean;
+        if (sample.MenuStep != 0) Tap(shop.Tabs[((shop.KindIndex + sample.MenuStep) % shop.Tabs.Count + shop.Tabs.Count) % shop.Tabs.Count]);
+        if (sample.Pause || sample.Back) Tap(shop.CloseButton);
+    }
+
     // Down and up between two frames: the buttons see a whole click in the next frame.
-    private void Tap(LayoutRect button)
+    public void Tap(LayoutRect button)
     {
         var middle = button.ScreenRect.Center;
         _input.Press(TapFinger, middle);

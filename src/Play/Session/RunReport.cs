@@ -77,6 +77,7 @@ public sealed class RunReport
             writer.WriteNumber("served", r.Served);
             writer.WriteNumber("coins", r.Coins);
             writer.WriteNumber("bossReward", r.BossReward);
+            writer.WriteNumber("stars", r.Stars);
             writer.WriteNumber("gameSeconds", Math.Round(r.GameSeconds, 3));
             writer.WriteNumber("frames", r.Frames);
             writer.WriteStartArray("lostAt");
@@ -98,6 +99,7 @@ public sealed class RunReport
         writer.WriteNumber("served", records.Sum(r => r.Served));
         writer.WriteNumber("coins", records.Sum(r => r.Coins));
         writer.WriteNumber("bossReward", records.Sum(r => r.BossReward));
+        writer.WriteNumber("stars", records.Sum(r => r.Stars));
         writer.WriteNumber("gameSeconds", Math.Round(records.Sum(r => r.GameSeconds), 3));
         writer.WriteNumber("frames", records.Sum(r => r.Frames));
         writer.WriteEndObject();

@@ -26,12 +26,12 @@ public class PauseMenuTests
     }
 
     [Theory]
-    [InlineData(new[] { 1 }, PauseItem.Sound)]
-    [InlineData(new[] { 1, 1 }, PauseItem.Music)]
-    [InlineData(new[] { 1, 1, 1 }, PauseItem.Fullscreen)]
+    [InlineData(new[] { 1, 1 }, PauseItem.Sound)]
+    [InlineData(new[] { 1, 1, 1 }, PauseItem.Music)]
+    [InlineData(new[] { 1, 1, 1, 1 }, PauseItem.Fullscreen)]
     [InlineData(new[] { -1 }, PauseItem.Resume)]
     [InlineData(new[] { 1, -1, -1 }, PauseItem.Resume)]
-    [InlineData(new[] { 1, 1, 1, 1, 1, 1, 1 }, PauseItem.Quit)]
+    [InlineData(new[] { 1, 1, 1, 1, 1, 1, 1, 1 }, PauseItem.Quit)]
     public void Up_and_down_move_the_light_and_stop_at_the_ends_so_up_never_reaches_quit(int[] steps, PauseItem expected)
     {
         var menu = Opened();
@@ -40,12 +40,12 @@ public class PauseMenuTests
     }
 
     [Theory]
-    [InlineData(1, -1, PauseItem.Sound)]
-    [InlineData(2, 1, PauseItem.Music)]
-    public void Left_and_right_slide_the_lit_volume_and_enter_still_flips_its_switch(int row, int slide, PauseItem item)
+    [InlineData(-1, PauseItem.Sound)]
+    [InlineData(1, PauseItem.Music)]
+    public void Left_and_right_slide_the_lit_volume_and_enter_still_flips_its_switch(int slide, PauseItem item)
     {
         var menu = Opened();
-        for (var i = 0; i < row; i++) menu.Handle(Down, null);
+        for (var i = 0; i < menu.Items.ToList().IndexOf(item); i++) menu.Handle(Down, null);
 
         Assert.Equal(new PauseChoice(item, slide), menu.Handle(new ControlSample(0f, false, false, 0, MenuSlide: slide), null));
         Assert.Equal(new PauseChoice(item), menu.Handle(Enter, null));
@@ -77,6 +77,18 @@ public class PauseMenuTests
         Assert.Equal(PauseItem.Music, menu.Handle(Enter, null)?.Item);
     }
 
+    [Theory]
+    [InlineData(true, PauseItem.Shop, false)]
+    [InlineData(false, null, true)]
+    public void The_shop_is_picked_and_closes_the_menu_only_where_it_can_open(bool opens, PauseItem? picked, bool stillOpen)
+    {
+        var menu = Opened();
+        menu.ShopOpens = opens;
+        menu.Handle(Down, null);
+        Assert.Equal(picked, menu.Handle(Enter, null)?.Item);
+        Assert.Equal(stillOpen, menu.IsOpen);
+    }
+
     [Fact]
     public void Resume_closes_it()
     {
@@ -89,7 +101,7 @@ public class PauseMenuTests
     public void Reset_asks_first_and_only_yes_resets()
     {
         var menu = Opened();
-        for (var i = 0; i < 4; i++) menu.Handle(Down, null);
+        for (var i = 0; i < menu.Items.ToList().IndexOf(PauseItem.ResetProgress); i++) menu.Handle(Down, null);
         Assert.Equal(PauseItem.ResetProgress, menu.Handle(Enter, null)?.Item);
         Assert.True(menu.Asking);
         Assert.Equal(PauseItem.KeepProgress, menu.Items[menu.Highlight]);

@@ -27,6 +27,13 @@ public class StrictContentTests
         { "level", $$"""{ {{Head}}, "customers": { "names": [] } }""", "entry \"customers.names\"", "expected at least one" },
         { "level", $$"""{ {{Head}}, "customers": { "names": ["CustomerA", "Ghost"] } }""", "entry \"customers.names[1]\"", "no customer template named \"Ghost\"" },
         { "scene-list", """{ "scenesOrder": ["Level01", "Level02", "Level01"] }""", "content/assets/scene-list.json: entry \"scenesOrder[2]\"", "\"Level01\" is listed twice (first as scenesOrder[0])" },
+        { "shop", """{ "items": [ { "id": "tray-a", "kind": "tray", "name": "A", "price": 10, "looks": { "rim": "#ffffff", "base": "#ffffff", "clear": "#ffffff80" } }, { "id": "tray-a", "kind": "stick", "name": "B", "price": 20, "looks": { "color": "#ffffff" } } ] }""", "content/assets/shop.json: entry \"items[1].id\"", "\"tray-a\" is already the id of items[0]" },
+        { "shop", """{ "items": [ { "id": "cape-red", "kind": "cape", "name": "Red cape", "price": 10, "looks": {} } ] }""", "entry \"items[0].kind\"", "\"cape\" is not a kind of look; expected one of tray, stick, trail, hat" },
+        { "shop", """{ "items": [ { "id": "Stick Gold", "kind": "stick", "name": "Gold", "price": 10, "looks": { "color": "#ffd700" } } ] }""", "entry \"items[0].id\"", "is not an id" },
+        { "shop", """{ "items": [ { "id": "stick-gold", "kind": "stick", "name": "Gold", "price": 0, "looks": { "color": "#ffd700" } } ] }""", "entry \"items[0].price\"", "from 1" },
+        { "shop", """{ "items": [ { "id": "stick-gold", "kind": "stick", "name": "Gold", "price": 10, "looks": { "colour": "#ffd700" } } ] }""", "entry \"items[0].looks\"", "has no \"color\"" },
+        { "shop", """{ "items": [ { "id": "hat-red", "kind": "hat", "name": "Red hat", "price": 10, "looks": { "shape": "Party", "color": "#ff0000", "speed": 2 } } ] }""", "entry \"items[0].looks.speed\"", "is not a known key" },
+        { "shop", """{ "items": [ { "id": "hat-red", "kind": "hat", "name": "A very red hat for a very big head", "price": 10, "looks": { "shape": "Party", "color": "#ff0000" } } ] }""", "entry \"items[0].name\"", "more than the 20 the shop's card shows" },
         { "liquids", """{ "liquids": [ { "name": "Mango", "fillColor": "#ffb347", "fillAlpha": 0.85, "containerEmissionColor": "#ff9100", "colour": "#ffaa00", "frozenMaterial": { "color": "#ffc266" } } ] }""", "content/assets/liquids.json: entry \"liquids[0].colour\"", "is not a known key" },
     };
 

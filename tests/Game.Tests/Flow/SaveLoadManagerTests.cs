@@ -46,20 +46,36 @@ public sealed class SaveLoadManagerTests : IDisposable
         Assert.Equal(before, File.ReadAllText(SaveFile));
     }
 
+    // A save from before the stars and the shop: nothing owned, nothing won, and the first write
+    // adds the new keys beside the four it keeps as they were.
+    [Fact]
+    public void ASaveWithoutTheNewKeysLoadsWithNothingOwnedAndLosesNothing()
+    {
+        SavedProgress.Write(_runtime.Saves, level: 12, attemptNumber: 2, coin: 900, haptics: false);
+
+        var data = _manager.LoadGameData();
+        _manager.SaveGameData(data);
+
+        Assert.Equal(("", "", ""), (data.Stars, data.ShopOwned, data.ShopEquipped));
+        Assert.Equal((12, 2, 900, false), SavedProgress.Read(_runtime.Saves));
+        Assert.Equal("", _runtime.Saves.Load(SaveLoadManager.ShopOwnedKey, "missing", SaveLoadManager.FileName));
+    }
+
     [Fact]
     public void ARecordComesBackAsSaved()
     {
-        _manager.SaveGameData(new GameData { level = 7, attemptNumber = 3, coin = 40, haptics = false });
+        _manager.SaveGameData(new GameData { level = 7, attemptNumber = 3, coin = 40, haptics = false, Stars = "302", ShopOwned = "hat-top,tray-mint", ShopEquipped = "hat=hat-top" });
 
         var data = _manager.LoadGameData();
 
         Assert.Equal((7, 3, 40, false), (data.level, data.attemptNumber, data.coin, data.haptics));
+        Assert.Equal(("302", "hat-top,tray-mint", "hat=hat-top"), (data.Stars, data.ShopOwned, data.ShopEquipped));
     }
 
     [Fact]
     public void ResettingProgressStartsThePlayerOverAndKeepsTheSettingsAndTheWindowsFile()
     {
-        _manager.SaveGameData(new GameData { level = 9, attemptNumber = 4, coin = 310, haptics = false });
+        _manager.SaveGameData(new GameData { level = 9, attemptNumber = 4, coin = 310, haptics = false, Stars = "3321", ShopOwned = "tray-mint", ShopEquipped = "tray=tray-mint" });
         _manager.SaveSteeringLearnt();
         _runtime.Saves.Save(new SaveRecord().Set("sound", false).Set("music", false), SaveLoadManager.FileName);
         File.WriteAllText(_data.File("window.json"), "{\"Width\":700,\"Height\":1000,\"X\":40,\"Y\":60}");
@@ -68,6 +84,7 @@ public sealed class SaveLoadManagerTests : IDisposable
 
         var data = _manager.LoadGameData();
         Assert.Equal((1, 0, 0), (data.level, data.attemptNumber, data.coin));
+        Assert.Equal(("", "", ""), (data.Stars, data.ShopOwned, data.ShopEquipped));
         Assert.False(data.haptics);
         Assert.False(_manager.LoadSteeringLearnt());
         Assert.False(_runtime.Saves.Load("sound", true, SaveLoadManager.FileName));

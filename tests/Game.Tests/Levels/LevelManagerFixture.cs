@@ -2,6 +2,8 @@ using Glaceway.Game.Flow;
 using Glaceway.Game.Save;
 using Glaceway.Game.Services;
 using Glaceway.Game.Services.Analytics;
+using Glaceway.Game.Shop;
+using Glaceway.Game.Stars;
 using Glaceway.Game.Tests.Flow;
 using Glaceway.Game.UI;
 using Quayforge.Engine;
@@ -54,6 +56,7 @@ public sealed class LevelManagerFixture : IDisposable
         var sdk = scene.CreateObject("SDK");
         sdk.AddComponent<AnalyticsEvents>();
         sdk.AddComponent<SDKEventManager>();
-        InterfaceCanvas.Build(scene);
+        flow.AddComponent<LevelStars>();
+        RewardsCanvas.Build(InterfaceCanvas.Build(scene), ShopCatalog.Load(ShippedContent.Folder));
     }
 }

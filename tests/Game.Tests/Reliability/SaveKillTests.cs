@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Glaceway.Game.Save;
+using Glaceway.Game.Shop;
 using Quayforge.Engine;
 
 namespace Glaceway.Game.Tests.Reliability;
@@ -38,8 +39,37 @@ public class SaveKillTests
         Assert.True(last > Kills, $"the loop saved only {last} records over {Kills} runs");
     }
 
-    private static Process StartSaveLoop(string dataPath) =>
-        GameProcess.Start(GameProcess.SaveLoop, new Dictionary<string, string?>(), null, dataPath);
+    // Every purchase is one write: after any kill the coins left and the prices of what is owned
+    // add up to the purse, so no item came free and no coins went for nothing.
+    [Fact]
+    public void Every_reload_after_a_kill_mid_purchase_finds_the_coins_and_the_items_together()
+    {
+        using var data = new TempDataFolder();
+        var catalog = ShopCatalog.Load(ShippedContent.Folder);
+        var purse = catalog.Items.Sum(i => i.Price);
+        var random = new Random(2026);
+        var owned = new HashSet<int>();
+        for (var k = 0; k < Kills / 2; k++)
+        {
+            using var child = StartSaveLoop(data.Path, "purchases", ShippedContent.Folder.Path);
+            WaitUntilSaving(child);
+            Thread.Sleep(random.Next(0, 25));
+            child.Kill();
+            child.WaitForExit();
+
+            var (record, warnings) = Reload(data.Path);
+            Assert.Empty(warnings);
+            var closet = ShopCloset.FromSave(record.ShopOwned, record.ShopEquipped);
+            var bought = catalog.Items.Where(closet.Owns).ToList();
+            Assert.Equal(purse, record.coin + bought.Sum(i => i.Price));
+            Assert.All(ShopCatalog.AllKinds, kind => Assert.True(closet.Equipped(catalog, kind) is not { } item || closet.Owns(item)));
+            owned.Add(bought.Count);
+        }
+        Assert.True(owned.Count > 2, $"the kills fell on only {owned.Count} different numbers of items owned");
+    }
+
+    private static Process StartSaveLoop(string dataPath, params string[] more) =>
+        GameProcess.Start(GameProcess.SaveLoop, new Dictionary<string, string?>(), null, [dataPath, .. more]);
 
     private static void WaitUntilSaving(Process child)
     {

@@ -10,7 +10,10 @@ namespace Glaceway.Game.Tests.Shapes;
 // the same way as its neighbours, unit normals, and filling the unit box the part's scale sizes.
 public class MeshShapeTests
 {
-    public static TheoryData<string> Meshes() => new(Built.Keys);
+    public static TheoryData<string> Meshes() => new(Built.Keys.Where(k => !k.StartsWith("hat ", StringComparison.Ordinal)));
+
+    // The shop's hats share one box on the head and are not made to fill it.
+    public static TheoryData<string> Hats() => new(Built.Keys.Where(k => k.StartsWith("hat ", StringComparison.Ordinal)));
 
     private static readonly Dictionary<string, (Mesh Mesh, Vector3 HalfExtent)> Built = Props().Concat(new Dictionary<string, (Mesh, Vector3)>
     {
@@ -24,6 +27,10 @@ public class MeshShapeTests
         ["sprinkle"] = (PopsicleMeshes.Sprinkle, new Vector3(0.17f, 0.5f, 0.17f)),
         ["customer torso"] = (CustomerMeshes.Torso, new Vector3(0.5f)),
         ["customer floor"] = (CustomerMeshes.Floor, new Vector3(0.5f)),
+        ["hat party"] = (HatMeshes.Party, new Vector3(0.5f)),
+        ["hat top"] = (HatMeshes.Top, new Vector3(0.5f)),
+        ["hat beanie"] = (HatMeshes.Beanie, new Vector3(0.5f)),
+        ["hat chef"] = (HatMeshes.Chef, new Vector3(0.5f)),
     }).ToDictionary();
 
     // Every theme's scenery at both levels of detail; the far one may fall a little inside the near one's box.
@@ -34,6 +41,7 @@ public class MeshShapeTests
 
     [Theory]
     [MemberData(nameof(Meshes))]
+    [MemberData(nameof(Hats))]
     public void Is_a_closed_solid_wound_one_way(string name)
     {
         var g = Built[name].Mesh.Geometry!;
@@ -61,6 +69,7 @@ public class MeshShapeTests
     // world is left-handed, so a front face winds clockwise and its cross product points inward.
     [Theory]
     [MemberData(nameof(Meshes))]
+    [MemberData(nameof(Hats))]
     public void Faces_out_with_unit_normals(string name)
     {
         var g = Built[name].Mesh.Geometry!;

@@ -30,6 +30,9 @@ public static class PopsicleTemplate
     // The face that looks back at the camera once the popsicle stands upright, just proud of the shell.
     private static readonly Vector3 SprinkleFace = new(0f, -0.19f, 0f);
 
+    // The mould's own colours, which the shop's trays and sticks replace.
+    public static readonly ClassicLooks Classic = new(Color.FromHex("#7cc6f2"), Color.FromHex("#eef7ff"), Color.FromHex("#d8f2ff59"), Color.FromHex("#ecc896"));
+
     public static Template Create(Func<PopsicleParameters> parameters)
     {
         var look = new Look();
@@ -184,10 +187,10 @@ public static class PopsicleTemplate
     // The recipe's colours come from the level's assets; these are the mould's own.
     private sealed class Look
     {
-        public readonly Material Plastic = new("Mould plastic", Color.FromHex("#7cc6f2")) { Gloss = 0.6f };
-        public readonly Material Floor = new("Mould floor", Color.FromHex("#eef7ff")) { Gloss = 0.4f };
-        public readonly Material Clear = new("Mould clear", Color.FromHex("#d8f2ff59")) { Transparent = true, Gloss = 0.9f };
-        public readonly Material Stick = new("Stick", Color.FromHex("#ecc896")) { Gloss = 0.1f };
+        public readonly Material Plastic = new("Mould plastic", Classic.Rim) { Gloss = 0.6f };
+        public readonly Material Floor = new("Mould floor", Classic.Base) { Gloss = 0.4f };
+        public readonly Material Clear = new("Mould clear", Classic.Clear) { Transparent = true, Gloss = 0.9f };
+        public readonly Material Stick = new("Stick", Classic.Stick) { Gloss = 0.1f };
 
         // The liquid volume draws in the liquid's colour; this only gives it its gloss.
         public readonly Material Liquid = new("Liquid", Color.White) { Gloss = 0.55f };

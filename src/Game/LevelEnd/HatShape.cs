@@ -1,0 +1,9 @@
+namespace Glaceway.Game.LevelEnd;
+
+public enum HatShape
+{
+    Party,
+    Top,
+    Beanie,
+    Chef,
+}

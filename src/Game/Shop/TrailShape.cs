@@ -1,0 +1,8 @@
+namespace Glaceway.Game.Shop;
+
+public enum TrailShape
+{
+    Bubbles,
+    Confetti,
+    Sprinkles,
+}
