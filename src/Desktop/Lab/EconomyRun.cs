@@ -5,6 +5,7 @@ using System.Text.Json.Nodes;
 using Glaceway.Game.Content;
 using Glaceway.Game.Flow;
 using Glaceway.Game.Shop;
+using Glaceway.Game.Stars;
 using Quayforge.Engine;
 
 namespace Glaceway.Desktop;
@@ -45,7 +46,7 @@ internal static class EconomyRun
         var catalog = ShopCatalog.Load(content);
         var unlocks = ShopEconomy.Unlocks(income, prices);
         var problems = ShopEconomy.Problems(income, prices);
-        var table = Table(catalog, unlocks, income, request.LabReport, problems);
+        var table = Table(catalog, unlocks, income, request.LabReport, problems) + Stars(request.LabReport);
         WriteSection(request.Document, table);
         output.Write(table);
         return problems.Count == 0
@@ -96,6 +97,29 @@ internal static class EconomyRun
         text.AppendLine(CultureInfo.InvariantCulture, $"Coins banked per level: {string.Join(", ", income.Take(ShopEconomy.RuleEnd).Select(c => c.ToString("0", CultureInfo.InvariantCulture)))} (levels 1 to {ShopEconomy.RuleEnd}).");
         text.AppendLine();
         text.AppendLine(problems.Count == 0 ? "Every rule holds." : $"Broken: {string.Join("; ", problems)}.");
+        return text.ToString();
+    }
+
+    // The grades the same run gave the skill, by the levels' slots: how often a rest level, a boss
+    // and the rest earn three stars (one for a win, two from 60 % of the row served, three with
+    // no mould lost).
+    private static string Stars(string labReport)
+    {
+        using var json = JsonDocument.Parse(File.ReadAllText(labReport));
+        var slots = json.RootElement.TryGetProperty("levels", out var levels)
+            ? levels.EnumerateArray().ToDictionary(l => l.GetProperty("level").GetInt32(), l => l.GetProperty("slot").GetString() ?? "")
+            : new Dictionary<int, string>();
+        var three = json.RootElement.GetProperty("cells").EnumerateArray()
+            .Where(c => c.GetProperty("skill").GetString() == Skill && c.TryGetProperty("starShares", out _))
+            .GroupBy(c => slots.GetValueOrDefault(c.GetProperty("level").GetInt32(), "any"))
+            .Select(g => $"{g.Average(c => c.GetProperty("starShares")[StarGrade.Most].GetDouble()):P0} of attempts on {g.Key} levels ({g.Count(c => c.GetProperty("starShares")[StarGrade.Most].GetDouble() > 0.5)} of {g.Count()} levels three stars in most attempts)")
+            .ToList();
+        var text = new StringBuilder();
+        if (three.Count > 0)
+        {
+            text.AppendLine();
+            text.AppendLine(CultureInfo.InvariantCulture, $"Three stars at the {Skill} skill in the same run: {string.Join("; ", three)}.");
+        }
         text.AppendLine(SectionEnd);
         return text.ToString();
     }

@@ -44,6 +44,6 @@ internal static class LabRun
         var played = levels[0];
         var lostAt = played.LostAt.Select(z => (float)Math.Round(z, 1)).ToArray();
         return new LabAttempt(level, skill.Name, seed, played.Won, played.Lost, lostAt, played.Coins, Math.Round(played.GameSeconds, 3),
-            played.Served, played.StartRow + played.Collected, played.Stars);
+            played.Served, played.StartRow + played.Collected, played.Stars, played.BossReward);
     }
 }

@@ -1,5 +1,6 @@
 using Glaceway.Game.Levels;
 using Glaceway.Game.Recipes;
+using Glaceway.Game.Stars;
 
 namespace Glaceway.Desktop.Tests.Lab;
 
@@ -24,8 +25,8 @@ public sealed class LevelVerdictTests
 
     private static IEnumerable<LabAttempt> Attempts(BotSkill skill, int won, int runs, float failAt = 25f, int lost = 2) =>
         Enumerable.Range(1, runs).Select(seed => seed <= won
-            ? new LabAttempt(10, skill.Name, seed, true, lost, [], 40, 20, 3, 5)
-            : new LabAttempt(10, skill.Name, seed, false, 5, [failAt - 1f, failAt], 0, 15, 0, 5));
+            ? new LabAttempt(10, skill.Name, seed, true, lost, [], 40, 20, 3, 5, StarGrade.For(3, lost))
+            : new LabAttempt(10, skill.Name, seed, false, 5, [failAt - 1f, failAt], 0, 15, 0, 5, 0));
 
     private static List<LabAttempt> Boss(int noviceWins, int averageWins, float noviceFailAt = 25f, int expertLost = 0) =>
         [.. Attempts(BotSkill.Expert, 2, 2, lost: expertLost), .. Attempts(BotSkill.Average, averageWins, 24), .. Attempts(BotSkill.Novice, noviceWins, 24, noviceFailAt)];
