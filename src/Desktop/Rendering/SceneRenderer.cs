@@ -34,12 +34,20 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Draw(Runtime runtime, int width, int height)
     {
+        DrawView(runtime, width, height);
+        DrawInterface(runtime, height);
+    }
+
+    // The sky and the scene at the given shape; a landscape window draws it wider than the interface.
+    public void DrawView(Runtime runtime, int width, int height)
+    {
         _walker.Walk(runtime.Scene, runtime.Cameras.Output);
         var camera = _walker.Camera;
         Sky.Clear(camera?.Background ?? Quayforge.Engine.Color.Black);
         if (camera is not null) Draw3D(camera, width / (float)height, runtime.Physics.GroundHeight ?? 0f);
-        _widgets.Draw(runtime.Widgets, height);
     }
+
+    public void DrawInterface(Runtime runtime, int height) => _widgets.Draw(runtime.Widgets, height);
 
     public void Dispose()
     {

@@ -245,13 +245,25 @@ internal sealed class GameWindow : IDisposable
     private static Letterbox Fit() =>
         Letterbox.Native(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetRenderWidth(), PortraitWidth, PortraitHeight);
 
+    // A window wider than the picture shows the scene across all of it: the same camera and height of
+    // view, so the portrait picture is its middle and the scenery fills the sides. The game, its
+    // interface and the touches stay in the portrait box, so nothing it does changes with the shape.
+    private static Letterbox? Stage(Letterbox box) =>
+        box.X < 1f ? null : new Letterbox(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
     // Into the back buffer; the caller shows it.
     private void Draw(Letterbox box)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (Stage(box) is { } stage)
+        {
+            PictureBox.Begin(stage, Raylib.GetRenderHeight());
+            _renderer.DrawView(_runtime, stage.TargetWidth, stage.TargetHeight);
+        }
         PictureBox.Begin(box, Raylib.GetRenderHeight());
-        _renderer.Draw(_runtime, box.TargetWidth, box.TargetHeight);
+        if (Stage(box) is null) _renderer.DrawView(_runtime, box.TargetWidth, box.TargetHeight);
+        _renderer.DrawInterface(_runtime, box.TargetHeight);
         _reports.Draw(_runtime.GameServices, _font, box.TargetWidth, box.TargetHeight);
         MuteIcon.Draw(_runtime.Audio.Muted, box.TargetWidth, box.TargetHeight);
         _contentProblem.Draw(_session.ContentProblem, _font, box.TargetWidth, box.TargetHeight);
@@ -263,7 +275,7 @@ internal sealed class GameWindow : IDisposable
 
     private RunResult? CheckFinished(Letterbox box)
     {
-        if (_request.Screenshot is not null && _runtime.Clock.Time >= _request.ScreenshotAt) return Screenshot.Save(box, _request.Screenshot);
+        if (_request.Screenshot is not null && _runtime.Clock.Time >= _request.ScreenshotAt) return Screenshot.Save(Stage(box) ?? box, _request.Screenshot);
         return _session.Finished;
     }
 }

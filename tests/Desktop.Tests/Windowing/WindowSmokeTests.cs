@@ -57,6 +57,37 @@ public sealed class WindowSmokeTests : IDisposable
         return image;
     }
 
+    // A landscape window shows the scene across all of it, no black bars at the sides, with the
+    // portrait picture in its middle: the interface's level pill where the portrait one has it.
+    [SkippableFact]
+    public void A_landscape_window_draws_the_scene_across_its_whole_width()
+    {
+        using var display = VirtualDisplay.Open(out var reason);
+        Skip.If(display is null, reason);
+        var shot = Path.Combine(_dir, "landscape.png");
+
+        var (exitCode, output) = RunGame(display.Name, "--scene", "Demo", "--window", "1280x720", "--screenshot", shot, "--screenshot-at", "0.5", "--data-dir", Path.Combine(_dir, "data"));
+
+        Assert.True(exitCode == 0, $"the program exited with {exitCode}: {output}");
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+            foreach (var x in new[] { 10, 200, 1080, 1270 })
+            {
+                var side = Raylib.GetImageColor(image, x, 360);
+                Assert.True(side.R + side.G + side.B > 60, $"the side at x {x} is black: {side}.");
+            }
+            // The 405 px wide portrait picture sits at 437..842; its pill at (180, 75) of 540 x 960.
+            var pill = Raylib.GetImageColor(image, 437 + 180 * 405 / 540, 75 * 720 / 960);
+            Assert.True(pill.R > 230 && pill.G > 230, $"expected the white level pill in the middle picture, got {pill}.");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     // Linux only: elsewhere the window does not look for an X display.
     [SkippableTheory]
     [InlineData("", "DISPLAY is not set")]
