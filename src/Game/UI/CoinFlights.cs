@@ -3,7 +3,7 @@ using System.Numerics;
 using Glaceway.Game.LevelEnd;
 using Glaceway.Game.Popsicle;
 using Quayforge.Engine;
-using static Glaceway.Game.UI.WidgetBuilder;
+using static Quayforge.Engine.WidgetBuilder;
 
 namespace Glaceway.Game.UI;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quayforge.Engine;
-using static Glaceway.Game.UI.WidgetBuilder;
+using static Quayforge.Engine.WidgetBuilder;
 
 namespace Glaceway.Game.UI;
 

@@ -3,7 +3,7 @@ using Glaceway.Game.Common;
 using Glaceway.Game.Machines;
 using Glaceway.Game.Recipes;
 using Quayforge.Engine;
-using static Glaceway.Game.UI.WidgetBuilder;
+using static Quayforge.Engine.WidgetBuilder;
 
 namespace Glaceway.Game.UI;
 

@@ -4,7 +4,7 @@ using Glaceway.Game.Machines;
 using Glaceway.Game.Popsicle;
 using Glaceway.Game.Recipes;
 using Quayforge.Engine;
-using static Glaceway.Game.UI.WidgetBuilder;
+using static Quayforge.Engine.WidgetBuilder;
 
 namespace Glaceway.Game.UI;
 

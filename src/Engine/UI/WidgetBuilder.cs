@@ -1,10 +1,9 @@
 using System.Numerics;
-using Quayforge.Engine;
+namespace Quayforge.Engine;
 
-namespace Glaceway.Game.UI;
-
-// Small helpers that place widgets on the 1080 x 1920 reference layout.
-internal static class WidgetBuilder
+// Small helpers that build widgets in code, placed on the canvas's 1080 x 1920 reference layout:
+// a rect in its parent, a stretched one, an image, an outlined label, and hiding one.
+public static class WidgetBuilder
 {
     public static LayoutRect Rect(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
