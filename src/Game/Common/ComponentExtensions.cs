@@ -4,7 +4,7 @@ using Quayforge.Engine;
 namespace Glaceway.Game.Common;
 
 // The object shorthands, reached from any component of the object.
-public static class ComponentExtensions
+internal static class ComponentExtensions
 {
     public static T GetOrAddComponent<T>(this Component c) where T : Component, new() => c.GameObject.GetOrAddComponent<T>();
 

@@ -5,7 +5,7 @@ namespace Glaceway.Game.Common;
 // Draws one of several renderers standing for the same thing at falling detail, picked by how far
 // the object is from the camera along the track (world Z). The level is the first bound at or
 // above that distance; past the last bound nothing is drawn at all.
-public sealed class LODSystem : Component
+internal sealed class LODSystem : Component
 {
     private Camera? m_Camera;
     private int m_currentIndex;

@@ -1,7 +1,7 @@
 namespace Glaceway.Game.Common;
 
 // Physics layers of the game's objects; the level sets which pairs touch.
-public static class Layers
+internal static class Layers
 {
     public const int Default = 0;
     public const int Moulds = 9;

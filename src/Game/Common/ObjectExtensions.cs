@@ -4,7 +4,7 @@ using Quayforge.Engine;
 namespace Glaceway.Game.Common;
 
 // Shorthands on objects. A "mesh filter" here is the mesh renderer, which holds the mesh.
-public static class ObjectExtensions
+internal static class ObjectExtensions
 {
     public static T GetOrAddComponent<T>(this GameObject go) where T : Component, new() =>
         go.GetComponent<T>() ?? go.AddComponent<T>();

@@ -6,7 +6,7 @@ namespace Glaceway.Game.Common;
 // The camera of the scene being set up, found once for everything in it that asks: every scenery
 // prop's level-of-detail switch and every machine's fade asking the whole scene for it made a
 // level's build grow with the square of its objects. Held weakly: a replaced scene still goes.
-public static class SceneCamera
+internal static class SceneCamera
 {
     private static readonly ConditionalWeakTable<Scene, Camera> Found = new();
 

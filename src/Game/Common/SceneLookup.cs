@@ -3,7 +3,7 @@ using Quayforge.Engine;
 namespace Glaceway.Game.Common;
 
 // The level managers find each other by type; a missing one is a scene that was built wrong.
-public static class SceneLookup
+internal static class SceneLookup
 {
     public static T Require<T>(Component finder) where T : class
     {

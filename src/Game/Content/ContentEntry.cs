@@ -36,10 +36,10 @@ public sealed class ContentEntry
         _element = element;
     }
 
-    public string File { get; }
+    internal string File { get; }
 
     // Where this object sits in the file, e.g. "liquids[2]"; empty for the top.
-    public string Path { get; }
+    internal string Path { get; }
 
     internal static ContentEntry Parse(string shownName, string fullPath)
     {
@@ -68,13 +68,13 @@ public sealed class ContentEntry
         return new ContentEntry(shownName, "", root);
     }
 
-    public bool Has(string name) => Asked(name).TryGetProperty(name, out _);
+    internal bool Has(string name) => Asked(name).TryGetProperty(name, out _);
 
-    public bool IsString(string name) => Asked(name).TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String;
+    internal bool IsString(string name) => Asked(name).TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String;
 
     // After the loader has read this entry: a key it never asked for is a misspelling or a leftover
     // that would silently do nothing, so it is refused with the keys that are known here.
-    public void RefuseUnknownKeys()
+    internal void RefuseUnknownKeys()
     {
         foreach (var property in _element.EnumerateObject())
             if (!_asked.Contains(property.Name))
@@ -91,7 +91,7 @@ public sealed class ContentEntry
         return result;
     }
 
-    public float Float(string name, float? fallback = null, float min = float.MinValue, float max = float.MaxValue)
+    internal float Float(string name, float? fallback = null, float min = float.MinValue, float max = float.MaxValue)
     {
         if (!TryGet(name, fallback.HasValue, out var value)) return fallback!.Value;
         if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out var d) || !double.IsFinite((float)d))
@@ -101,7 +101,7 @@ public sealed class ContentEntry
         return result;
     }
 
-    public bool Bool(string name, bool? fallback = null)
+    internal bool Bool(string name, bool? fallback = null)
     {
         if (!TryGet(name, fallback.HasValue, out var value)) return fallback!.Value;
         return value.ValueKind switch
@@ -113,7 +113,7 @@ public sealed class ContentEntry
     }
 
     // Names and texts: an empty string is never meant.
-    public string String(string name, string? fallback = null)
+    internal string String(string name, string? fallback = null)
     {
         if (!TryGet(name, fallback is not null, out var value)) return fallback!;
         return value.ValueKind == JsonValueKind.String && !string.IsNullOrWhiteSpace(value.GetString())
@@ -121,7 +121,7 @@ public sealed class ContentEntry
             : throw Fail(name, "a non-empty string", value);
     }
 
-    public T Enum<T>(string name, T? fallback = null) where T : struct, Enum
+    internal T Enum<T>(string name, T? fallback = null) where T : struct, Enum
     {
         if (!TryGet(name, fallback.HasValue, out var value)) return fallback!.Value;
         var text = value.ValueKind == JsonValueKind.String ? value.GetString() : null;
@@ -133,7 +133,7 @@ public sealed class ContentEntry
     }
 
     // "#rrggbb" or "#rrggbbaa".
-    public Color Color(string name, Color? fallback = null)
+    internal Color Color(string name, Color? fallback = null)
     {
         if (!TryGet(name, fallback.HasValue, out var value)) return fallback!.Value;
         if (value.ValueKind == JsonValueKind.String)
@@ -150,7 +150,7 @@ public sealed class ContentEntry
     }
 
     // [x, y, z], each within ±limit.
-    public Vector3 Vector3(string name, Vector3? fallback = null, float limit = float.MaxValue)
+    internal Vector3 Vector3(string name, Vector3? fallback = null, float limit = float.MaxValue)
     {
         if (!TryGet(name, fallback.HasValue, out var value)) return fallback!.Value;
         if (value.ValueKind == JsonValueKind.Array && value.GetArrayLength() == 3
@@ -163,7 +163,7 @@ public sealed class ContentEntry
         throw Fail(name, expected, value);
     }
 
-    public ContentEntry Object(string name)
+    internal ContentEntry Object(string name)
     {
         TryGet(name, false, out var value);
         return value.ValueKind == JsonValueKind.Object
@@ -172,7 +172,7 @@ public sealed class ContentEntry
     }
 
     // A list of objects; an absent optional list reads as empty.
-    public IReadOnlyList<ContentEntry> Objects(string name, bool required = true)
+    internal IReadOnlyList<ContentEntry> Objects(string name, bool required = true)
     {
         if (!TryGet(name, !required, out var value)) return [];
         if (value.ValueKind != JsonValueKind.Array) throw Fail(name, "a list of objects", value);
@@ -207,7 +207,7 @@ public sealed class ContentEntry
     }
 
     // For rules a getter cannot know (an unknown name, a list too short): same form of message.
-    public ContentException Error(string name, string problem) =>
+    internal ContentException Error(string name, string problem) =>
         new($"{File}: entry \"{Child(name)}\": {problem}.");
 
     private JsonElement Asked(string name)

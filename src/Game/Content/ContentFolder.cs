@@ -18,10 +18,10 @@ public sealed class ContentFolder
     // An asset by name: assets/NAME.json.
     public ContentEntry LoadAsset(string name) => Load($"{AssetsFolder}/{name}.json");
 
-    public T ReadAsset<T>(string name, Func<ContentEntry, T> read) => Read($"{AssetsFolder}/{name}.json", read);
+    internal T ReadAsset<T>(string name, Func<ContentEntry, T> read) => Read($"{AssetsFolder}/{name}.json", read);
 
     // The one way a loader reads a file: whatever the loader did not ask for is refused afterwards.
-    public T Read<T>(string relativePath, Func<ContentEntry, T> read)
+    internal T Read<T>(string relativePath, Func<ContentEntry, T> read)
     {
         var entry = Load(relativePath);
         var result = read(entry);
@@ -29,7 +29,7 @@ public sealed class ContentFolder
         return result;
     }
 
-    public ContentEntry Load(string relativePath)
+    internal ContentEntry Load(string relativePath)
     {
         var shown = "content/" + relativePath;
         var full = System.IO.Path.GetFullPath(System.IO.Path.Combine(Path, relativePath));

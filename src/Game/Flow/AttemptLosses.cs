@@ -8,7 +8,7 @@ namespace Glaceway.Game.Flow;
 
 // Keeps what took the moulds in this attempt, so the end screens can say it: why a failure
 // happened, or that a won level lost nothing.
-public sealed class AttemptLosses : Component
+internal sealed class AttemptLosses : Component
 {
     private LevelManager m_LevelManager = null!;
     private UIManager m_UIManager = null!;

@@ -5,7 +5,7 @@ namespace Glaceway.Game.Flow;
 
 // The failure screen's line, from every loss of the attempt, the last included: what took the
 // moulds, and a tip naming what the most of them missed (the later cause when two took as many).
-public static class FailReason
+internal static class FailReason
 {
     private const string WallTip = "Steer around the red walls";
     private const string FillTip = "Pass the filling machine first";

@@ -11,7 +11,7 @@ namespace Glaceway.Game.Flow;
 
 // Wires one level together: sets the managers up in order, then only answers the events that
 // move the level from the play button to the win or the failure.
-public sealed class GameManager : Component
+internal sealed class GameManager : Component
 {
     private StackController m_StackController = null!;
     private CustomerManager m_CustomerManager = null!;

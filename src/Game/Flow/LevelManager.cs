@@ -25,8 +25,8 @@ public sealed class LevelManager : Component, IShopWallet
     private SaveLoadManager m_SaveLoadManager = null!;
     private UIManager m_UIManager = null!;
     private SDKEventManager m_SDKEventManager = null!;
-    public GameManagerParameters m_GameManagerParameters = null!;
-    public SceneDataBase m_SceneDataBase = null!;
+    internal GameManagerParameters m_GameManagerParameters = null!;
+    internal SceneDataBase m_SceneDataBase = null!;
     private int m_LevelCoin;
     public GameState m_GameState = GameState.PreStart;
     // Read by Initialize, which the game manager calls as it sets the level up, before anything else here.
@@ -56,7 +56,7 @@ public sealed class LevelManager : Component, IShopWallet
 
     // The saved haptics switch is shown on the lever and applied to the service, and every flip
     // of the lever is saved, so the switch outlives the scene.
-    public void Initialize()
+    internal void Initialize()
     {
         FindReferences();
         _progress = Progress.Load(m_SaveLoadManager, m_GameManagerParameters);
@@ -72,7 +72,7 @@ public sealed class LevelManager : Component, IShopWallet
 
     protected override void OnDisable() => Runtime.UIEvents.OnHapticSet -= OnHapticSet;
 
-    public void LevelStart()
+    internal void LevelStart()
     {
         m_GameState = GameState.Started;
         _progress.AttemptNumber = Saturating.Add(_progress.AttemptNumber, 1);
@@ -85,7 +85,7 @@ public sealed class LevelManager : Component, IShopWallet
     public const float EndScreenDelay = 0.75f;
 
     // The win is the player's from the last serve on, whether or not its screen is up yet.
-    public void LevelFinish()
+    internal void LevelFinish()
     {
         _winShown = true;
         Invoke(_showEndScreen ??= ShowEndScreen, EndScreenDelay);
@@ -103,7 +103,7 @@ public sealed class LevelManager : Component, IShopWallet
     }
 
     // A boss level's row served out without a loss: the reward stands beside the customers' coins.
-    public void AwardBossReward()
+    internal void AwardBossReward()
     {
         if (!Boss || _bossReward > 0) return;
         _bossReward = m_GameManagerParameters.BossCleanRunCoins;
@@ -118,7 +118,7 @@ public sealed class LevelManager : Component, IShopWallet
         WinLevel();
     }
 
-    public void OnHapticSet(bool isActive)
+    internal void OnHapticSet(bool isActive)
     {
         _progress.Haptics = isActive;
         _progress.Save();
@@ -127,7 +127,7 @@ public sealed class LevelManager : Component, IShopWallet
     // The win is saved before it is reported (with the level and attempt as they were): once
     // anything says the level was won, a kill can no longer take it back. The scene is loaded by
     // StartNextLevel.
-    public void WinLevel()
+    internal void WinLevel()
     {
         m_GameState = GameState.Win;
         var wonLevel = _progress.Level;
@@ -141,7 +141,7 @@ public sealed class LevelManager : Component, IShopWallet
     }
 
     // Nothing to save: the attempt was counted when the level started.
-    public void FailLevel()
+    internal void FailLevel()
     {
         m_GameState = GameState.Fail;
         m_UIManager.InitializeLoseText();
@@ -151,16 +151,16 @@ public sealed class LevelManager : Component, IShopWallet
     }
 
     // The next start counts the new attempt.
-    public void RestartLevel()
+    internal void RestartLevel()
     {
         m_SDKEventManager.LevelRestarted(_progress.Level, _progress.AttemptNumber);
         InterPassed();
     }
 
-    public void StartNextLevel() => InterPassed();
+    internal void StartNextLevel() => InterPassed();
 
     // The total itself changes only on a win; coins of a failed level are lost.
-    public void SetMoneyChange(int moneyDiff)
+    internal void SetMoneyChange(int moneyDiff)
     {
         m_LevelCoin = Math.Max(0, Saturating.Add(m_LevelCoin, moneyDiff));
         m_UIManager.SetMoneyChange(Saturating.Add(_progress.Coin, m_LevelCoin));

@@ -7,7 +7,7 @@ namespace Glaceway.Game.Flow;
 
 // The boot scene's one component: starts the services, reads the progress, picks the level's
 // scene and loads it in place of the boot scene.
-public sealed class MainScene : Component
+internal sealed class MainScene : Component
 {
     public int m_SetLevel = 1;
     public int m_SetCoin;

@@ -6,7 +6,7 @@ namespace Glaceway.Game.Flow;
 // The player's progress as the boot scene and the level manager both keep it: read from the save
 // once, changed in place and written back whole, in one record. The scene a level plays in
 // follows from its number.
-public sealed class Progress
+internal sealed class Progress
 {
     private readonly SaveLoadManager _saves;
     private readonly GameManagerParameters _parameters;

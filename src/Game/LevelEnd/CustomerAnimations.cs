@@ -5,7 +5,7 @@ namespace Glaceway.Game.LevelEnd;
 
 // The customers' three states as procedural poses of four bones: a calm sway while waiting,
 // hops with a waving arm when served, a drooping, sobbing slump when left without a popsicle.
-public static class CustomerAnimations
+internal static class CustomerAnimations
 {
     public const string Body = "Body";
     public const string Head = "Head";

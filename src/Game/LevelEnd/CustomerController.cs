@@ -22,15 +22,15 @@ public sealed class CustomerController : Component
     private Action? _playSad;
     private bool m_Served;
     private Animator m_Animator = null!;
-    public Transform m_MeshTransform = null!;
-    public Transform m_HandTransform = null!;
-    public Transform m_ParticlePosition = null!;
-    public float m_DisappearXPos = 10f;
-    public float m_DisappearDuration = 1f;
-    public MeshRenderer m_FloorMesh = null!;
-    public GameObject m_Tears = null!;
+    internal Transform m_MeshTransform = null!;
+    internal Transform m_HandTransform = null!;
+    internal Transform m_ParticlePosition = null!;
+    internal float m_DisappearXPos = 10f;
+    internal float m_DisappearDuration = 1f;
+    internal MeshRenderer m_FloorMesh = null!;
+    internal GameObject m_Tears = null!;
 
-    public void Initialize(Color floorColor)
+    internal void Initialize(Color floorColor)
     {
         m_Animator = GetComponentInChildren<Animator>()
             ?? throw new InvalidOperationException($"Customer '{GameObject.Name}' has no Animator on itself or below it.");
@@ -48,7 +48,7 @@ public sealed class CustomerController : Component
         Runtime.LevelEndEvents.RaiseOnCustomerContact(popsicle, this);
     }
 
-    public void ServingCompleted(int sign)
+    internal void ServingCompleted(int sign)
     {
         m_Animator.CrossFadeInFixedTime(Happy, 0.01f);
         Runtime.Audio.Play(Cues.CustomerHappy);
@@ -57,7 +57,7 @@ public sealed class CustomerController : Component
         ServedParticle();
     }
 
-    public void ServingCompletedFinalCustomer(Transform lookRotation)
+    internal void ServingCompletedFinalCustomer(Transform lookRotation)
     {
         m_Animator.CrossFadeInFixedTime(Happy, 0.25f);
         Runtime.Audio.Play(Cues.CustomerHappy);
@@ -66,7 +66,7 @@ public sealed class CustomerController : Component
     }
 
     // The let-down sound follows the last serve's ding instead of sounding over it.
-    public void NotServed()
+    internal void NotServed()
     {
         m_Tears.SetActive(true);
         Invoke(_playSad ??= PlaySad, SadCueDelay);

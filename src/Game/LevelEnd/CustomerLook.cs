@@ -3,9 +3,9 @@ using Quayforge.Engine;
 namespace Glaceway.Game.LevelEnd;
 
 // What tells one customer template from another.
-public sealed record CustomerLook(string Name, Color Skin, Color Shirt, Color Trousers, Color Hair, CustomerHat Hat);
+internal sealed record CustomerLook(string Name, Color Skin, Color Shirt, Color Trousers, Color Hair, CustomerHat Hat);
 
-public enum CustomerHat
+internal enum CustomerHat
 {
     None,
     Cap,

@@ -6,7 +6,7 @@ namespace Glaceway.Game.LevelEnd;
 // show when served. The body faces its own +z: it stands turned round to face the oncoming row,
 // turns to face the camera when it gets the last popsicle, and after a serving faces -x, so the
 // templates walk it off towards -x.
-public static class CustomerTemplates
+internal static class CustomerTemplates
 {
     public const string FinalName = "FinalCustomer";
 

@@ -5,7 +5,7 @@ using Quayforge.Engine;
 namespace Glaceway.Game.LevelEnd;
 
 // A candy-striped arch across the lane whose trigger starts the level end.
-public static class EndEntranceTemplate
+internal static class EndEntranceTemplate
 {
     public const string Name = "EndEntrance";
 

@@ -12,13 +12,13 @@ public sealed class LevelEndEvents
     private readonly OrderedEvent _levelEndStart = new(nameof(OnLevelEndStart), typeof(LevelEndEvents).Assembly, "MachineBase", "GameManager", "SteerHint");
     private readonly OrderedEvent<PopsicleBase, CustomerController> _customerContact = new(nameof(OnCustomerContact), typeof(LevelEndEvents).Assembly, "GameManager", "LevelStars", "CoinFlights");
 
-    public event Action OnLevelEndStart
+    internal event Action OnLevelEndStart
     {
         add => _levelEndStart.Add(value);
         remove => _levelEndStart.Remove(value);
     }
 
-    public void RaiseOnLevelEndStart() => _levelEndStart.Raise();
+    internal void RaiseOnLevelEndStart() => _levelEndStart.Raise();
 
     public event Action<PopsicleBase, CustomerController> OnCustomerContact
     {
@@ -26,7 +26,7 @@ public sealed class LevelEndEvents
         remove => _customerContact.Remove(value);
     }
 
-    public void RaiseOnCustomerContact(PopsicleBase popsicle, CustomerController customer) => _customerContact.Raise(popsicle, customer);
+    internal void RaiseOnCustomerContact(PopsicleBase popsicle, CustomerController customer) => _customerContact.Raise(popsicle, customer);
 
     public IEnumerable<IOrderedEvent> All => [_levelEndStart, _customerContact];
 }

@@ -3,6 +3,6 @@ using Quayforge.Engine;
 namespace Glaceway.Game.LevelEnd;
 
 // Marks the level-end part of a scene; it has no behaviour of its own.
-public sealed class LevelEndManager : Component
+internal sealed class LevelEndManager : Component
 {
 }

@@ -5,7 +5,7 @@ using Quayforge.Engine;
 namespace Glaceway.Game.LevelEnd;
 
 // Confetti over a served customer's head; it goes back to the pool once it has fallen.
-public static class ServedParticleTemplate
+internal static class ServedParticleTemplate
 {
     public static Template Create() => new(CustomerController.ServedParticleName, scene =>
     {

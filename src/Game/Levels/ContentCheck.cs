@@ -20,7 +20,7 @@ public static class ContentCheck
         return levels;
     }
 
-    public static Dictionary<string, LevelDefinition> ReadLevels(ContentFolder content, FlowAssets flow)
+    internal static Dictionary<string, LevelDefinition> ReadLevels(ContentFolder content, FlowAssets flow)
     {
         var recipes = RecipeLibrary.Load(content);
         return flow.SceneDataBase.m_ScenesOrder.ToDictionary(name => name, name => LevelFile.Read(content, name, recipes), StringComparer.Ordinal);

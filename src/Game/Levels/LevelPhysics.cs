@@ -6,7 +6,7 @@ namespace Glaceway.Game.Levels;
 // Which layers of a level touch: the moulds meet each other (joining), the machines, the walls,
 // the customers and the end entrance, which never meet one another. The mould halves are the
 // mould template's own rule.
-public static class LevelPhysics
+internal static class LevelPhysics
 {
     private static readonly int[] Fixtures = [Layers.Machines, Layers.Walls, Layers.Customers, Layers.EndEntrance];
 

@@ -23,7 +23,7 @@ namespace Glaceway.Game.Levels;
 // Builds a whole level scene from its definition: track, managers, cameras, machines, walls,
 // moulds, the end entrance, the customer line's parent and the interface. Nothing runs while it
 // builds; the game manager sets the level up when the scene starts.
-public sealed class LevelSceneBuilder
+internal sealed class LevelSceneBuilder
 {
     private const int BurstCopies = 4;
     private const float LeadMargin = 0.45f;

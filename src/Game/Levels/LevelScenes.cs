@@ -11,7 +11,7 @@ namespace Glaceway.Game.Levels;
 // list names it. The recipe assets are read when the first level is built.
 public static class LevelScenes
 {
-    public static void Register(Runtime runtime, FlowAssets flow, ContentFolder content, IReadOnlyDictionary<string, LevelDefinition> levels)
+    internal static void Register(Runtime runtime, FlowAssets flow, ContentFolder content, IReadOnlyDictionary<string, LevelDefinition> levels)
     {
         CustomerTemplates.Register(runtime);
         var recipes = new Lazy<RecipeLibrary>(() => RecipeLibrary.Load(content));

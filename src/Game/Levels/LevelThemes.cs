@@ -4,7 +4,7 @@ using Quayforge.Engine;
 namespace Glaceway.Game.Levels;
 
 // The themes a level file may name. Classic, the look of a level that names none, has no scenery.
-public static class LevelThemes
+internal static class LevelThemes
 {
     public static LevelTheme Classic { get; } = new() { Name = "classic" };
 

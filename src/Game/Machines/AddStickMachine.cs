@@ -12,10 +12,10 @@ public sealed class AddStickMachine : MachineBase
 {
     internal Transform m_StickPlacer = null!;
     private Vector3 m_InitialLocalPos;
-    public float m_StickPlaceTime = 0.1f;
-    public float m_StickResetTime = 0.2f;
-    public float m_AnimationStickDistance = 2f;
-    public float m_AnimationDuration = 0.2f;
+    internal float m_StickPlaceTime = 0.1f;
+    internal float m_StickResetTime = 0.2f;
+    internal float m_AnimationStickDistance = 2f;
+    internal float m_AnimationDuration = 0.2f;
     private Tween m_HitTween;
     private Tween m_IdleTween;
     private bool _stopped;

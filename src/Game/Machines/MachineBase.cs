@@ -14,10 +14,10 @@ public abstract class MachineBase : Component
     protected internal MachineCollider m_collider = null!;
     protected internal MachineType m_machineType;
 
-    public CoverType m_CoverType = null!;
-    public FruitType m_FruitType = null!;
-    public LiquidType m_LiquidType = null!;
-    public ToppingType m_ToppingType = null!;
+    internal CoverType m_CoverType = null!;
+    internal FruitType m_FruitType = null!;
+    internal LiquidType m_LiquidType = null!;
+    internal ToppingType m_ToppingType = null!;
 
     // Held so that the disable handler removes the very delegates Initialize added.
     private readonly Action<PopsicleBase> _enterHandler;
@@ -54,7 +54,7 @@ public abstract class MachineBase : Component
         Runtime.StackEvents.OnPopsiclesConsumed += powerDown;
     }
 
-    public void SetProperties(CoverType coverType, FruitType fruitType, LiquidType liquidType, ToppingType toppingType)
+    internal void SetProperties(CoverType coverType, FruitType fruitType, LiquidType liquidType, ToppingType toppingType)
     {
         m_CoverType = coverType;
         m_FruitType = fruitType;

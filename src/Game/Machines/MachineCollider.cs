@@ -8,8 +8,8 @@ namespace Glaceway.Game.Machines;
 // keeping a mould from being filled twice is the popsicle's business, not the volume's.
 public sealed class MachineCollider : Component
 {
-    public event Action<PopsicleBase>? OnTriggerEnterEvent;
-    public event Action<PopsicleBase>? OnTriggerExitEvent;
+    internal event Action<PopsicleBase>? OnTriggerEnterEvent;
+    internal event Action<PopsicleBase>? OnTriggerExitEvent;
 
     // The bump is felt whether or not the machine is set up, or even enabled.
     protected override void OnTriggerEnter(Collider other)

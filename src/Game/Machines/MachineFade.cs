@@ -7,7 +7,7 @@ namespace Glaceway.Game.Machines;
 // through, or have just left, stands between the view and the row at the very moment of its step.
 // While it is that close ahead of the camera it fades out quickly and, once gone, its parts and its
 // particles are not drawn at all; it comes back once the view has passed it.
-public sealed class MachineFade : Component
+internal sealed class MachineFade : Component
 {
     public const float FadedAlpha = 0f;
 

@@ -4,7 +4,7 @@ using Quayforge.Engine;
 namespace Glaceway.Game.Machines;
 
 // One per level: hands the level's recipe to every machine of the scene and sets each up.
-public sealed class MachineManager : Component
+internal sealed class MachineManager : Component
 {
     public List<MachineBase> m_machines = new();
 

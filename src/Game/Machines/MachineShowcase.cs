@@ -12,7 +12,7 @@ namespace Glaceway.Game.Machines;
 // Every machine and a wall along a track, set up with one recipe, and a short row of real moulds
 // driving through them with the camera behind it: --scene Machines --screenshot-at T picks which
 // machines are in view and how far the moulds have got.
-public static class MachineShowcase
+internal static class MachineShowcase
 {
     public const string SceneName = "Machines";
     public const string RecipeName = "Strawberry";

@@ -13,10 +13,10 @@ public sealed class ObstacleWall : Component
 
     // Double: a float of game time loses the 0.2 s window's precision in a long session.
     private double m_InitialHitTime;
-    public float m_HitRecoveryDuration = 0.2f;
+    internal float m_HitRecoveryDuration = 0.2f;
 
     // Every accepted hit, after the mould has been knocked out.
-    public event Action? OnHit;
+    internal event Action? OnHit;
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -5,7 +5,7 @@ namespace Glaceway.Game.Machines;
 
 // A collider that can ride a liquid's surface: its top at the surface, tilted at random while the
 // liquid is full.
-public sealed class ParticleHitCollider : Component
+internal sealed class ParticleHitCollider : Component
 {
     private const float MaxTilt = 15f;
 

@@ -9,9 +9,9 @@ public sealed class UnmoldMachine : MachineBase
 {
     private readonly List<Tween> m_Tweens = new();
     private readonly List<float> _restY = new();
-    public List<Transform> m_Pistons = new();
-    public float m_PistonUpTime = 0.1f;
-    public float m_UpY;
+    internal List<Transform> m_Pistons = new();
+    internal float m_PistonUpTime = 0.1f;
+    internal float m_UpY;
 
     private readonly Action _stopAnimation;
 

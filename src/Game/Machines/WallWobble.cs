@@ -5,7 +5,7 @@ using Quayforge.Engine;
 namespace Glaceway.Game.Machines;
 
 // A wall that has knocked a mould out rocks on its base and settles.
-public sealed class WallWobble : Component
+internal sealed class WallWobble : Component
 {
     private static readonly float[] Swings = [12f, -7f, 3.5f, 0f];
     private static readonly float[] SwingTimes = [0.07f, 0.13f, 0.11f, 0.1f];

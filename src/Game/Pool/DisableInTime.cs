@@ -4,7 +4,7 @@ namespace Glaceway.Game.Pool;
 
 // Switches its object off a set time after it was switched on, back under the parent it had
 // then: how short effects taken from the pool return to it.
-public sealed class DisableInTime : Component
+internal sealed class DisableInTime : Component
 {
     private Transform? m_InitialParent;
     private Action _disable = null!;

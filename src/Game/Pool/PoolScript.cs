@@ -4,7 +4,7 @@ namespace Glaceway.Game.Pool;
 
 // Ready-made copies of templates, handed out by template name. A copy goes back simply by being
 // switched off; nothing is ever destroyed here.
-public sealed class PoolScript : Component
+internal sealed class PoolScript : Component
 {
     // One record per template; the copies list is shared, so copies made on demand stay with it.
     public sealed class SpawnDetails

@@ -3,7 +3,7 @@ using Quayforge.Engine;
 namespace Glaceway.Game.Pool;
 
 // The pools alive on one runtime; the level's effects and customers come from the first active one.
-public sealed class ScenePool
+internal sealed class ScenePool
 {
     public List<PoolScript> Live { get; } = new();
 
@@ -18,7 +18,7 @@ public sealed class ScenePool
     }
 }
 
-public static class ScenePoolOnRuntime
+internal static class ScenePoolOnRuntime
 {
     extension(Runtime runtime)
     {

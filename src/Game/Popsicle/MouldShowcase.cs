@@ -9,7 +9,7 @@ namespace Glaceway.Game.Popsicle;
 // The mould at every stage of the recipe, side by side, so a look at one frame shows them all:
 // --scene Moulds --screenshot FILE. Front row in the mould: empty, filled, with fruit, frozen;
 // back row out of it: on its stick, coated, sprinkled.
-public static class MouldShowcase
+internal static class MouldShowcase
 {
     public const string SceneName = "Moulds";
     public const string RecipeName = "Strawberry";

@@ -6,7 +6,7 @@ namespace Glaceway.Game.Popsicle;
 
 // The mould's own squash-and-stretch: flattened and widened as a machine's step lands, then
 // stretched and settled; a joining mould hops in and lands the same way.
-public sealed class MouldSquash : Component
+internal sealed class MouldSquash : Component
 {
     private const float SquashTime = 0.07f;
     private const float StretchTime = 0.09f;

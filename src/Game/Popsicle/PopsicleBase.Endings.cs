@@ -12,7 +12,7 @@ public abstract partial class PopsicleBase
 
     private Action? _serveArrived;
 
-    public void ServePopsicle(Transform target)
+    internal void ServePopsicle(Transform target)
     {
         m_PopsicleState = PopsicleState.Served;
         Transform.SetParent(target, worldPositionStays: true);
@@ -20,7 +20,7 @@ public abstract partial class PopsicleBase
         Transform.TweenLocalPosition(Vector3.Zero, ServeDuration).OnComplete(_serveArrived ??= ServeArrived);
     }
 
-    public void HitToWall()
+    internal void HitToWall()
     {
         BurstAtBody();
         HapticManager.SetVibration(Runtime, Haptics.HeavyImpact);

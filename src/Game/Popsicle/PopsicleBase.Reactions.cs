@@ -97,7 +97,7 @@ public abstract partial class PopsicleBase
         body.TweenLocalRotation(m_VerticalPopsiclePosition.LocalEulerAngles, duration).SetEase(Ease.OutSine);
     }
 
-    public void UnMold()
+    internal void UnMold()
     {
         m_mold.SetActive(false);
         m_moldDestruct.SetActive(true);
@@ -106,7 +106,7 @@ public abstract partial class PopsicleBase
     }
 
     // Up, turn upright, settle at the marker's height; an unfrozen body cannot stand and breaks.
-    public void RotateVerticalPopsicle()
+    internal void RotateVerticalPopsicle()
     {
         var body = m_popsicle.Transform;
         var y = m_VerticalPopsiclePosition.LocalPosition.Y;

@@ -32,8 +32,8 @@ public abstract partial class PopsicleBase : Component
         _pulseBack = PulseBack;
     }
 
-    public MeshRenderer m_PopsicleMesh = null!;
-    public MeshRenderer m_CoveredMesh = null!;
+    internal MeshRenderer m_PopsicleMesh = null!;
+    internal MeshRenderer m_CoveredMesh = null!;
 
     // Set by the mould's template.
     protected internal LiquidVolume m_liquidVolume = null!;
@@ -43,27 +43,27 @@ public abstract partial class PopsicleBase : Component
     protected internal Rigidbody m_MoldBroke1 = null!;
     protected internal Rigidbody m_MoldBroke2 = null!;
     protected internal GameObject m_popsicle = null!;
-    public GameObject m_stick = null!;
+    internal GameObject m_stick = null!;
     protected internal Fruits m_Fruits = null!;
     protected internal ParticleSystem m_Toppings = null!;
-    public ParticleSystemRenderer m_ToppingsRenderer = null!;
-    public Transform m_VerticalPopsiclePosition = null!;
-    public Transform m_RotatingPopsiclePosition = null!;
-    public Transform m_PopsiclePivot = null!;
+    internal ParticleSystemRenderer m_ToppingsRenderer = null!;
+    internal Transform m_VerticalPopsiclePosition = null!;
+    internal Transform m_RotatingPopsiclePosition = null!;
+    internal Transform m_PopsiclePivot = null!;
     public PopsicleParameters m_PopsicleParameter = null!;
 
     public bool m_LiquidIn;
-    public bool m_FruitIn;
+    internal bool m_FruitIn;
     public bool m_Freezed;
-    public bool m_CoverIn;
-    public bool m_ToppingIn;
+    internal bool m_CoverIn;
+    internal bool m_ToppingIn;
 
     public PopsicleState m_PopsicleState = PopsicleState.Free;
 
     // Set just before the loss is raised, so every listener can tell the player why.
     public LossCause LostTo { get; private set; }
 
-    public event Action? OnServeComplete;
+    internal event Action? OnServeComplete;
 
     // A machine's step took on this mould (raised after the reaction has started).
 
@@ -87,7 +87,7 @@ public abstract partial class PopsicleBase : Component
 
 
     // The row's collect pulse: the curve shapes it, the ratio weakens it towards the rear.
-    public void SizeIncreaseAdjustment(float normalizedSizeIncrease, float sizeRatio)
+    internal void SizeIncreaseAdjustment(float normalizedSizeIncrease, float sizeRatio)
     {
         var growth = sizeRatio * m_PopsicleParameter.m_ScaleUpCurve.Evaluate(normalizedSizeIncrease);
         Transform.LocalScale = Vector3.One + m_PopsicleParameter.m_ScaleRatio * growth;
@@ -155,7 +155,7 @@ public abstract partial class PopsicleBase : Component
     // The stick machine does its step itself, so it tells of the step itself too.
     internal void RaiseRecipeStep(MachineType step) => Runtime.PopsicleEvents.RaiseOnRecipeStep(this, step);
 
-    public void ExitFromMachine(MachineType machineType)
+    internal void ExitFromMachine(MachineType machineType)
     {
         if (machineType == MachineType.Sprinkle) ExitFromToppingMachine();
     }

@@ -18,15 +18,15 @@ public sealed class PopsicleEvents
         remove => _popsicleDead.Remove(value);
     }
 
-    public void RaiseOnPopsicleDead(PopsicleBase popsicle) => _popsicleDead.Raise(popsicle);
+    internal void RaiseOnPopsicleDead(PopsicleBase popsicle) => _popsicleDead.Raise(popsicle);
 
-    public event Action<PopsicleBase, MachineType> OnRecipeStep
+    internal event Action<PopsicleBase, MachineType> OnRecipeStep
     {
         add => _recipeStep.Add(value);
         remove => _recipeStep.Remove(value);
     }
 
-    public void RaiseOnRecipeStep(PopsicleBase popsicle, MachineType step) => _recipeStep.Raise(popsicle, step);
+    internal void RaiseOnRecipeStep(PopsicleBase popsicle, MachineType step) => _recipeStep.Raise(popsicle, step);
 
     public IEnumerable<IOrderedEvent> All => [_popsicleDead, _recipeStep];
 }

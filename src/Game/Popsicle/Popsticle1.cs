@@ -10,8 +10,8 @@ public sealed class Popsticle1 : PopsicleBase
     public bool m_FruitCollectable;
     public bool m_FrozenCollectable;
     public bool m_UnmoldedCollectable;
-    public bool m_CoveredCollectable;
-    public bool m_ToppingCollectable;
+    internal bool m_CoveredCollectable;
+    internal bool m_ToppingCollectable;
 
     public override void SetupCollectable(CoverType coverType, FruitType fruitType, LiquidType liquidType, ToppingType toppingType)
     {

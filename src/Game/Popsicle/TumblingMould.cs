@@ -6,7 +6,7 @@ namespace Glaceway.Game.Popsicle;
 
 // A pooled stand-in for a mould a wall knocked out: it takes the lost mould's place and colours,
 // flies off the row spinning, lands on the track and goes back to the pool.
-public sealed class TumblingMould : Component
+internal sealed class TumblingMould : Component
 {
     private static readonly Vector3 Throw = new(2.6f, 5.5f, 3f);
     private static readonly Vector3 Spin = new(9f, 2f, 12f);

@@ -6,9 +6,9 @@ namespace Glaceway.Game.Recipes;
 // The chocolate coat of a level's recipe.
 public sealed class CoverType
 {
-    public string Name { get; init; } = "";
+    internal string Name { get; init; } = "";
 
-    public Color m_FillColor1;
-    public Color m_FillEmission;
-    public Material m_CoverMaterial = null!;
+    internal Color m_FillColor1;
+    internal Color m_FillEmission;
+    internal Material m_CoverMaterial = null!;
 }

@@ -2,7 +2,7 @@
 namespace Glaceway.Game.Recipes;
 
 // Names a fruit flavour; kept with the recipe assets though no mould reads it.
-public sealed class PopsicleTypes
+internal sealed class PopsicleTypes
 {
     public string m_FruitName = "";
 }

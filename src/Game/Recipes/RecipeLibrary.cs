@@ -34,18 +34,18 @@ public sealed class RecipeLibrary
             Find(_toppings, entry, "topping")));
     }
 
-    public PopsicleParameters Parameters { get; }
+    internal PopsicleParameters Parameters { get; }
     public IReadOnlyCollection<RecipeSet> Sets => _sets.Values;
 
     public static RecipeLibrary Load(ContentFolder content) => new(content);
 
-    public static PopsicleParameters LoadParameters(ContentFolder content) =>
+    internal static PopsicleParameters LoadParameters(ContentFolder content) =>
         content.ReadAsset(ParametersAsset, RecipeAssetReader.Parameters);
 
-    public LiquidType Liquid(string name) => Get(_liquids, name, LiquidsAsset);
-    public FruitType Fruit(string name) => Get(_fruits, name, FruitsAsset);
-    public CoverType Cover(string name) => Get(_covers, name, CoversAsset);
-    public ToppingType Topping(string name) => Get(_toppings, name, ToppingsAsset);
+    internal LiquidType Liquid(string name) => Get(_liquids, name, LiquidsAsset);
+    internal FruitType Fruit(string name) => Get(_fruits, name, FruitsAsset);
+    internal CoverType Cover(string name) => Get(_covers, name, CoversAsset);
+    internal ToppingType Topping(string name) => Get(_toppings, name, ToppingsAsset);
     public RecipeSet Set(string name) => Get(_sets, name, RecipeSetsAsset);
 
     private static T Get<T>(Dictionary<string, T> assets, string name, string asset) =>

@@ -26,9 +26,9 @@ public sealed class SaveLoadManager : Component
     // A key of its own beside the four: a save written before it reads as never having steered.
     public const string SteeringLearntKey = "steeringLearnt";
 
-    public bool LoadSteeringLearnt() => Runtime.Saves.Load(SteeringLearntKey, false, FileName);
+    internal bool LoadSteeringLearnt() => Runtime.Saves.Load(SteeringLearntKey, false, FileName);
 
-    public void SaveSteeringLearnt() => Runtime.Saves.Save(SteeringLearntKey, true, FileName);
+    internal void SaveSteeringLearnt() => Runtime.Saves.Save(SteeringLearntKey, true, FileName);
 
     // Starts the player over in one write: the progress back to its first-launch values, no stars,
     // nothing bought, the steering hint shown again, every setting (haptics, sound, music) kept.

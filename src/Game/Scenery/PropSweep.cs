@@ -6,7 +6,7 @@ namespace Glaceway.Game.Scenery;
 // Chooses the scenery props' detail in one sweep a frame instead of each prop asking every frame:
 // the props, which never move, are sorted along the track once, and a frame looks only at those
 // within the farthest detail bound of the camera, or that were last frame (so they can be put out).
-public sealed class PropSweep : Component
+internal sealed class PropSweep : Component
 {
     // Past the bound either way, so a prop at the bound's edge is looked at whatever the rounding.
     private const float Margin = 1f;

@@ -30,8 +30,8 @@ public sealed class GameServices
     public ServiceReports Reports { get; }
     public IAnalyticsService Analytics { get; }
     public IPublisherAnalytics Publisher { get; }
-    public IAttributionService Attribution { get; }
-    public IAdMediationService AdMediation { get; }
+    internal IAttributionService Attribution { get; }
+    internal IAdMediationService AdMediation { get; }
 
     public DeploymentSettings Deployment { get; init; } = DeploymentSettings.None;
     public IHapticsService Haptics { get; init; } = new RecordedHaptics();

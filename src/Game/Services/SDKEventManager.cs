@@ -15,7 +15,7 @@ public sealed class SDKEventManager : Component
 
     protected override void Start() => Runtime.GameServices.Publisher.SetDebugOverlayVisible(false);
 
-    public void LevelStarted(int level, int attemptNumber)
+    internal void LevelStarted(int level, int attemptNumber)
     {
         if (level > LastReportedLevel) return;
         _analyticsEvents.LogLevelStartedEvent(LevelPart(level));
@@ -29,14 +29,14 @@ public sealed class SDKEventManager : Component
         Runtime.GameServices.Publisher.LevelComplete(level, attemptNumber, score);
     }
 
-    public void LevelFailed(int level, int attemptNumber)
+    internal void LevelFailed(int level, int attemptNumber)
     {
         if (level > LastReportedLevel) return;
         _analyticsEvents.LogLevelFailedEvent(LevelPart(level));
         Runtime.GameServices.Publisher.LevelFail(level, attemptNumber);
     }
 
-    public void LevelRestarted(int level, int attemptNumber)
+    internal void LevelRestarted(int level, int attemptNumber)
     {
         if (level > LastReportedLevel) return;
         Runtime.GameServices.Publisher.LevelRestart(level, attemptNumber);

@@ -35,7 +35,7 @@ public static class Cues
     // Steps up a major scale with each mould in the row, topping out two octaves up.
     private static readonly int[] JoinSteps = [0, 2, 4, 5, 7, 9, 11, 12, 14, 16, 17, 19, 21, 23, 24];
 
-    public static string ForMachine(MachineType type) => type switch
+    internal static string ForMachine(MachineType type) => type switch
     {
         MachineType.Water => Pour,
         MachineType.Fruit => Plop,

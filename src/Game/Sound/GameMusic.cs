@@ -53,7 +53,7 @@ public static class GameMusic
     ]);
 
     // F major, a marimba's quick sine over strummed off-beats and a bouncing bass.
-    public static readonly MusicRecipe Beach = Loop("beach", 116f, 5, 0.64f,
+    internal static readonly MusicRecipe Beach = Loop("beach", 116f, 5, 0.64f,
     [
         Part(new ToneLayer { Envelope = new(0.003f, 0.22f, 0.08f, 0.1f), Gain = 0.22f }, Melody),
         Part(new ToneLayer { Envelope = new(0.003f, 0.22f, 0.08f, 0.1f), Gain = 0.05f }, Octave(Melody)),
@@ -66,7 +66,7 @@ public static class GameMusic
     ]);
 
     // A major, slow: bells (a sine and its soft twelfth) ringing over a long pad, no kick.
-    public static readonly MusicRecipe Arctic = Loop("arctic", 84f, -3, 0.56f,
+    internal static readonly MusicRecipe Arctic = Loop("arctic", 84f, -3, 0.56f,
     [
         Part(new ToneLayer { Envelope = new(0.002f, 0.9f, 0.15f, 0.6f), Gain = 0.16f }, Melody),
         Part(new ToneLayer { Envelope = new(0.002f, 0.35f, 0f, 0.3f), Gain = 0.035f }, Transposed(Melody, 19)),
@@ -77,7 +77,7 @@ public static class GameMusic
     ]);
 
     // G major at a skip: a low-passed square lead, a square bass on octaves, a busier kit.
-    public static readonly MusicRecipe Candy = Loop("candy", 128f, 7, 0.8f,
+    internal static readonly MusicRecipe Candy = Loop("candy", 128f, 7, 0.8f,
     [
         Part(new ToneLayer { Wave = Waveform.Square, Envelope = new(0.004f, 0.15f, 0.4f, 0.06f), Gain = 0.07f, Filter = FilterKind.LowPass, Cutoff = 2600f }, Melody),
         Part(new ToneLayer { Wave = Waveform.Triangle, Envelope = new(0.01f, 0.3f, 0.5f, 0.2f), Gain = 0.045f, Filter = FilterKind.LowPass, Cutoff = 1600f },
@@ -92,7 +92,7 @@ public static class GameMusic
     public static IReadOnlyList<MusicRecipe> Loops { get; } = [Meadow, Beach, Arctic, Candy];
 
     // The loop of a level of this theme.
-    public static string For(string theme) => Loops.Any(loop => loop.Name == theme) ? theme : Meadow.Name;
+    internal static string For(string theme) => Loops.Any(loop => loop.Name == theme) ? theme : Meadow.Name;
 
     private static MusicRecipe Loop(string name, float tempo, int transpose, float volume, MusicPart[] parts) => new()
     {

@@ -15,7 +15,7 @@ public static class SoundSettings
     public const string SoundVolumeKey = "soundVolume";
     public const string MusicVolumeKey = "musicVolume";
 
-    public static void Load(Runtime runtime)
+    internal static void Load(Runtime runtime)
     {
         runtime.Audio.SoundOn = runtime.Saves.Load(SoundKey, true, SaveLoadManager.FileName);
         runtime.Audio.MusicOn = runtime.Saves.Load(MusicKey, true, SaveLoadManager.FileName);
@@ -59,17 +59,17 @@ public static class SoundSettings
 
     // What the settings panel's switches show: on only while heard, so a mute (M) reads as off;
     // switching one on lifts the mute, as the player means to hear it.
-    public static bool SoundHeard(Runtime runtime) => runtime.Audio.SoundOn && !runtime.Audio.Muted;
+    internal static bool SoundHeard(Runtime runtime) => runtime.Audio.SoundOn && !runtime.Audio.Muted;
 
-    public static bool MusicHeard(Runtime runtime) => runtime.Audio.MusicOn && !runtime.Audio.Muted;
+    internal static bool MusicHeard(Runtime runtime) => runtime.Audio.MusicOn && !runtime.Audio.Muted;
 
-    public static void HearSound(Runtime runtime, bool on)
+    internal static void HearSound(Runtime runtime, bool on)
     {
         if (on) runtime.Audio.Muted = false;
         SetSound(runtime, on);
     }
 
-    public static void HearMusic(Runtime runtime, bool on)
+    internal static void HearMusic(Runtime runtime, bool on)
     {
         if (on) runtime.Audio.Muted = false;
         SetMusic(runtime, on);

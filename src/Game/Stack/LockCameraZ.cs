@@ -5,7 +5,7 @@ namespace Glaceway.Game.Stack;
 
 // Pins a virtual camera's height and sideways place after the rig has positioned it, so the
 // view travels only along the track whatever its target does sideways.
-public sealed class LockCameraZ : CameraExtension
+internal sealed class LockCameraZ : CameraExtension
 {
     public float m_XPosition = 10f;
     public float m_YPosition = 10f;

@@ -15,9 +15,9 @@ public sealed class MovementController : Component
     private float m_ZGap;
 
     public bool m_CanMove;
-    public bool m_LevelEnd;
+    internal bool m_LevelEnd;
     public float m_MoveSpeed = 10f;
-    public float m_LevelEndSpeed = 8f;
+    internal float m_LevelEndSpeed = 8f;
     public float m_MaxX;
     public float m_CorrectionPower;
 
@@ -34,19 +34,19 @@ public sealed class MovementController : Component
         }
     }
 
-    public void SetLevelEndFollowTarget(Transform followTarget) => m_LevelEndPopsicleTarget = followTarget;
+    internal void SetLevelEndFollowTarget(Transform followTarget) => m_LevelEndPopsicleTarget = followTarget;
 
     public void SetZGap(float zGap) => m_ZGap = zGap;
 
     public void PassPopsiclesReference(List<PopsicleBase> popsicles) => m_OrderedPopsiclesReference = popsicles;
 
-    public void StartSliding()
+    internal void StartSliding()
     {
         if (!m_CanMove) return;
         m_InitialPosition = Lead.Position;
     }
 
-    public void MoveStackHorizontal(Vector2 displacement)
+    internal void MoveStackHorizontal(Vector2 displacement)
     {
         if (!m_CanMove) return;
         var lead = Lead;

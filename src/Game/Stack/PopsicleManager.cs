@@ -7,7 +7,7 @@ namespace Glaceway.Game.Stack;
 
 // The per-level wiring of the row, its motion, the touch input and the scene's popsicles.
 // It has no behaviour of its own each frame; GameManager calls every operation.
-public sealed class PopsicleManager : Component
+internal sealed class PopsicleManager : Component
 {
     private MovementController m_MovementController = null!;
     private StackController m_StackController = null!;

@@ -10,7 +10,7 @@ namespace Glaceway.Game.Stack;
 
 // Answers the row's events with something to see: a squash-and-stretch on a mould at each step
 // that takes, a hop and a sparkle for a mould that joins, a tumbling mould for one a wall knocks out.
-public sealed class RowFeedback : Component
+internal sealed class RowFeedback : Component
 {
     private static readonly Vector3 SparkleLift = new(0f, 0.4f, 0f);
 

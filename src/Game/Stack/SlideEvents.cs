@@ -11,29 +11,29 @@ public sealed class SlideEvents
     private readonly OrderedEvent _startTouch = new(nameof(OnStartTouch), typeof(SlideEvents).Assembly, "MovementController");
     private readonly OrderedEvent _finishTouch = new(nameof(OnFinishTouch), typeof(SlideEvents).Assembly);
 
-    public event Action<System.Numerics.Vector2> OnSlide
+    internal event Action<System.Numerics.Vector2> OnSlide
     {
         add => _slide.Add(value);
         remove => _slide.Remove(value);
     }
 
-    public void RaiseOnSlide(System.Numerics.Vector2 displacement) => _slide.Raise(displacement);
+    internal void RaiseOnSlide(System.Numerics.Vector2 displacement) => _slide.Raise(displacement);
 
-    public event Action OnStartTouch
+    internal event Action OnStartTouch
     {
         add => _startTouch.Add(value);
         remove => _startTouch.Remove(value);
     }
 
-    public void RaiseOnStartTouch() => _startTouch.Raise();
+    internal void RaiseOnStartTouch() => _startTouch.Raise();
 
-    public event Action OnFinishTouch
+    internal event Action OnFinishTouch
     {
         add => _finishTouch.Add(value);
         remove => _finishTouch.Remove(value);
     }
 
-    public void RaiseOnFinishTouch() => _finishTouch.Raise();
+    internal void RaiseOnFinishTouch() => _finishTouch.Raise();
 
     public IEnumerable<IOrderedEvent> All => [_slide, _startTouch, _finishTouch];
 }

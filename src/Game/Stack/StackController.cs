@@ -16,9 +16,9 @@ public sealed class StackController : Component
     private Transform? m_LevelEndPopsicleTarget;
     private readonly List<PopsicleBase> m_Popsicles = new();
 
-    public float m_CollectSizeDelay = 0.5f;
-    public float m_CollectSizeReduction = 0.1f;
-    public float m_CollectSizeTime = 5f;
+    internal float m_CollectSizeDelay = 0.5f;
+    internal float m_CollectSizeReduction = 0.1f;
+    internal float m_CollectSizeTime = 5f;
     public float m_MoldGap;
 
     public void Initialize()
@@ -36,7 +36,7 @@ public sealed class StackController : Component
 
     public List<PopsicleBase> GetPopsicleReferences() => m_Popsicles;
 
-    public void AddPopsicle(PopsicleBase popsicle)
+    internal void AddPopsicle(PopsicleBase popsicle)
     {
         if (m_Popsicles.Contains(popsicle)) return;
 
@@ -53,13 +53,13 @@ public sealed class StackController : Component
         Runtime.StackEvents.RaiseOnPopsicleJoined(popsicle);
     }
 
-    public void RemovePopsicle(PopsicleBase popsicle)
+    internal void RemovePopsicle(PopsicleBase popsicle)
     {
         m_Popsicles.Remove(popsicle);
         if (m_Popsicles.Count == 0) Runtime.StackEvents.RaiseOnPopsiclesConsumed();
     }
 
-    public void ChangeGlobalPopsicleState(PopsicleBase.PopsicleState popsicleState)
+    internal void ChangeGlobalPopsicleState(PopsicleBase.PopsicleState popsicleState)
     {
         foreach (var popsicle in m_Popsicles) popsicle.m_PopsicleState = popsicleState;
     }
@@ -73,12 +73,12 @@ public sealed class StackController : Component
         return m_Popsicles[^1].Transform;
     }
 
-    public Transform? GetInitialPopsicle() => m_Popsicles.Count == 0 ? null : m_Popsicles[0].Transform;
+    internal Transform? GetInitialPopsicle() => m_Popsicles.Count == 0 ? null : m_Popsicles[0].Transform;
 
     // Only the lead glides; the others follow through the movement's sideways pull.
-    public void LevelEndCorrection() => GetLeadPopsicle().TweenPositionX(0f, LevelEndCorrectionTime).SetEase(Ease.InOutSine);
+    internal void LevelEndCorrection() => GetLeadPopsicle().TweenPositionX(0f, LevelEndCorrectionTime).SetEase(Ease.InOutSine);
 
-    public Transform GetLevelEndFollowTarget()
+    internal Transform GetLevelEndFollowTarget()
     {
         if (m_LevelEndPopsicleTarget is { GameObject.IsDestroyed: false }) return m_LevelEndPopsicleTarget;
 

@@ -12,21 +12,21 @@ public sealed class StackEvents
     private readonly OrderedEvent _popsiclesConsumed = new(nameof(OnPopsiclesConsumed), typeof(StackEvents).Assembly, "MachineBase", "GameManager", "AttemptLosses", "SteerHint");
     private readonly OrderedEvent<PopsicleBase> _popsicleJoined = new(nameof(OnPopsicleJoined), typeof(StackEvents).Assembly, "RowFeedback");
 
-    public event Action OnPopsiclesConsumed
+    internal event Action OnPopsiclesConsumed
     {
         add => _popsiclesConsumed.Add(value);
         remove => _popsiclesConsumed.Remove(value);
     }
 
-    public void RaiseOnPopsiclesConsumed() => _popsiclesConsumed.Raise();
+    internal void RaiseOnPopsiclesConsumed() => _popsiclesConsumed.Raise();
 
-    public event Action<PopsicleBase> OnPopsicleJoined
+    internal event Action<PopsicleBase> OnPopsicleJoined
     {
         add => _popsicleJoined.Add(value);
         remove => _popsicleJoined.Remove(value);
     }
 
-    public void RaiseOnPopsicleJoined(PopsicleBase popsicle) => _popsicleJoined.Raise(popsicle);
+    internal void RaiseOnPopsicleJoined(PopsicleBase popsicle) => _popsicleJoined.Raise(popsicle);
 
     public IEnumerable<IOrderedEvent> All => [_popsiclesConsumed, _popsicleJoined];
 }

@@ -9,7 +9,7 @@ namespace Glaceway.Game.UI;
 
 // Every serve sends its "+N" coins flying from the customer to the coin counter, which bumps as
 // each lands.
-public sealed class CoinFlights : Component
+internal sealed class CoinFlights : Component
 {
     private const int SlotCount = 6;
     private const int CachedAmounts = 100;

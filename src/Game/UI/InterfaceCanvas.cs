@@ -101,7 +101,7 @@ public static class InterfaceCanvas
 
     // Past six figures the pill grows to the left and its figures shrink a little, so the largest
     // total a save can hold (2147483647) still fits. A figure is about 0.64 of its font size wide.
-    public static void FitMoney(LayoutRect pill, TextLabel text)
+    internal static void FitMoney(LayoutRect pill, TextLabel text)
     {
         var figures = text.Text.Length;
         var size = figures <= 6 ? MoneyTextSize : MathF.Max(44f, MoneyTextSize - 4f * (figures - 6));

@@ -8,7 +8,7 @@ namespace Glaceway.Game.UI;
 // bar, the recipe card, the steering hint and the step pops sit just above the track press, under
 // the menu and the settings backdrop; the coin flights draw over everything, onto the counter.
 // They read the level, so they are built with it.
-public static class LevelGuides
+internal static class LevelGuides
 {
     private static readonly Vector2 Top = new(0.5f, 1f);
 

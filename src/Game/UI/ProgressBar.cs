@@ -7,7 +7,7 @@ using Quayforge.Engine;
 namespace Glaceway.Game.UI;
 
 // A thin bar along the top: how far the row has come from its start to the end arch.
-public sealed class ProgressBar : Component
+internal sealed class ProgressBar : Component
 {
     public LayoutRect Fill = null!;
     public LayoutRect Marker = null!;

@@ -9,7 +9,7 @@ namespace Glaceway.Game.UI;
 
 // Shows at the start what this level's machines will make: the steps in the order the row meets
 // them, then the finished popsicle. It pops in with the menu and fades as the row starts.
-public sealed class RecipeCard : Component
+internal sealed class RecipeCard : Component
 {
     private const float ChipSize = 88f;
     private const float ArrowSize = 26f;

@@ -4,7 +4,7 @@ using Quayforge.Engine;
 namespace Glaceway.Game.UI;
 
 // The colours a level's recipe shows in the interface, taken from its four assets.
-public readonly record struct RecipeColors(Color Liquid, Color Fruit, Color Cover, Color Topping)
+internal readonly record struct RecipeColors(Color Liquid, Color Fruit, Color Cover, Color Topping)
 {
     public static RecipeColors Of(MachineManager machines) => new(
         machines.m_LiquidType.m_FillColor1.WithAlpha(1f),

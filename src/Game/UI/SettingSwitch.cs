@@ -6,7 +6,7 @@ namespace Glaceway.Game.UI;
 
 // A lever in the settings panel bound to one on/off setting kept elsewhere: it follows the setting
 // every frame (another screen, such as the desktop's pause menu, may flip it) and flips it when clicked.
-public sealed class SettingSwitch : Component
+internal sealed class SettingSwitch : Component
 {
     public Func<Runtime, bool> Read = null!;
     public Action<Runtime, bool> Write = null!;

@@ -11,7 +11,7 @@ namespace Glaceway.Game.UI;
 // real sideways drag is remembered in the save, so the hint never comes back after that. When the
 // row reaches the end it steps aside, and when the row is lost it goes at once, unlearnt, so it
 // never covers an end screen.
-public sealed class SteerHint : Component
+internal sealed class SteerHint : Component
 {
     // Of the slide's displacement (screen widths times the slide's multiplier): a deliberate drag,
     // not the wobble of a tap.

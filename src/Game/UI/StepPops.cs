@@ -10,7 +10,7 @@ namespace Glaceway.Game.UI;
 
 // The icon of a step pops up over the mould it has just taken on, rises a little and shrinks away.
 // One pop per step at a time: a whole row through one machine would otherwise bury the row in icons.
-public sealed class StepPops : Component
+internal sealed class StepPops : Component
 {
     private const int SlotCount = 6;
     private const float IconSize = 96f;

@@ -12,37 +12,37 @@ public sealed class UIEvents
     private readonly OrderedEvent<bool> _hapticSet = new(nameof(OnHapticSet), typeof(UIEvents).Assembly, "LevelManager");
     private readonly OrderedEvent _levelStart = new(nameof(OnLevelStart), typeof(UIEvents).Assembly, "GameManager", "RecipeCard", "ShopScreen");
 
-    public event Action OnLevelRestart
+    internal event Action OnLevelRestart
     {
         add => _levelRestart.Add(value);
         remove => _levelRestart.Remove(value);
     }
 
-    public void RaiseOnLevelRestart() => _levelRestart.Raise();
+    internal void RaiseOnLevelRestart() => _levelRestart.Raise();
 
-    public event Action OnNextLevelStart
+    internal event Action OnNextLevelStart
     {
         add => _nextLevelStart.Add(value);
         remove => _nextLevelStart.Remove(value);
     }
 
-    public void RaiseOnNextLevelStart() => _nextLevelStart.Raise();
+    internal void RaiseOnNextLevelStart() => _nextLevelStart.Raise();
 
-    public event Action<bool> OnHapticSet
+    internal event Action<bool> OnHapticSet
     {
         add => _hapticSet.Add(value);
         remove => _hapticSet.Remove(value);
     }
 
-    public void RaiseOnHapticSet(bool isActive) => _hapticSet.Raise(isActive);
+    internal void RaiseOnHapticSet(bool isActive) => _hapticSet.Raise(isActive);
 
-    public event Action OnLevelStart
+    internal event Action OnLevelStart
     {
         add => _levelStart.Add(value);
         remove => _levelStart.Remove(value);
     }
 
-    public void RaiseOnLevelStart() => _levelStart.Raise();
+    internal void RaiseOnLevelStart() => _levelStart.Raise();
 
     public IEnumerable<IOrderedEvent> All => [_levelRestart, _nextLevelStart, _hapticSet, _levelStart];
 }

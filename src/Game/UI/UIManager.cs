@@ -24,42 +24,42 @@ public sealed class UIManager : Component
     private static readonly Action<UIManager, float> MoneyRollSetter = static (ui, value) => ui.RollMoney(value);
 
     public LayoutRect m_PlayButton = null!;
-    public LayoutRect TrackPress = null!;
-    public LayoutRect m_Money = null!;
-    public TextLabel m_MoneyText = null!;
-    public LayoutRect m_Level = null!;
-    public TextLabel m_LevelText = null!;
-    public LayoutRect m_ToggleLever = null!;
-    public Image m_ToggleBackground = null!;
-    public Color m_DeActiveColor;
-    public Color m_ActiveColor;
-    public Image m_SettingsImage = null!;
-    public Sprite m_SettingsOpen = null!;
-    public Sprite m_SettingsClose = null!;
-    public LayoutRect m_SettingsButton = null!;
-    public LayoutRect m_SettingsMenu = null!;
-    public LayoutRect m_SettingsBackground = null!;
-    public LayoutRect m_WinText = null!;
-    public LayoutRect m_FailText = null!;
+    internal LayoutRect TrackPress = null!;
+    internal LayoutRect m_Money = null!;
+    internal TextLabel m_MoneyText = null!;
+    internal LayoutRect m_Level = null!;
+    internal TextLabel m_LevelText = null!;
+    internal LayoutRect m_ToggleLever = null!;
+    internal Image m_ToggleBackground = null!;
+    internal Color m_DeActiveColor;
+    internal Color m_ActiveColor;
+    internal Image m_SettingsImage = null!;
+    internal Sprite m_SettingsOpen = null!;
+    internal Sprite m_SettingsClose = null!;
+    internal LayoutRect m_SettingsButton = null!;
+    internal LayoutRect m_SettingsMenu = null!;
+    internal LayoutRect m_SettingsBackground = null!;
+    internal LayoutRect m_WinText = null!;
+    internal LayoutRect m_FailText = null!;
     public LayoutRect m_ContinueButton = null!;
     public LayoutRect m_RestartButton = null!;
-    public LayoutRect m_MoneyEarned = null!;
-    public TextLabel m_MoneyEarnedText = null!;
-    public LayoutRect SaveNotice = null!;
-    public TextLabel SaveNoticeText = null!;
-    public LayoutRect FailReason = null!;
-    public TextLabel FailReasonText = null!;
-    public TextLabel FailTipText = null!;
-    public LayoutRect CleanCheer = null!;
-    public Image LevelPill = null!;
-    public LayoutRect LevelBossTag = null!;
-    public LayoutRect BossBadge = null!;
-    public LayoutRect BossReward = null!;
-    public TextLabel BossRewardText = null!;
-    public LayoutRect Finale = null!;
-    public TextLabel FinaleText = null!;
-    public LayoutRect EndShade = null!;
-    public LayoutRect WinBackdrop = null!;
+    internal LayoutRect m_MoneyEarned = null!;
+    internal TextLabel m_MoneyEarnedText = null!;
+    internal LayoutRect SaveNotice = null!;
+    internal TextLabel SaveNoticeText = null!;
+    internal LayoutRect FailReason = null!;
+    internal TextLabel FailReasonText = null!;
+    internal TextLabel FailTipText = null!;
+    internal LayoutRect CleanCheer = null!;
+    internal Image LevelPill = null!;
+    internal LayoutRect LevelBossTag = null!;
+    internal LayoutRect BossBadge = null!;
+    internal LayoutRect BossReward = null!;
+    internal TextLabel BossRewardText = null!;
+    internal LayoutRect Finale = null!;
+    internal TextLabel FinaleText = null!;
+    internal LayoutRect EndShade = null!;
+    internal LayoutRect WinBackdrop = null!;
 
     // The money display rolls from the total it shows to the newest one in whole coins, kept
     // exactly (through a float, 16777217 would show as 16777216); the text is rebuilt only when
@@ -72,12 +72,12 @@ public sealed class UIManager : Component
     private Tween _moneyBump;
     private bool _boss;
 
-    public void InitializeMainMenu() => StartRoutine(MainMenuSequence());
+    internal void InitializeMainMenu() => StartRoutine(MainMenuSequence());
 
-    public void InitializeLevelText(int level) => m_LevelText.Text = "level " + Digits(level);
+    internal void InitializeLevelText(int level) => m_LevelText.Text = "level " + Digits(level);
 
     // A boss is told on the start screen and wears its colour on the level pill.
-    public void MarkBoss()
+    internal void MarkBoss()
     {
         _boss = true;
         LevelPill.Color = UIPalette.Boss;
@@ -86,20 +86,20 @@ public sealed class UIManager : Component
         LevelBossTag.GameObject.SetActive(true);
     }
 
-    public void ShowBossReward(int coins)
+    internal void ShowBossReward(int coins)
     {
         BossRewardText.Text = "BOSS BONUS +" + Digits(coins);
         ButtonInit(BossReward);
     }
 
     // The last level passed for the first time.
-    public void ShowFinale(int levels)
+    internal void ShowFinale(int levels)
     {
         FinaleText.Text = "ALL " + Digits(levels) + " LEVELS!";
         ButtonInit(Finale);
     }
 
-    public void InitializeEndUI()
+    internal void InitializeEndUI()
     {
         ButtonInit(WinBackdrop);
         InitializeWinText();
@@ -107,11 +107,11 @@ public sealed class UIManager : Component
         ButtonDisable(m_Level);
     }
 
-    public void InitializeWinText() => ButtonInit(m_WinText);
+    internal void InitializeWinText() => ButtonInit(m_WinText);
 
     public void InitializeContinueButton() => ButtonInit(m_ContinueButton);
 
-    public void InitializeLoseText()
+    internal void InitializeLoseText()
     {
         EndShade.GameObject.SetActive(true);
         ButtonInit(m_FailText);
@@ -120,7 +120,7 @@ public sealed class UIManager : Component
     public void InitializeRestartButton() => ButtonInit(m_RestartButton);
 
     // Under the fail text: what took the last moulds and how to keep them.
-    public void ShowFailReason(string reason, string tip)
+    internal void ShowFailReason(string reason, string tip)
     {
         FailReasonText.Text = reason;
         FailTipText.Text = tip;
@@ -128,14 +128,14 @@ public sealed class UIManager : Component
     }
 
     // A level won without losing a mould gets its own cheer, a moment after the win text.
-    public void ShowCleanCheer()
+    internal void ShowCleanCheer()
     {
         CleanCheer.GameObject.SetActive(true);
         CleanCheer.Transform.LocalScale = Vector3.Zero;
         CleanCheer.Transform.TweenLocalScale(Vector3.One, CheerTime).SetDelay(CheerDelay).SetEase(Ease.OutBack);
     }
 
-    public void SetMoney(int moneyAmount)
+    internal void SetMoney(int moneyAmount)
     {
         _moneyCount.Kill();
         _moneyFrom = _moneyTo = moneyAmount;
@@ -144,7 +144,7 @@ public sealed class UIManager : Component
     }
 
     // The total counts up to the new amount.
-    public void SetMoneyChange(int newMoney)
+    internal void SetMoneyChange(int newMoney)
     {
         _moneyCount.Kill();
         _moneyFrom = _shownMoney == int.MinValue ? newMoney : _shownMoney;
@@ -154,21 +154,21 @@ public sealed class UIManager : Component
     }
 
     // Coins landing on the counter make it jump and settle.
-    public void BumpMoney()
+    internal void BumpMoney()
     {
         _moneyBump.Kill();
         m_Money.Transform.LocalScale = new Vector3(MoneyBumpScale);
         _moneyBump = m_Money.Transform.TweenLocalScale(Vector3.One, MoneyBumpTime).SetEase(Ease.OutBack);
     }
 
-    public void EarnedMoney(int moneyAmount)
+    internal void EarnedMoney(int moneyAmount)
     {
         ButtonInit(m_MoneyEarned);
         m_MoneyEarnedText.Text = "+" + Digits(moneyAmount);
     }
 
     // Told on the first screen after an unreadable save was set aside, until play is pressed.
-    public void ShowSaveNotice(IReadOnlyList<string> keptAside)
+    internal void ShowSaveNotice(IReadOnlyList<string> keptAside)
     {
         if (keptAside.Count == 0) return;
         SaveNoticeText.Text = $"Your save could not be read; it was kept as\n{string.Join(", ", keptAside)}\nand a new one started.";
@@ -176,7 +176,7 @@ public sealed class UIManager : Component
     }
 
     // An open settings panel closes first, so the level never runs under it.
-    public void StartLevel()
+    internal void StartLevel()
     {
         CloseSettingsMenu();
         TrackPress.GameObject.SetActive(false);
@@ -189,19 +189,19 @@ public sealed class UIManager : Component
         Runtime.UIEvents.RaiseOnLevelStart();
     }
 
-    public void CloseSettingsMenu()
+    internal void CloseSettingsMenu()
     {
         if (m_SettingsImage.Sprite == m_SettingsClose) OpenSettingsMenu();
     }
 
-    public void RestartLevel() => Runtime.UIEvents.RaiseOnLevelRestart();
+    internal void RestartLevel() => Runtime.UIEvents.RaiseOnLevelRestart();
 
-    public void StartNextLevel() => Runtime.UIEvents.RaiseOnNextLevelStart();
+    internal void StartNextLevel() => Runtime.UIEvents.RaiseOnNextLevelStart();
 
     public void OpenURL(string uRL) => Runtime.GameServices.Browser.Open(uRL);
 
     // The icon is the only record of whether the panel is open.
-    public void OpenSettingsMenu()
+    internal void OpenSettingsMenu()
     {
         if (m_SettingsImage.Sprite == m_SettingsOpen)
         {
@@ -218,7 +218,7 @@ public sealed class UIManager : Component
     }
 
     // The lever's side is the switch's state: right of centre is on.
-    public void SetVibration()
+    internal void SetVibration()
     {
         var lever = m_ToggleLever.AnchoredPosition;
         if (lever.X > 0f)
@@ -236,7 +236,7 @@ public sealed class UIManager : Component
     }
 
     // A scene always starts with the lever on; a saved "off" flips it and silences the service.
-    public void SetHapticStatus(bool isHapticOn)
+    internal void SetHapticStatus(bool isHapticOn)
     {
         if (m_ToggleLever is null || isHapticOn) return;
         var lever = m_ToggleLever.AnchoredPosition;
@@ -246,7 +246,7 @@ public sealed class UIManager : Component
     }
 
     // The warning is felt before the switch goes off; the success after it comes on.
-    public void TurnHapticsOff()
+    internal void TurnHapticsOff()
     {
         Runtime.UIEvents.RaiseOnHapticSet(false);
         var haptics = Runtime.GameServices.Haptics;
@@ -254,7 +254,7 @@ public sealed class UIManager : Component
         haptics.HapticsEnabled = false;
     }
 
-    public void TurnHapticsOn()
+    internal void TurnHapticsOn()
     {
         Runtime.UIEvents.RaiseOnHapticSet(true);
         var haptics = Runtime.GameServices.Haptics;
@@ -263,17 +263,17 @@ public sealed class UIManager : Component
     }
 
     // Pop-in and shrink-away tweens are not kept: a later one on the same element runs alongside.
-    public void ButtonInit(LayoutRect button)
+    internal void ButtonInit(LayoutRect button)
     {
         button.GameObject.SetActive(true);
         button.Transform.LocalScale = Vector3.Zero;
         button.Transform.TweenLocalScale(Vector3.One, PopTime).SetEase(Ease.OutBack);
     }
 
-    public void ButtonDisable(LayoutRect button) =>
+    internal void ButtonDisable(LayoutRect button) =>
         button.Transform.TweenLocalScale(Vector3.Zero, PopTime).SetEase(Ease.InBack);
 
-    public void ButtonPress(LayoutRect button)
+    internal void ButtonPress(LayoutRect button)
     {
         button.GetComponent<UIPulseAnimation>()?.StopPulse();
         button.Transform.LocalScale = new Vector3(PressedScale);
@@ -281,7 +281,7 @@ public sealed class UIManager : Component
         Runtime.Audio.Play(Cues.ButtonPress);
     }
 
-    public void ButtonRelease(LayoutRect button)
+    internal void ButtonRelease(LayoutRect button)
     {
         button.Transform.LocalScale = Vector3.One;
         button.GetComponent<UIPulseAnimation>()?.ResumePulse();

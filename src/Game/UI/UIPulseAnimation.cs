@@ -4,7 +4,7 @@ using Quayforge.Engine;
 namespace Glaceway.Game.UI;
 
 // Makes an element breathe, growing and shrinking without end, until it is pressed or disabled.
-public sealed class UIPulseAnimation : Component
+internal sealed class UIPulseAnimation : Component
 {
     private const float PulseScale = 1.15f;
 

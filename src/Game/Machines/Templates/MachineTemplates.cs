@@ -5,7 +5,7 @@ namespace Glaceway.Game.Machines.Templates;
 
 // The level builder's way to a machine: one per recipe step, spanning the given width across the
 // lane. The root stands on the track at the middle of its span; place it at (x, 0, z).
-public static class MachineTemplates
+internal static class MachineTemplates
 {
     public const float DefaultWidth = 5f;
 

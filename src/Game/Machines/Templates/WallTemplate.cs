@@ -5,7 +5,7 @@ using Quayforge.Engine;
 namespace Glaceway.Game.Machines.Templates;
 
 // A red-and-white barrier across part of the lane; its trigger knocks out the moulds that run into it.
-public static class WallTemplate
+internal static class WallTemplate
 {
     public const string Name = "ObstacleWall";
     public const float Height = 1.1f;

@@ -6,7 +6,7 @@ namespace Glaceway.Game.Popsicle.Templates;
 // The pooled bursts a mould sets off. They pour their particles out over a tenth of a second
 // rather than all at once, so what the mould sets right after taking one (place, colour) is
 // what the particles get. Each goes back to the pool on its own once it has faded.
-public static class BurstTemplates
+internal static class BurstTemplates
 {
     private const float PourTime = 0.1f;
     private const float ReturnAfter = 1.2f;

@@ -7,7 +7,7 @@ using Quayforge.Engine;
 namespace Glaceway.Game.Popsicle.Templates;
 
 // The pooled pieces of the row's feedback: the tumbling stand-in for a knocked-out mould.
-public static class FeedbackTemplates
+internal static class FeedbackTemplates
 {
     public const string Tumble = "TumblingMould";
     private const float ReturnAfter = 1.4f;

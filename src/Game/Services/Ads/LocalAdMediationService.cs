@@ -4,7 +4,7 @@ using Quayforge.Engine;
 namespace Glaceway.Game.Services.Ads;
 
 // Ad mediation recording locally: whether a key was configured is reported, the key never.
-public sealed class LocalAdMediationService : IAdMediationService
+internal sealed class LocalAdMediationService : IAdMediationService
 {
     public const string Service = "adMediation";
 

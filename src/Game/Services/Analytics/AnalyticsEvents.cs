@@ -7,11 +7,11 @@ public sealed class AnalyticsEvents : Component
 {
     private const string World = "world01";
 
-    public void LogLevelStartedEvent(string level) => Analytics.NewProgressionEvent(ProgressionStatus.Start, World, level);
+    internal void LogLevelStartedEvent(string level) => Analytics.NewProgressionEvent(ProgressionStatus.Start, World, level);
 
-    public void LogLevelCompleteEvent(string level, int score) => Analytics.NewProgressionEvent(ProgressionStatus.Complete, World, level, score);
+    internal void LogLevelCompleteEvent(string level, int score) => Analytics.NewProgressionEvent(ProgressionStatus.Complete, World, level, score);
 
-    public void LogLevelFailedEvent(string level) => Analytics.NewProgressionEvent(ProgressionStatus.Fail, World, level);
+    internal void LogLevelFailedEvent(string level) => Analytics.NewProgressionEvent(ProgressionStatus.Fail, World, level);
 
 
     private IAnalyticsService Analytics => Runtime.GameServices.Analytics;

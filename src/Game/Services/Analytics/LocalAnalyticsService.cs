@@ -3,7 +3,7 @@ using Glaceway.Game.Services.Reports;
 namespace Glaceway.Game.Services.Analytics;
 
 // The analytics service on a machine with no analytics endpoint: every call becomes a report.
-public sealed class LocalAnalyticsService : IAnalyticsService
+internal sealed class LocalAnalyticsService : IAnalyticsService
 {
     public const string Service = "analytics";
 

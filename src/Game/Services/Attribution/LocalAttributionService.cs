@@ -4,7 +4,7 @@ using Quayforge.Engine;
 namespace Glaceway.Game.Services.Attribution;
 
 // Attribution recording locally: whether a token was configured is reported, the token never.
-public sealed class LocalAttributionService : IAttributionService
+internal sealed class LocalAttributionService : IAttributionService
 {
     public const string Service = "attribution";
 

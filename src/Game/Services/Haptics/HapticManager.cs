@@ -4,7 +4,7 @@ namespace Glaceway.Game.Services.Haptics;
 
 // Gameplay's one door to the haptics service: only the four impacts are ever felt, and Android
 // has no rigid pattern worth the name, so it gets the medium one.
-public static class HapticManager
+internal static class HapticManager
 {
     public static void SetVibration(Runtime runtime, Haptics hapticType)
     {

@@ -7,7 +7,7 @@ public sealed class RecordedHaptics : IHapticsService
     public bool HapticsEnabled { get; set; } = true;
 
     // Every call, switched on or not: the switch silences the device, not the request.
-    public List<Haptics> Calls { get; } = new();
+    internal List<Haptics> Calls { get; } = new();
 
     public void PlayPreset(Haptics preset) => Calls.Add(preset);
 }

@@ -2,7 +2,7 @@ namespace Glaceway.Game.Services.Links;
 
 // An opener that only remembers the addresses it was asked to open: for tests, and for a host
 // without a browser.
-public sealed class RecordedLinks : IUrlOpener
+internal sealed class RecordedLinks : IUrlOpener
 {
     public List<string?> Opened { get; } = new();
 

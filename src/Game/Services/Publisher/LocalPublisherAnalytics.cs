@@ -4,7 +4,7 @@ namespace Glaceway.Game.Services.Publisher;
 
 // The publisher's client, recording locally. Its debug overlay is drawn by the host from the
 // recent reports while visible.
-public sealed class LocalPublisherAnalytics : IPublisherAnalytics
+internal sealed class LocalPublisherAnalytics : IPublisherAnalytics
 {
     public const string Service = "publisher";
 

@@ -26,11 +26,11 @@ public sealed class ServiceReports
     public IReadOnlyList<ServiceReport> All =>
         _all ?? throw new InvalidOperationException("These reports go to a writer; only in-memory reports keep them all.");
 
-    public static ServiceReports InMemory(Log log) => new(new List<ServiceReport>(), null, log);
+    internal static ServiceReports InMemory(Log log) => new(new List<ServiceReport>(), null, log);
 
     public static ServiceReports To(IReportWriter writer, Log log) => new(null, writer, log);
 
-    public void Add(string service, string @event, params ReportField[] fields)
+    internal void Add(string service, string @event, params ReportField[] fields)
     {
 #pragma warning disable RS0030 // reports are read by people, who need the time of day
         var report = new ServiceReport(DateTime.UtcNow, service, @event, fields);
