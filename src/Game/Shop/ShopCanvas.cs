@@ -1,7 +1,7 @@
 using System.Numerics;
 using Glaceway.Game.UI;
 using Quayforge.Engine;
-using static Glaceway.Game.UI.WidgetBuilder;
+using static Quayforge.Engine.WidgetBuilder;
 
 namespace Glaceway.Game.Shop;
 
