@@ -10,6 +10,7 @@ namespace Glaceway.Game.Flow;
 // happened, or that a won level lost nothing.
 internal sealed class AttemptLosses : Component
 {
+    // Set in Start, which runs before anything here reads it.
     private LevelManager m_LevelManager = null!;
     private UIManager m_UIManager = null!;
     private Action<PopsicleBase> _lost = null!;

@@ -13,6 +13,7 @@ namespace Glaceway.Game.Flow;
 // move the level from the play button to the win or the failure.
 internal sealed class GameManager : Component
 {
+    // Set in FindReferences, which runs before anything here reads it.
     private StackController m_StackController = null!;
     private CustomerManager m_CustomerManager = null!;
     private MachineManager m_MachineManager = null!;

@@ -22,9 +22,11 @@ public sealed class LevelManager : Component, IShopWallet
         LevelEnd = 4,
     }
 
+    // Set in FindReferences, which runs before anything here reads it.
     private SaveLoadManager m_SaveLoadManager = null!;
     private UIManager m_UIManager = null!;
     private SDKEventManager m_SDKEventManager = null!;
+    // Wired by whoever builds the object (its template or the scene builder) before it wakes.
     internal GameManagerParameters m_GameManagerParameters = null!;
     internal SceneDataBase m_SceneDataBase = null!;
     private int m_LevelCoin;
@@ -34,6 +36,7 @@ public sealed class LevelManager : Component, IShopWallet
     private bool _winShown;
     private Action? _showEndScreen;
     private int _bossReward;
+    // Set in FindReferences, which runs before anything here reads it.
     private LevelStars _levelStars = null!;
     private StarRow _starRow = null!;
     private UnlockBar _unlockBar = null!;

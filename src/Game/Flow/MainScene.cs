@@ -12,6 +12,7 @@ internal sealed class MainScene : Component
     public int m_SetLevel = 1;
     public int m_SetCoin;
     public bool m_IsSetLevel;
+    // Wired by whoever builds the object (its template or the scene builder) before it wakes.
     public SceneDataBase m_SceneDataBase = null!;
     public GameManagerParameters m_GameManagerParameters = null!;
 

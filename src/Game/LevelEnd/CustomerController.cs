@@ -21,12 +21,15 @@ public sealed class CustomerController : Component
 
     private Action? _playSad;
     private bool m_Served;
+    // Set in Initialize, which runs before anything here reads it.
     private Animator m_Animator = null!;
+    // Wired by whoever builds the object (its template or the scene builder) before it wakes.
     internal Transform m_MeshTransform = null!;
     internal Transform m_HandTransform = null!;
     internal Transform m_ParticlePosition = null!;
     internal float m_DisappearXPos = 10f;
     internal float m_DisappearDuration = 1f;
+    // Wired by whoever builds the object (its template or the scene builder) before it wakes.
     internal MeshRenderer m_FloorMesh = null!;
     internal GameObject m_Tears = null!;
 

@@ -12,12 +12,14 @@ namespace Glaceway.Game.LevelEnd;
 // final one behind them. It carries out each serving the game manager asks for.
 public sealed class CustomerManager : Component
 {
+    // Set in Initialize, which runs before anything here reads it.
     private Camera m_Camera = null!;
     private PopsicleBase[] m_AllPopsicles = [];
     private readonly List<CustomerController> m_AllCustomers = new();
     private readonly int m_LastSign = 1;
     public float m_CustomerInitialZGap = 10f;
     public float m_CustomerZGap = 3f;
+    // Wired by whoever builds the object (its template or the scene builder) before it wakes.
     public Transform m_EndCustomerParent = null!;
     public CustomerController m_FinalCustomer = null!;
     public List<string> m_AllCustomerNames = new();

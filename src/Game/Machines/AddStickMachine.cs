@@ -10,6 +10,7 @@ namespace Glaceway.Game.Machines;
 // moment the placer arrives, rather than through the popsicle's general machine entry.
 public sealed class AddStickMachine : MachineBase
 {
+    // Wired by whoever builds the object (its template or the scene builder) before it wakes.
     internal Transform m_StickPlacer = null!;
     private Vector3 m_InitialLocalPos;
     internal float m_StickPlaceTime = 0.1f;

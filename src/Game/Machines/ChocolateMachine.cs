@@ -5,8 +5,11 @@ namespace Glaceway.Game.Machines;
 // The coating machine: a tank and a stream of the level's chocolate.
 public sealed class ChocolateMachine : MachineBase
 {
+    // Set in Initialize, which runs before anything here reads it.
     private LiquidVolume m_LiquidVolume = null!;
+    // Wired by whoever builds the object (its template or the scene builder) before it wakes.
     internal ParticleSystem m_LiquidParticle = null!;
+    // Set in Initialize, which runs before anything here reads it.
     private ParticleSystemRenderer m_LiquidRenderer = null!;
 
     public override void Initialize()

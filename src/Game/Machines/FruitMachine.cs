@@ -6,8 +6,10 @@ namespace Glaceway.Game.Machines;
 // falling from it, both drawn with the fruit's own mesh and material.
 public sealed class FruitMachine : MachineBase
 {
+    // Set in Initialize, which runs before anything here reads it.
     private ParticleSystemRenderer m_FlowRenderer = null!;
     private ParticleSystemRenderer m_ContainerRenderer = null!;
+    // Wired by whoever builds the object (its template or the scene builder) before it wakes.
     internal ParticleSystem m_FruitFlowParticle = null!;
     internal ParticleSystem m_FruitContainerParticle = null!;
     internal MeshRenderer EmblemFruit = null!;

@@ -11,9 +11,11 @@ namespace Glaceway.Game.Machines;
 // MachineManager hands it the level's recipe and initialises it.
 public abstract class MachineBase : Component
 {
+    // Wired by whoever builds the object (its template or the scene builder) before it wakes.
     protected internal MachineCollider m_collider = null!;
     protected internal MachineType m_machineType;
 
+    // Wired by whoever builds the object (its template or the scene builder) before it wakes.
     internal CoverType m_CoverType = null!;
     internal FruitType m_FruitType = null!;
     internal LiquidType m_LiquidType = null!;

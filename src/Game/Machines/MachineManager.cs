@@ -8,6 +8,7 @@ internal sealed class MachineManager : Component
 {
     public List<MachineBase> m_machines = new();
 
+    // Wired by whoever builds the object (its template or the scene builder) before it wakes.
     public CoverType m_CoverType = null!;
     public FruitType m_FruitType = null!;
     public LiquidType m_LiquidType = null!;

@@ -9,6 +9,7 @@ internal sealed class ParticleHitCollider : Component
 {
     private const float MaxTilt = 15f;
 
+    // Wired by whoever builds the object (its template or the scene builder) before it wakes.
     internal Rigidbody m_rigidbody = null!;
 
     public void HitToMovePosition(LiquidVolume liquid)

@@ -5,6 +5,7 @@ namespace Glaceway.Game.Machines;
 // The sprinkle machine: a spray of the level's topping over the spinning popsicles.
 public sealed class SprinkleMachine : MachineBase
 {
+    // Set in Initialize, which runs before anything here reads it.
     private ParticleSystem m_SprinkleParticle = null!;
     private ParticleSystemRenderer m_ParticleRenderer = null!;
 

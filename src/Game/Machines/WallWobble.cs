@@ -10,7 +10,9 @@ internal sealed class WallWobble : Component
     private static readonly float[] Swings = [12f, -7f, 3.5f, 0f];
     private static readonly float[] SwingTimes = [0.07f, 0.13f, 0.11f, 0.1f];
 
+    // Wired by whoever builds the object (its template or the scene builder) before it wakes.
     public Transform Body = null!;
+    // Set in Awake, which runs before anything here reads it.
     private ObstacleWall _wall = null!;
     private Action _wobble = null!;
     private Sequence _running;

@@ -5,7 +5,9 @@ namespace Glaceway.Game.Machines;
 // The filling machine: a tank and a pouring stream in the level's liquid.
 public sealed class WaterMachine : MachineBase
 {
+    // Set in Initialize, which runs before anything here reads it.
     private LiquidVolume m_LiquidVolume = null!;
+    // Wired by whoever builds the object (its template or the scene builder) before it wakes.
     internal ParticleSystem m_LiquidParticle = null!;
 
     public override void Initialize()

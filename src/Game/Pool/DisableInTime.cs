@@ -7,6 +7,7 @@ namespace Glaceway.Game.Pool;
 internal sealed class DisableInTime : Component
 {
     private Transform? m_InitialParent;
+    // Set in Awake, which runs before anything here reads it.
     private Action _disable = null!;
 
     public float disableTime;

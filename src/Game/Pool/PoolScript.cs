@@ -9,9 +9,11 @@ internal sealed class PoolScript : Component
     // One record per template; the copies list is shared, so copies made on demand stay with it.
     public sealed class SpawnDetails
     {
+        // Wired by whoever builds the object (its template or the scene builder) before it wakes.
         public Template Prefab = null!;
         public int Count;
         public Transform? Parent;
+        // Wired by whoever builds the object (its template or the scene builder) before it wakes.
         public List<GameObject> PooledObjects = null!;
     }
 

@@ -12,6 +12,7 @@ public sealed class Fruits : Component
     private readonly List<Transform> m_fruits = new();
     private ParticleSystemRenderer? m_FruitRenderer;
 
+    // Wired by whoever builds the object (its template or the scene builder) before it wakes.
     public ParticleSystem m_FruitParticles = null!;
 
     internal void AddSlot(Transform slot) => m_fruits.Add(slot);

@@ -16,6 +16,7 @@ internal sealed class MouldSquash : Component
     private static readonly Vector3 Squashed = new(1.22f, 0.72f, 1.22f);
     private static readonly Vector3 Stretched = new(0.9f, 1.16f, 0.9f);
 
+    // Wired by whoever builds the object (its template or the scene builder) before it wakes.
     public Transform Body = null!;
     private Sequence _running;
 

@@ -32,6 +32,7 @@ public abstract partial class PopsicleBase : Component
         _pulseBack = PulseBack;
     }
 
+    // Wired by whoever builds the object (its template or the scene builder) before it wakes.
     internal MeshRenderer m_PopsicleMesh = null!;
     internal MeshRenderer m_CoveredMesh = null!;
 

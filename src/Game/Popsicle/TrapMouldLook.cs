@@ -21,6 +21,7 @@ public sealed class TrapMouldLook : Component
 
     private readonly Transform[] _puffs = new Transform[Puffs];
     private readonly Material[] _puffLooks = new Material[Puffs];
+    // Set in Start, which runs before anything here reads it.
     private Material _glowLook = null!;
     private Transform _glow = null!;
     private float _clock;

@@ -11,9 +11,11 @@ internal sealed class TumblingMould : Component
     private static readonly Vector3 Throw = new(2.6f, 5.5f, 3f);
     private static readonly Vector3 Spin = new(9f, 2f, 12f);
 
+    // Wired by whoever builds the object (its template or the scene builder) before it wakes.
     public GameObject Tray = null!;
     public GameObject Body = null!;
     public MeshRenderer BodyRenderer = null!;
+    // Set in Awake, which runs before anything here reads it.
     private Rigidbody _rigidbody = null!;
 
     protected override void Awake() => _rigidbody = GetComponent<Rigidbody>()!;

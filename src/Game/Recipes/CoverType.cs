@@ -10,5 +10,6 @@ public sealed class CoverType
 
     internal Color m_FillColor1;
     internal Color m_FillEmission;
+    // Filled in by the reader or builder that makes it, before it is handed out.
     internal Material m_CoverMaterial = null!;
 }

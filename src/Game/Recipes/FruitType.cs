@@ -8,6 +8,7 @@ public sealed class FruitType
 {
     internal string Name { get; init; } = "";
 
+    // Filled in by the reader or builder that makes it, before it is handed out.
     internal Template m_FruitPrefab = null!;
     internal Mesh m_ParticleMesh = null!;
     internal Material m_ParticleMaterial = null!;

@@ -11,5 +11,6 @@ public sealed class LiquidType
     internal Color m_ContainerEmissionColor;
     internal Color m_FillColor1;
     internal float m_FillAlpha;
+    // Filled in by the reader or builder that makes it, before it is handed out.
     internal Material m_FrozenMaterial = null!;
 }

@@ -8,5 +8,6 @@ public sealed class ToppingType
 {
     internal string Name { get; init; } = "";
 
+    // Filled in by the reader or builder that makes it, before it is handed out.
     internal Material m_ToppingMaterial = null!;
 }

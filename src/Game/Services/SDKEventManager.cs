@@ -9,6 +9,7 @@ public sealed class SDKEventManager : Component
 {
     private const int LastReportedLevel = 300;
 
+    // Set in Awake, which runs before anything here reads it.
     private AnalyticsEvents _analyticsEvents = null!;
 
     protected override void Awake() => _analyticsEvents = GetComponent<AnalyticsEvents>()!;

@@ -10,6 +10,7 @@ public sealed class CameraManager : Component
     private const int Live = 1;
     private const int Inactive = 0;
 
+    // Wired by whoever builds the object (its template or the scene builder) before it wakes.
     public VirtualCamera m_FollowPopsicleCamera = null!;
     public VirtualCamera m_LevelEndFollowCamera = null!;
     public VirtualCamera m_LevelEndStillCamera = null!;

@@ -9,6 +9,7 @@ namespace Glaceway.Game.Stack;
 // It has no behaviour of its own each frame; GameManager calls every operation.
 internal sealed class PopsicleManager : Component
 {
+    // Set in FindReferences, which runs before anything here reads it.
     private MovementController m_MovementController = null!;
     private StackController m_StackController = null!;
     private PopsicleBase[] m_Popsicles = [];

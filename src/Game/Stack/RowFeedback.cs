@@ -14,6 +14,7 @@ internal sealed class RowFeedback : Component
 {
     private static readonly Vector3 SparkleLift = new(0f, 0.4f, 0f);
 
+    // Set in Start, which runs before anything here reads it.
     private Action<PopsicleBase, MachineType> _step = null!;
     private Action<PopsicleBase> _joined = null!;
     private Action<PopsicleBase> _lost = null!;

@@ -18,6 +18,7 @@ internal sealed class CoinFlights : Component
     // "+N" for the amounts a serve can earn, made once.
     private static readonly string[] Amounts = BuildAmounts();
 
+    // Set in Start, which runs before anything here reads it.
     private WidgetRing<Slot> _slots = null!;
     private Canvas _canvas = null!;
     private UIManager m_UIManager = null!;

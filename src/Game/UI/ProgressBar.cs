@@ -9,9 +9,11 @@ namespace Glaceway.Game.UI;
 // A thin bar along the top: how far the row has come from its start to the end arch.
 internal sealed class ProgressBar : Component
 {
+    // Wired by whoever builds the object (its template or the scene builder) before it wakes.
     public LayoutRect Fill = null!;
     public LayoutRect Marker = null!;
     public float Width;
+    // Set in Start, which runs before anything here reads it.
     private Transform _row = null!;
     private float _startZ;
     private float _endZ;

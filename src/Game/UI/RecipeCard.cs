@@ -22,10 +22,13 @@ internal sealed class RecipeCard : Component
     private static readonly Func<RecipeCard, float> AlphaGetter = static card => card._alpha;
     private static readonly Action<RecipeCard, float> AlphaSetter = static (card, alpha) => card.SetAlpha(alpha);
 
+    // Wired by whoever builds the object (its template or the scene builder) before it wakes.
     public LayoutRect Card = null!;
     private readonly List<MachineType> _steps = new();
+    // Set in Start, which runs before anything here reads it.
     private GraphicFade _fade = null!;
     private float _alpha = 1f;
+    // Set in Start, which runs before anything here reads it.
     private Action _fadeOut = null!;
     private Action _hide = null!;
 

@@ -8,6 +8,7 @@ namespace Glaceway.Game.UI;
 // every frame (another screen, such as the desktop's pause menu, may flip it) and flips it when clicked.
 internal sealed class SettingSwitch : Component
 {
+    // Wired by whoever builds the object (its template or the scene builder) before it wakes.
     public Func<Runtime, bool> Read = null!;
     public Action<Runtime, bool> Write = null!;
     public Image Background = null!;

@@ -20,7 +20,9 @@ internal sealed class SteerHint : Component
     private const float SwayWidth = 190f;
     private const float SwayPeriod = 1.6f;
 
+    // Wired by whoever builds the object (its template or the scene builder) before it wakes.
     public LayoutRect Hand = null!;
+    // Set in Start, which runs before anything here reads it.
     private SaveLoadManager m_SaveLoadManager = null!;
     private Action<Vector2> _onSlide = null!;
     private Action _hide = null!;

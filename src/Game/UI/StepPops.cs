@@ -17,8 +17,10 @@ internal sealed class StepPops : Component
     private const float Lift = 1.3f;
     private const float SameStepGap = 0.5f;
 
+    // Set in Start, which runs before anything here reads it.
     private WidgetRing<Slot> _slots = null!;
     private readonly float[] _lastShown = new float[Enum.GetValues<MachineType>().Length];
+    // Set in Start, which runs before anything here reads it.
     private Canvas _canvas = null!;
     private Action<PopsicleBase, MachineType> _step = null!;
 

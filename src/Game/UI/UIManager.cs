@@ -23,6 +23,7 @@ public sealed class UIManager : Component
     private static readonly Func<UIManager, float> MoneyRollGetter = static ui => ui._moneyRoll;
     private static readonly Action<UIManager, float> MoneyRollSetter = static (ui, value) => ui.RollMoney(value);
 
+    // Wired by whoever builds the object (its template or the scene builder) before it wakes.
     public LayoutRect m_PlayButton = null!;
     internal LayoutRect TrackPress = null!;
     internal LayoutRect m_Money = null!;
@@ -33,6 +34,7 @@ public sealed class UIManager : Component
     internal Image m_ToggleBackground = null!;
     internal Color m_DeActiveColor;
     internal Color m_ActiveColor;
+    // Wired by whoever builds the object (its template or the scene builder) before it wakes.
     internal Image m_SettingsImage = null!;
     internal Sprite m_SettingsOpen = null!;
     internal Sprite m_SettingsClose = null!;

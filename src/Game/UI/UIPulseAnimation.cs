@@ -9,6 +9,7 @@ internal sealed class UIPulseAnimation : Component
     private const float PulseScale = 1.15f;
 
     public float m_PulseTime = 1f;
+    // Set in Awake, which runs before anything here reads it.
     private LayoutRect m_RectTransform = null!;
     private Sequence m_PulseSequence;
 
