@@ -3,8 +3,8 @@ using Glaceway.Game.Services.Haptics;
 namespace Glaceway.Desktop;
 
 // A desktop has no vibration motor of its own: each preset becomes a short camera rumble of its
-// strength and, with a gamepad connected, a buzz of the gamepad's motors. The switch silences
-// both, as it does the device's motor.
+// strength and, with a gamepad connected, a buzz of the gamepad's motors. The haptics switch
+// silences the gamepad, the screen-shake switch the camera.
 internal sealed class RumbleHaptics : IHapticsService
 {
     private readonly Action<float, float> _shake;
@@ -19,13 +19,14 @@ internal sealed class RumbleHaptics : IHapticsService
 
     public bool HapticsEnabled { get; set; } = true;
 
+    public bool ShakeEnabled { get; set; } = true;
+
     public void PlayPreset(Haptics preset)
     {
-        if (!HapticsEnabled) return;
         var feel = Feel(preset);
         if (feel.Seconds <= 0f) return;
-        _shake(feel.Shake, feel.Seconds);
-        if (_pad.IsConnected) _pad.Rumble(feel.Motor, feel.Seconds);
+        if (ShakeEnabled) _shake(feel.Shake, feel.Seconds);
+        if (HapticsEnabled && _pad.IsConnected) _pad.Rumble(feel.Motor, feel.Seconds);
     }
 
     public static RumbleFeel Feel(Haptics preset) => preset switch

@@ -162,7 +162,12 @@ internal sealed class GameWindow : IDisposable
         var target = box.ToTarget(pointer.Position);
         if (_pause.IsOpen && moved && PauseOverlay.EntryAt(_pause, target, box.TargetWidth, box.TargetHeight) is { } hovered)
             _pause.Point(hovered);
-        if (!pointer.Down || !_pause.IsOpen) _dragging = null;
+        // A drag is heard as it goes and saved once it is let go.
+        if ((!pointer.Down || !_pause.IsOpen) && _dragging is { } released)
+        {
+            SetVolume(_pause.Items[released], Volume(_pause.Items[released]));
+            _dragging = null;
+        }
         if (_pause.IsOpen && pointer.Pressed)
         {
             _mouse.IgnoreUntilReleased();
@@ -170,7 +175,7 @@ internal sealed class GameWindow : IDisposable
             else clicked = PauseOverlay.EntryAt(_pause, target, box.TargetWidth, box.TargetHeight);
         }
         if (_dragging is { } dragged && PauseOverlay.SliderAt(_pause, target, box.TargetWidth, box.TargetHeight) is { } at && at.Index == dragged)
-            SetVolume(_pause.Items[dragged], at.Volume);
+            PreviewVolume(_pause.Items[dragged], at.Volume);
         var wasOpen = _pause.IsOpen;
         var choice = _pause.Handle(controls, clicked);
         if (choice is { Slide: not 0 } slid)
@@ -219,6 +224,12 @@ internal sealed class GameWindow : IDisposable
     // A slider is greyed while its switch is off or M mutes everything.
     private bool Quiet(PauseItem item) =>
         SoundSettings.Muted(_runtime) || !(item == PauseItem.Music ? SoundSettings.MusicOn(_runtime) : SoundSettings.SoundOn(_runtime));
+
+    private void PreviewVolume(PauseItem item, float volume)
+    {
+        if (item == PauseItem.Music) SoundSettings.PreviewMusicVolume(_runtime, volume);
+        else SoundSettings.PreviewSoundVolume(_runtime, volume);
+    }
 
     private void SetVolume(PauseItem item, float volume)
     {

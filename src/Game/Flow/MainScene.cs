@@ -1,5 +1,6 @@
 using Glaceway.Game.Save;
 using Glaceway.Game.Services;
+using Glaceway.Game.Services.Haptics;
 using Glaceway.Game.Sound;
 using Quayforge.Engine;
 
@@ -21,6 +22,7 @@ internal sealed class MainScene : Component
         StartServices();
         var progress = Progress.Load(GetComponent<SaveLoadManager>()!, m_GameManagerParameters);
         SoundSettings.Load(Runtime);
+        ScreenShake.Load(Runtime);
         if (m_IsSetLevel)
         {
             progress.Level = m_SetLevel;

@@ -29,6 +29,11 @@ public static class SoundSettings
 
     public static bool Muted(Runtime runtime) => runtime.Audio.Muted;
 
+    // While a slider is dragged: heard at once, saved when it is let go.
+    public static void PreviewSoundVolume(Runtime runtime, float volume) => runtime.Audio.SoundVolume = volume;
+
+    public static void PreviewMusicVolume(Runtime runtime, float volume) => runtime.Audio.MusicVolume = volume;
+
     public static void SetSoundVolume(Runtime runtime, float volume)
     {
         runtime.Audio.SoundVolume = volume;

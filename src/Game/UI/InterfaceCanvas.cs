@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glaceway.Game.Services.Haptics;
 using Glaceway.Game.Sound;
 using Quayforge.Engine;
 using static Quayforge.Engine.WidgetBuilder;
@@ -10,7 +11,7 @@ namespace Glaceway.Game.UI;
 public static class InterfaceCanvas
 {
     public const float LeverX = 40f;
-    private const float SettingsRowHeight = 130f;
+    private const float SettingsHeight = 680f;
     private const float MoneyPillWidth = 300f;
     private const float MoneyMargin = 30f;
     private const float MoneyTextSize = 62f;
@@ -126,16 +127,23 @@ public static class InterfaceCanvas
         Bind(ui, ui.m_SettingsButton, ui.m_SettingsButton, ui.OpenSettingsMenu);
         Hide(ui.m_SettingsButton);
 
-        ui.m_SettingsMenu = Rect(root, "SettingsMenu", TopLeft, new Vector2(330f, -330f - SettingsRowHeight), new Vector2(520f, 170f + 2f * SettingsRowHeight));
+        // Haptics keeps its place at the top, with what it does on a desktop; screen shake beside it;
+        // then sound and music, each a switch (its mute) over its volume slider.
+        ui.m_SettingsMenu = Rect(root, "SettingsMenu", TopLeft, new Vector2(330f, -245f - SettingsHeight / 2f), new Vector2(520f, SettingsHeight));
         AddImage(ui.m_SettingsMenu, Sprite.Rounded, UIPalette.Panel, catchesTouches: true);
-        var toggle = SettingsRow(ui.m_SettingsMenu, "Haptics", SettingsRowHeight);
+        var toggle = SettingsRow(ui.m_SettingsMenu, "Haptics", 250f);
+        AddLabel(Rect(ui.m_SettingsMenu.Transform, "HapticsNote", new Vector2(0f, 0.5f), new Vector2(150f, 200f), new Vector2(240f, 40f)),
+            "gamepad rumble", 30f, UIPalette.Ink, UIPalette.Panel);
         ui.m_ActiveColor = UIPalette.SwitchOn;
         ui.m_DeActiveColor = UIPalette.SwitchOff;
         ui.m_ToggleBackground = AddImage(toggle, Sprite.ToggleTrack, ui.m_ActiveColor, catchesTouches: true);
         ui.m_ToggleLever = Lever(toggle);
         toggle.GameObject.AddComponent<Button>().Clicked += ui.SetVibration;
-        SoundSwitch(SettingsRow(ui.m_SettingsMenu, "Sound", 0f), SoundSettings.SoundHeard, SoundSettings.HearSound);
-        SoundSwitch(SettingsRow(ui.m_SettingsMenu, "Music", -SettingsRowHeight), SoundSettings.MusicHeard, SoundSettings.HearMusic);
+        SoundSwitch(SettingsRow(ui.m_SettingsMenu, "Shake", 125f), ScreenShake.On, ScreenShake.Set);
+        SoundSwitch(SettingsRow(ui.m_SettingsMenu, "Sound", 5f), SoundSettings.SoundHeard, SoundSettings.HearSound);
+        VolumeSlider(ui.m_SettingsMenu, "Sound", -85f, SoundSettings.SoundVolume, SoundSettings.PreviewSoundVolume, SoundSettings.SetSoundVolume, SoundSettings.SoundHeard);
+        SoundSwitch(SettingsRow(ui.m_SettingsMenu, "Music", -180f), SoundSettings.MusicHeard, SoundSettings.HearMusic);
+        VolumeSlider(ui.m_SettingsMenu, "Music", -270f, SoundSettings.MusicVolume, SoundSettings.PreviewMusicVolume, SoundSettings.SetMusicVolume, SoundSettings.MusicHeard);
         Hide(ui.m_SettingsMenu);
     }
 
@@ -145,6 +153,27 @@ public static class InterfaceCanvas
         AddLabel(Rect(panel.Transform, caption + "Label", new Vector2(0f, 0.5f), new Vector2(150f, y), new Vector2(240f, 100f)),
             caption, 56f, UIPalette.Ink, UIPalette.Panel);
         return Rect(panel.Transform, caption + "Switch", new Vector2(1f, 0.5f), new Vector2(-130f, y), new Vector2(180f, 96f));
+    }
+
+    // A groove with its level filled in and a knob, across the panel at a height from its middle.
+    private static void VolumeSlider(LayoutRect panel, string name, float y, Func<Runtime, float> read, Action<Runtime, float> preview,
+        Action<Runtime, float> save, Func<Runtime, bool> heard)
+    {
+        var row = Rect(panel.Transform, name + "Slider", LayoutRect.Center, new Vector2(0f, y), new Vector2(460f, 80f));
+        AddImage(row, null, Color.Clear, catchesTouches: true);
+        var slider = row.GameObject.AddComponent<SettingSlider>();
+        slider.Read = read;
+        slider.Preview = preview;
+        slider.Save = save;
+        slider.Heard = heard;
+        slider.Button = row.GameObject.AddComponent<Button>();
+        slider.Track = Rect(row.Transform, "Track", LayoutRect.Center, Vector2.Zero, new Vector2(400f, 22f));
+        AddImage(slider.Track, Sprite.Pill, UIPalette.Ink.WithAlpha(0.2f));
+        slider.Fill = Rect(slider.Track.Transform, "Fill", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(22f, 22f));
+        slider.FillImage = AddImage(slider.Fill, Sprite.Pill, UIPalette.SwitchOn);
+        slider.Knob = Rect(slider.Track.Transform, "Knob", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(60f, 60f));
+        AddImage(slider.Knob, Sprite.Circle, UIPalette.Ink);
+        slider.KnobImage = AddImage(Rect(slider.Knob.Transform, "Face", LayoutRect.Center, Vector2.Zero, new Vector2(48f, 48f)), Sprite.Circle, UIPalette.Knob);
     }
 
     private static LayoutRect Lever(LayoutRect toggle)

@@ -207,6 +207,11 @@ public sealed class UIManager : Component
     {
         if (m_SettingsImage.Sprite == m_SettingsOpen)
         {
+            // Whatever was built after them (a boss's badge, say), the panel and its close button lie
+            // on top while it is open; the backdrop stays under the play button, which still starts.
+            var top = Transform.ChildCount - 1;
+            m_SettingsMenu.Transform.SetSiblingIndex(top);
+            m_SettingsButton.Transform.SetSiblingIndex(top);
             ButtonInit(m_SettingsMenu);
             m_SettingsBackground.GameObject.SetActive(true);
             m_SettingsImage.Sprite = m_SettingsClose;

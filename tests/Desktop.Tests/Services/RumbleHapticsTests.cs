@@ -47,13 +47,27 @@ public class RumbleHapticsTests
     [InlineData(Haptics.None, true)]
     [InlineData((Haptics)42, true)]
     [InlineData(Haptics.HeavyImpact, false)]
-    public void Nothing_rumbles_for_no_preset_or_while_switched_off(Haptics preset, bool enabled)
+    public void Nothing_rumbles_for_no_preset_or_while_both_switches_are_off(Haptics preset, bool enabled)
     {
         var rumble = Rumble();
         rumble.HapticsEnabled = enabled;
+        rumble.ShakeEnabled = enabled;
         rumble.PlayPreset(preset);
         Assert.Empty(_shakes);
         Assert.Empty(_pad.Rumbles);
+    }
+
+    // The haptics switch is the gamepad's rumble; the screen shake has a switch of its own.
+    [Theory]
+    [InlineData(false, true, 0, 1)]
+    [InlineData(true, false, 1, 0)]
+    public void Each_switch_silences_only_its_own_rumble(bool haptics, bool shake, int buzzes, int shakes)
+    {
+        var rumble = Rumble();
+        rumble.HapticsEnabled = haptics;
+        rumble.ShakeEnabled = shake;
+        rumble.PlayPreset(Haptics.HeavyImpact);
+        Assert.Equal((buzzes, shakes), (_pad.Rumbles.Count, _shakes.Count));
     }
 
     [Fact]

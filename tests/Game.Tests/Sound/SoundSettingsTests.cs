@@ -1,4 +1,5 @@
 using Glaceway.Game.Save;
+using Glaceway.Game.Services;
 using Glaceway.Game.Sound;
 using Glaceway.Game.Tests.Flow;
 using Glaceway.Game.Tests.Playthrough;
@@ -92,6 +93,35 @@ public sealed class SoundSettingsTests : IDisposable
         Assert.True(level.Runtime.Audio.SoundOn);
         Assert.True(level.Runtime.Saves.Load(SoundSettings.SoundKey, false, SaveLoadManager.FileName));
         Assert.Equal(Cues.ButtonRelease, Assert.Single(heard.Played).Name);
+    }
+
+    [Fact]
+    public void The_panels_volume_slider_follows_a_drag_and_saves_once_let_go_and_the_shake_switch_is_saved()
+    {
+        using var level = new LevelFixture();
+        level.Host.RunSeconds(0.9f);
+        Touches.Tap(level.Host, level.UI.m_SettingsButton);
+        level.Host.RunSeconds(0.4f);
+        var slider = level.Scene.FindObjectsOfType<SettingSlider>().Single(s => s.GameObject.Name == "SoundSlider");
+        var track = slider.Track.ScreenRect;
+        var y = track.Center.Y;
+
+        level.Runtime.Input.Press(0, new System.Numerics.Vector2(track.X + track.Width * 0.9f, y));
+        level.Host.Step();
+        level.Runtime.Input.Move(0, new System.Numerics.Vector2(track.X + track.Width * 0.25f, y));
+        level.Host.Step();
+        Assert.Equal(0.25f, level.Runtime.Audio.SoundVolume, 2);
+        Assert.Equal(1f, level.Runtime.Saves.Load(SoundSettings.SoundVolumeKey, 1f, SaveLoadManager.FileName));
+        level.Runtime.Input.Release(0);
+        level.Host.Step();
+        level.Host.Step();
+        Assert.Equal(0.25f, level.Runtime.Saves.Load(SoundSettings.SoundVolumeKey, 1f, SaveLoadManager.FileName), 2);
+
+        var shake = level.Scene.FindObjectsOfType<SettingSwitch>().Single(s => s.GameObject.Name == "ShakeSwitch");
+        Touches.Tap(level.Host, shake.GetComponent<LayoutRect>()!);
+        Assert.False(level.Runtime.GameServices.Haptics.ShakeEnabled);
+        Assert.False(level.Runtime.Saves.Load(Glaceway.Game.Services.Haptics.ScreenShake.Key, true, SaveLoadManager.FileName));
+        Assert.True(level.Runtime.GameServices.Haptics.HapticsEnabled);
     }
 
     private Runtime Runtime() => new(new RuntimeOptions { DataFolder = _data.Path, Log = new Log(null) });

@@ -6,6 +6,8 @@ public sealed class RecordedHaptics : IHapticsService
 {
     public bool HapticsEnabled { get; set; } = true;
 
+    public bool ShakeEnabled { get; set; } = true;
+
     // Every call, switched on or not: the switch silences the device, not the request.
     internal List<Haptics> Calls { get; } = new();
 
