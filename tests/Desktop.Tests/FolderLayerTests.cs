@@ -31,6 +31,22 @@ public class FolderLayerTests
             .ToList();
         Assert.All(folders, f => Assert.Contains(f, graph.Folders));
 
+        // In the game, namespaces match folders, so its using lines name folders too.
+        if (project == "src/Game")
+        {
+            foreach (var file in Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories))
+            {
+                var relative = Path.GetRelativePath(source, file).Replace('\\', '/');
+                if (relative.StartsWith("obj/", StringComparison.Ordinal) || relative.StartsWith("bin/", StringComparison.Ordinal)) continue;
+                var from = relative.Contains('/') ? relative[..relative.IndexOf('/')] : FolderGraph.RootFolder;
+                foreach (var line in File.ReadLines(file))
+                {
+                    var used = System.Text.RegularExpressions.Regex.Match(line, @"^using (?:static )?Glaceway\.Game\.(\w+)");
+                    if (used.Success) graph.AddUse(from, used.Groups[1].Value, $"{Path.GetFileName(file)} uses {used.Groups[1].Value}");
+                }
+            }
+        }
+
         var cycles = graph.Cycles();
         Assert.True(cycles.Count == 0, $"{project}'s folders form a cycle:\n{string.Join("\n\n", cycles)}");
     }

@@ -30,6 +30,13 @@ public sealed class FolderGraph
 
     public string Example(string from, string to) => _edges[from][to];
 
+    // A use the assembly cannot show: a constant is copied into its user, so only the source's
+    // using line names its folder.
+    public void AddUse(string from, string to, string example)
+    {
+        if (from != to && _edges.ContainsKey(from) && _edges.ContainsKey(to)) _edges[from].TryAdd(to, example);
+    }
+
     // projectFolder is the project's folder under the repository, "src/Game".
     public static FolderGraph Read(Assembly assembly, string projectFolder)
     {
