@@ -21,7 +21,8 @@ internal static class Lab
         if (ContentValidation.Run(contentFolder, TextWriter.Null) is { ExitCode: not 0 } refused) return refused;
         var count = levels ?? MaxLevel(contentFolder);
         Directory.CreateDirectory(folder);
-        var work = Directory.CreateTempSubdirectory("glaceway-lab-").FullName;
+        using var scratch = ScratchFolder.Create(ScratchFolder.LabPrefix);
+        var work = scratch.Path;
         var jobs = (from level in Enumerable.Range(1, count) from skill in BotSkill.All from seed in Enumerable.Range(1, runs) select (level, skill, seed)).ToList();
         var attempts = new LabAttempt[jobs.Count];
         var done = 0;
@@ -39,10 +40,6 @@ internal static class Lab
         catch (AggregateException e)
         {
             return RunResult.Failed(e.InnerExceptions[0].Message);
-        }
-        finally
-        {
-            Directory.Delete(work, recursive: true);
         }
         var report = LabReport.Of(attempts, LabLevels.Judge(LabLevels.Survey(contentFolder), attempts), runs, wall.Elapsed.TotalSeconds);
         report.WriteJson(Path.Combine(folder, ReportFile));

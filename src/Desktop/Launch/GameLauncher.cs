@@ -14,6 +14,7 @@ public static class GameLauncher
     internal static RunResult Run(LaunchOptions options, LaunchWatch watch)
     {
         if (IncompleteCopy.Problem(options) is { } missing) return RunResult.Failed(missing);
+        ScratchFolder.RemoveLeftovers();
         if (options.CheckContent) return ContentValidation.Run(options.ContentFolder, Console.Out);
         if (options.Map is { } map) return Tool(options, "the map", map.File, () => LevelMap.Run(map, options.ContentFolder));
         if (options.ExportSounds is { } folder) return Tool(options, "the sounds", folder, () => SoundExport.Run(folder, Console.Out));
@@ -102,19 +103,37 @@ public static class GameLauncher
     private static RunResult Replay(LaunchOptions options, string path, LaunchWatch watch)
     {
         if (!ReplaySource.TryOpen(path, options.ContentFolder, out var source, out var problem)) return RunResult.Failed(problem);
-        var data = new DataFolder(Directory.CreateTempSubdirectory("glaceway-replay-").FullName);
+        using var scratch = ScratchFolder.Create(ScratchFolder.ReplayPrefix);
+        var data = new DataFolder(scratch.Path);
         try
         {
             var replaying = Replayed(options, source!, data.Path);
-            var result = source!.Outcome(RunLogged(data, replaying, watch, RunConsole.Process, _ => { }));
+            var result = KeepCrashLog(data, source!.Outcome(RunLogged(data, replaying, watch, RunConsole.Process, _ => { })));
             if (result.ExitCode == 0) Console.Out.WriteLine($"replay {path}: every frame the scene that was recorded");
             return result;
         }
         finally
         {
             source!.Dispose();
-            Directory.Delete(data.Path, recursive: true);
         }
+    }
+
+    // A fault's crash log outlives the replay's throwaway folder: it moves beside the system's
+    // temporary files, and the line names it there.
+    private static RunResult KeepCrashLog(DataFolder data, RunResult result)
+    {
+        var log = Path.Combine(data.Path, CrashLog.FileName);
+        if (result.Reason is not { } reason || !File.Exists(log)) return result;
+        var kept = Path.Combine(Path.GetTempPath(), "glaceway-replay." + CrashLog.FileName);
+        try
+        {
+            File.Move(log, kept, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return result;
+        }
+        return result with { Reason = reason.Replace(log, kept, StringComparison.Ordinal) };
     }
 
     private static RunResult RunLogged(DataFolder data, LaunchOptions options, LaunchWatch watch, RunConsole console, Action<DeviceAudio> soundOpened)
@@ -246,8 +265,11 @@ public static class GameLauncher
         });
         var boot = options.SetLevel is { } level ? new BootOverride(level, options.SetCoin ?? 0) : null;
         // The window shows haptics as a rumble; a headless run only records them, so its frames stay
-        // the game's own, unless it replays a window's run, whose view the rumble moved.
-        var motors = pad ?? (options.Replaying?.Header.Shake == true ? GamepadMotors.None : null);
+        // the game's own. A replay shakes as its recording did, wherever it plays: a window's run
+        // replays headless, a headless one in the window.
+        var motors = options.Replaying is { } replaying
+            ? (replaying.Header.Shake ? pad ?? GamepadMotors.None : null)
+            : pad;
         var haptics = motors is null ? null : new RumbleHaptics(runtime.Cameras.Shake, motors);
         // Likewise sound: the device's when a window shows the run, otherwise a recording.
         var services = DesktopServices.Create(runtime.Data, runtime.Log, DeploymentReader.FromEnvironmentOrBesideExecutable(runtime.Log), haptics,

@@ -17,19 +17,12 @@ internal static class LevelMap
     {
         if (!request.File.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             return RunResult.Failed($"--map expects a .png file name, got '{request.File}'.");
-        var data = Directory.CreateTempSubdirectory("glaceway-map-").FullName;
-        try
-        {
-            var layout = Play(request.Level, data, content);
-            if (layout is null) return RunResult.Failed($"level {request.Level} did not open a level scene.");
-            LevelMapPicture.Write(layout, request.File);
-            Console.Out.WriteLine($"map of level {layout.Level} ({layout.Scene}) written to {request.File}");
-            return RunResult.Ok;
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        using var scratch = ScratchFolder.Create(ScratchFolder.MapPrefix);
+        var layout = Play(request.Level, scratch.Path, content);
+        if (layout is null) return RunResult.Failed($"level {request.Level} did not open a level scene.");
+        LevelMapPicture.Write(layout, request.File);
+        Console.Out.WriteLine($"map of level {layout.Level} ({layout.Scene}) written to {request.File}");
+        return RunResult.Ok;
     }
 
     private static LevelLayout? Play(int level, string data, ContentFolder content)

@@ -63,7 +63,8 @@ public static class ReplayFormat
             var header = new ReplayHeader(seed, fingerprint, scene, setLevel > 0 ? setLevel : null, setCoin >= 0 ? setCoin : null, shake, width, height, save);
             return (header, body);
         }
-        catch (Exception e) when (e is EndOfStreamException or IOException)
+        // A damaged string length reads as a FormatException; damaged deflate data as InvalidDataException.
+        catch (Exception e) when (e is EndOfStreamException or IOException or FormatException or InvalidDataException)
         {
             body.Dispose();
             throw new InvalidDataException($"its header is cut short or damaged ({e.Message})");

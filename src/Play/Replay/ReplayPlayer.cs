@@ -8,6 +8,8 @@ namespace Glaceway.Play;
 public sealed class ReplayPlayer
 {
     public const string PartedPrefix = "the replay parts from its recording";
+    // Beyond any monitor; a larger size is damage, not a window.
+    private const int MaxScreenSide = 1 << 16;
 
     private readonly Runtime _runtime;
     private readonly BinaryReader _body;
@@ -31,6 +33,9 @@ public sealed class ReplayPlayer
             if (marker == ReplayFormat.EndMarker) return null;
             if (marker != ReplayFormat.FrameMarker) throw new InvalidDataException($"frame {Frames + 1} starts with {marker:x2}, not a frame mark");
             var deltaTime = _body.ReadSingle();
+            // A time no clock makes would stall the run (NaN never ends a frame) instead of playing it.
+            if (!float.IsFinite(deltaTime) || deltaTime < 0)
+                throw new InvalidDataException($"frame {Frames + 1} lasts {deltaTime} s; a recorded frame lasts from 0 s up");
             var count = _body.Read7BitEncodedInt();
             for (var i = 0; i < count; i++) Feed((TouchEventKind)_body.ReadByte(), _body.ReadByte(), new Vector2(_body.ReadSingle(), _body.ReadSingle()));
             _expected = _body.ReadUInt64();
@@ -58,7 +63,11 @@ public sealed class ReplayPlayer
             case TouchEventKind.Move: input.Move(finger, position); break;
             case TouchEventKind.Release: input.Release(finger); break;
             case TouchEventKind.Cancel: input.Release(finger, canceled: true); break;
-            case TouchEventKind.ScreenSize: input.SetScreenSize((int)position.X, (int)position.Y); break;
+            case TouchEventKind.ScreenSize when position.X >= 1 && position.Y >= 1 && position.X <= MaxScreenSide && position.Y <= MaxScreenSide:
+                input.SetScreenSize((int)position.X, (int)position.Y);
+                break;
+            case TouchEventKind.ScreenSize:
+                throw new InvalidDataException($"frame {Frames + 1} resizes the screen to {position.X} x {position.Y}; a recorded screen is 1 to {MaxScreenSide} pixels a side");
             default: throw new InvalidDataException($"frame {Frames + 1} holds an event of unknown kind {(byte)kind}");
         }
     }

@@ -4,7 +4,8 @@ using Quayforge.Engine;
 namespace Glaceway.Desktop.Tests.Reliability;
 
 // Everything under a folder as it stands, seen without following links: each entry's kind and its
-// bytes' hash or its link's target; a pipe or device is listed, never opened. Two listings that differ name what was created, changed or deleted.
+// bytes' hash or its link's target; a pipe or device is listed, never opened, and a file a running
+// game holds locked is still read. Two listings that differ name what was created, changed or deleted.
 internal sealed class WatchedTree
 {
     private readonly SortedDictionary<string, string> _entries = new(StringComparer.Ordinal);
@@ -47,7 +48,7 @@ internal sealed class WatchedTree
                 Walk(inner);
             }
             else _entries[relative] = RegularFile.KindAt(entry.FullName) == PathKind.File
-                ? "file " + Convert.ToHexStringLower(SHA256.HashData(File.ReadAllBytes(entry.FullName)))
+                ? "file " + Convert.ToHexStringLower(SHA256.HashData(RegularFile.ReadAllBytes(entry.FullName, long.MaxValue)))
                 : "special";
         }
     }

@@ -1,0 +1,82 @@
+using System.Text.RegularExpressions;
+using Quayforge.Engine;
+
+namespace Glaceway.Desktop;
+
+// A throwaway folder in the system's temporary folder for one replay, lab or map: locked for as
+// long as its run lasts, so the next start can tell one a killed run left (its lock free) from one
+// still in use, and remove only those, only ours by name, never through a link.
+internal sealed partial class ScratchFolder : IDisposable
+{
+    public const string ReplayPrefix = "glaceway-replay-";
+    public const string LabPrefix = "glaceway-lab-";
+    public const string MapPrefix = "glaceway-map-";
+    // A folder made so recently it may not hold its lock yet is left for a later start.
+    private static readonly TimeSpan Settle = TimeSpan.FromMinutes(10);
+
+    private readonly DataFolderLock _held;
+
+    private ScratchFolder(string path, DataFolderLock held)
+    {
+        Path = path;
+        _held = held;
+    }
+
+    public string Path { get; }
+
+    public static ScratchFolder Create(string prefix)
+    {
+        var path = Directory.CreateTempSubdirectory(prefix).FullName;
+        return new ScratchFolder(path, DataFolderLock.Acquire(new DataFolder(path)));
+    }
+
+    public void Dispose()
+    {
+        _held.Dispose();
+        try
+        {
+            Directory.Delete(Path, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next start's sweep.
+        }
+    }
+
+    // The folders killed runs left behind.
+    public static void RemoveLeftovers()
+    {
+        IEnumerable<string> found;
+        try
+        {
+            found = Directory.EnumerateDirectories(System.IO.Path.GetTempPath(), "glaceway-*").ToList();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        foreach (var folder in found.Where(f => ScratchName().IsMatch(System.IO.Path.GetFileName(f)))) RemoveIfAbandoned(folder);
+    }
+
+    // As Create names them: the prefix and the six characters the system adds.
+    [GeneratedRegex("^glaceway-(replay|lab|map)-[A-Za-z0-9]{6}$")]
+    private static partial Regex ScratchName();
+
+    private static void RemoveIfAbandoned(string folder)
+    {
+        try
+        {
+            if (RegularFile.KindAt(folder) != PathKind.Folder) return;
+            var lockFile = System.IO.Path.Combine(folder, DataFolderLock.FileName);
+            if (RegularFile.KindAt(lockFile) != PathKind.File && DateTime.UtcNow - Directory.GetCreationTimeUtc(folder) < Settle) return;
+            using (DataFolderLock.Acquire(new DataFolder(folder)))
+            {
+            }
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // In use by a running copy, or not ours to remove.
+        }
+    }
+}
