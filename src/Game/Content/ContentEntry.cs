@@ -125,10 +125,9 @@ public sealed class ContentEntry
     {
         if (!TryGet(name, fallback.HasValue, out var value)) return fallback!.Value;
         var text = value.ValueKind == JsonValueKind.String ? value.GetString() : null;
-        // Names only: a number would slip past the list of known values.
-        if (text is not null && !char.IsAsciiDigit(text.TrimStart('-').FirstOrDefault())
-            && System.Enum.TryParse<T>(text, ignoreCase: false, out var result) && System.Enum.IsDefined(result))
-            return result;
+        // One name, as declared: a number would slip past the list of known values, and "Water, Fruit"
+        // would be read as whichever value the two add up to.
+        if (text is not null && System.Enum.GetNames<T>().Contains(text, StringComparer.Ordinal)) return System.Enum.Parse<T>(text);
         throw Fail(name, "one of " + string.Join(", ", System.Enum.GetNames<T>()), value);
     }
 

@@ -39,7 +39,7 @@ public static class LevelFile
             StartRow = ReadStartRow(file),
             Machines = file.Objects("machines", required: false).Select(place.Machine).ToArray(),
             Walls = file.Objects("walls", required: false).Select(place.Wall).ToArray(),
-            LooseMoulds = file.Objects("looseMoulds", required: false).Select(place.LooseMould).ToArray(),
+            LooseMoulds = ReadLooseMoulds(file, place),
             EndEntranceZ = endZ,
             Customers = file.Has("customers") ? ReadCustomers(file.Object("customers"), defaults.Customers) : defaults.Customers,
             Cameras = file.Has("cameras") ? ReadCameras(file.Object("cameras"), defaults.Cameras) : defaults.Cameras,
@@ -85,6 +85,18 @@ public static class LevelFile
             ?? throw file.Error("theme", $"\"{name}\" is not a theme; expected one of {string.Join(", ", LevelThemes.All.Select(t => t.Name))}");
     }
 
+    // More than the game can take to the level's end: 200 loose moulds close together never ended,
+    // 100 (with a starting row of 50 as well) did.
+    public const int MaxLooseMoulds = 100;
+
+    private static LooseMouldPlacement[] ReadLooseMoulds(ContentEntry file, Placement place)
+    {
+        var loose = file.Objects("looseMoulds", required: false);
+        if (loose.Count > MaxLooseMoulds)
+            throw file.Error("looseMoulds", $"{loose.Count} loose moulds, more than the {MaxLooseMoulds} a level can play to its end");
+        return loose.Select(place.LooseMould).ToArray();
+    }
+
     private static StartingRow ReadStartRow(ContentEntry file)
     {
         if (!file.Has("startRow")) return new StartingRow();
@@ -97,9 +109,10 @@ public static class LevelFile
         var stages = MouldStages.None;
         foreach (var name in entry.Strings("stages", required: false))
         {
-            if (!Enum.TryParse<MouldStages>(name, ignoreCase: false, out var stage) || stage == MouldStages.None || !Enum.IsDefined(stage))
+            // One name each, as declared: a number or "Fruit, Stick" would pass a parse.
+            if (name == nameof(MouldStages.None) || !Enum.GetNames<MouldStages>().Contains(name, StringComparer.Ordinal))
                 throw entry.Error("stages", $"\"{name}\" is not a stage; expected some of {string.Join(", ", Enum.GetNames<MouldStages>().Skip(1))}");
-            stages |= stage;
+            stages |= Enum.Parse<MouldStages>(name);
         }
         return stages;
     }

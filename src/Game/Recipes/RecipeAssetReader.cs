@@ -47,12 +47,16 @@ internal static class RecipeAssetReader
     };
 
     // Every value may be left out and keeps its default.
+    public const float MinMoldLength = 0.25f;
+    public const float MaxMoldLength = 5f;
+
     public static PopsicleParameters Parameters(ContentEntry entry)
     {
         var d = new PopsicleParameters();
         return new PopsicleParameters
         {
-            m_MoldLength = entry.Float("moldLength", d.m_MoldLength, 0f, 100f),
+            // The row's spacing: from 0.25 to 5 every level still plays to its end; 100 never ends.
+            m_MoldLength = entry.Float("moldLength", d.m_MoldLength, MinMoldLength, MaxMoldLength),
             m_ScaleRatio = entry.Vector3("scaleRatio", d.m_ScaleRatio),
             m_ScaleUpCurve = entry.Has("scaleUpCurve") ? Curve(entry, "scaleUpCurve") : d.m_ScaleUpCurve,
             m_LiquidFillAmount = entry.Float("liquidFillAmount", d.m_LiquidFillAmount, 0f, 1f),
