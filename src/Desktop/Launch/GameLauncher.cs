@@ -281,8 +281,10 @@ public static class GameLauncher
 
     private static RunResult RunWindowed(Runtime runtime, WindowSettings settings, string scene, LaunchOptions options, RunSession session, LaunchWatch watch)
     {
-        // A replay's window takes the recorded size, so the game sees the screen it was played on.
-        if (options.Replaying?.Header is { } recorded) Raylib.SetWindowSize(recorded.ScreenWidth, recorded.ScreenHeight);
+        // A replay's window takes the recorded height, so the game sees the screen it was played on;
+        // a wider window asked for (--window) keeps its width, the recorded picture in its middle.
+        if (options.Replaying?.Header is { } recorded)
+            Raylib.SetWindowSize(Math.Max(recorded.ScreenWidth, options.WindowRequest.Size?.Width ?? 0), recorded.ScreenHeight);
         using var window = new GameWindow(runtime, options.WindowRequest, session, settings);
         watch.Window?.Invoke(runtime, window);
         ShowRecordedScreen(runtime, options);
