@@ -10,6 +10,10 @@ public sealed record RunPlan
     public int Seed { get; init; } = 1;
     public int? Levels { get; init; }
     public float? MaxSeconds { get; init; }
+
+    // Game seconds one level may be in play before its content is taken to be one that never ends
+    // (the longest level ends in about a minute).
+    public float LevelPlayLimit { get; init; } = 600f;
     public string? Report { get; init; }
 
     // --record, or the window's own recording.

@@ -21,6 +21,8 @@ public sealed class RunSession : IDisposable
     private readonly ContentWatch? _watch;
     private bool _replayEnded;
     private string? _parted;
+    private string? _neverEnds;
+    private double? _inPlaySince;
     private string? _recordingFailed;
 
     // Made before the first scene loads: the log and the report hear every load.
@@ -68,6 +70,7 @@ public sealed class RunSession : IDisposable
         get
         {
             if (_parted is { } parted) return RunResult.Failed(parted);
+            if (_neverEnds is { } neverEnds) return RunResult.Failed(neverEnds);
             if (_playtest.IsDone || _replayEnded || _stopRequested) return RunResult.Ok;
             if (_plan.MaxSeconds is not { } max || _runtime.Clock.Time < max) return null;
             return _playtest.ShortOf(max) is { } reason ? RunResult.Failed(reason) : RunResult.Ok;
@@ -90,6 +93,21 @@ public sealed class RunSession : IDisposable
         _playtest.AfterFrame();
         _recorder?.AfterFrame();
         _parted ??= _replay?.AfterFrame();
+        WatchForLevelThatNeverEnds();
+    }
+
+    // The row runs by itself, so a level in play always reaches its end or loses its row; one that
+    // does neither has content that cannot finish, and the run stops instead of playing for ever.
+    private void WatchForLevelThatNeverEnds()
+    {
+        if (View is not { State: LevelManager.GameState.Started or LevelManager.GameState.LevelEnd } view)
+        {
+            _inPlaySince = null;
+            return;
+        }
+        _inPlaySince ??= _runtime.Clock.TimeExact;
+        if (_neverEnds is null && _runtime.Clock.TimeExact - _inPlaySince > _plan.LevelPlayLimit)
+            _neverEnds = $"level {view.Level.Level} ({view.Scene.Name}) was still in play after {_plan.LevelPlayLimit:0} game seconds: its content cannot be finished (check its loose moulds and mould length with --check-content).";
     }
 
     // The recorded frame's time with its events fed; null once the replay has ended or is damaged.
