@@ -60,7 +60,15 @@ internal sealed class LevelSceneBuilder
         LeadTrail.Build(scene);
         var ui = InterfaceCanvas.Build(scene);
         RewardsCanvas.Build(ui, _shop);
-        LevelGuides.Build(ui);
+        LevelGuides.Build(ui, HintLean(level));
+    }
+
+    // The side of the first machine the row has to steer to: one narrow enough to leave the middle free.
+    private static float HintLean(LevelDefinition level)
+    {
+        foreach (var machine in level.Machines.OrderBy(m => m.Z))
+            if (machine.Width is { } width && MathF.Abs(machine.X) > width / 2f) return MathF.Sign(machine.X);
+        return 0f;
     }
 
     // The track runs on under the whole customer line.

@@ -12,13 +12,14 @@ internal static class LevelGuides
 {
     private static readonly Vector2 Top = new(0.5f, 1f);
 
-    public static void Build(UIManager uI)
+    // hintLean: the side (-1 left, 1 right) of the first machine off the lane's middle, 0 if none.
+    public static void Build(UIManager uI, float hintLean)
     {
         var root = uI.Transform;
         var index = 1;
         BuildProgressBar(root).Transform.SetSiblingIndex(index++);
         BuildRecipeCard(root).Transform.SetSiblingIndex(index++);
-        BuildSteerHint(root).Transform.SetSiblingIndex(index++);
+        BuildSteerHint(root, hintLean).Transform.SetSiblingIndex(index++);
         Stretch(root, "StepPops").GameObject.AddComponent<StepPops>().Transform.SetSiblingIndex(index);
         Stretch(root, "CoinFlights").GameObject.AddComponent<CoinFlights>();
     }
@@ -54,7 +55,7 @@ internal static class LevelGuides
 
     // Between the recipe card and the row, over the open track. The hand has an ink edge so it
     // reads on the pale track.
-    private static LayoutRect BuildSteerHint(Transform root)
+    private static LayoutRect BuildSteerHint(Transform root, float lean)
     {
         var hint = Rect(root, "SteerHint", LayoutRect.Center, new Vector2(0f, -30f), new Vector2(700f, 260f));
         hint.Transform.LocalScale = Vector3.Zero;
@@ -63,7 +64,9 @@ internal static class LevelGuides
         var hand = Rect(hint.Transform, "Hand", LayoutRect.Center, new Vector2(0f, -60f), new Vector2(140f, 140f));
         AddImage(Rect(hand.Transform, "Edge", LayoutRect.Center, new Vector2(0f, -2f), new Vector2(158f, 158f)), Sprite.Hand, UIPalette.Ink);
         AddImage(Rect(hand.Transform, "Face", LayoutRect.Center, Vector2.Zero, new Vector2(140f, 140f)), Sprite.Hand, Color.White);
-        hint.GameObject.AddComponent<SteerHint>().Hand = hand;
+        var steer = hint.GameObject.AddComponent<SteerHint>();
+        steer.Hand = hand;
+        steer.Lean = lean;
         return hint;
     }
 }

@@ -22,6 +22,9 @@ internal sealed class SteerHint : Component
 
     // Wired by whoever builds the object (its template or the scene builder) before it wakes.
     public LayoutRect Hand = null!;
+    // Towards the first machine off the middle (-1 left, 1 right) the hand sweeps from the middle
+    // to that side and back, pointing the way; at 0 it sways to both sides.
+    public float Lean;
     // Set in Start, which runs before anything here reads it.
     private SaveLoadManager m_SaveLoadManager = null!;
     private Action<Vector2> _onSlide = null!;
@@ -62,7 +65,8 @@ internal sealed class SteerHint : Component
     {
         _clock += Time.DeltaTime;
         var sway = MathF.Sin(_clock * MathF.Tau / SwayPeriod);
-        Hand.AnchoredPosition = new Vector2(sway * SwayWidth, Hand.AnchoredPosition.Y);
+        var x = Lean == 0f ? sway * SwayWidth : Lean * SwayWidth * (1f + sway);
+        Hand.AnchoredPosition = new Vector2(x, Hand.AnchoredPosition.Y);
     }
 
     private void OnSlide(Vector2 displacement)

@@ -40,6 +40,28 @@ public sealed class FirstMinuteTests
         }
     }
 
+    // Level 1's freezer stands to the right, leaving the middle free: the hand sweeps that way only.
+    [Theory]
+    [InlineData(1.4f, 1.9f, 0f, 380f)]
+    [InlineData(-1.4f, 1.9f, -380f, 0f)]
+    [InlineData(1.4f, 5f, -190f, 190f)]
+    public void The_hint_sweeps_towards_the_first_machine_off_the_middle(float x, float width, float left, float right)
+    {
+        var level = FixtureLevel.Definition with { Machines = [new(MachineType.Water, 12f), new(MachineType.Freezing, 28f, x, width), new(MachineType.UnMold, 36f)] };
+        using var f = new LevelFixture(level: level);
+        var hand = f.Find<SteerHint>().Hand;
+
+        var (min, max) = (float.MaxValue, float.MinValue);
+        for (var i = 0; i < 120; i++)
+        {
+            f.Host.Step();
+            (min, max) = (MathF.Min(min, hand.AnchoredPosition.X), MathF.Max(max, hand.AnchoredPosition.X));
+        }
+
+        Assert.InRange(min, left - 1f, left + 10f);
+        Assert.InRange(max, right - 10f, right + 1f);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
