@@ -306,9 +306,9 @@ public sealed class FolderGraph
                         member.DecodeFieldSignature(this, null);
                     break;
                 case HandleKind.MethodSpecification:
-                    var spec = reader.GetMethodSpecification((MethodSpecificationHandle)handle);
-                    Token(spec.Method);
-                    spec.DecodeSignature(this, null);
+                    var generic = reader.GetMethodSpecification((MethodSpecificationHandle)handle);
+                    Token(generic.Method);
+                    generic.DecodeSignature(this, null);
                     break;
             }
         }
