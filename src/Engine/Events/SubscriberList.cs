@@ -13,8 +13,9 @@ public sealed class SubscriberList<THandler> where THandler : Delegate
     private readonly string _name;
     private readonly System.Reflection.Assembly _declarer;
     private readonly string[] _order;
-    private Entry[] _entries = [];
-    private THandler[]? _handlers;
+    // Replaced whole on every change, never written in place: a raise walks the array it started with.
+    private THandler[] _handlers = [];
+    private int[] _ranks = [];
 
     public SubscriberList(string name, System.Reflection.Assembly declarer, string[] order)
     {
@@ -24,50 +25,31 @@ public sealed class SubscriberList<THandler> where THandler : Delegate
     }
 
     // The handlers in the order they run, for a raise to walk.
-    public ReadOnlySpan<THandler> Handlers => Snapshot();
+    public ReadOnlySpan<THandler> Handlers => _handlers;
 
     public void Add(THandler handler)
     {
         var rank = RankOf(handler);
-        var entries = _entries;
-        var at = entries.Length;
-        while (at > 0 && entries[at - 1].Rank > rank) at--;
-        var grown = new Entry[entries.Length + 1];
-        Array.Copy(entries, grown, at);
-        grown[at] = new Entry(handler, rank);
-        Array.Copy(entries, at, grown, at + 1, entries.Length - at);
-        _entries = grown;
-        _handlers = null;
+        var at = _ranks.Length;
+        while (at > 0 && _ranks[at - 1] > rank) at--;
+        _handlers = [.. _handlers.AsSpan(0, at), handler, .. _handlers.AsSpan(at)];
+        _ranks = [.. _ranks.AsSpan(0, at), rank, .. _ranks.AsSpan(at)];
     }
 
     public void Remove(THandler handler)
     {
-        var entries = _entries;
-        for (var i = entries.Length - 1; i >= 0; i--)
+        for (var i = _handlers.Length - 1; i >= 0; i--)
         {
-            if (!entries[i].Handler.Equals(handler)) continue;
-            var shrunk = new Entry[entries.Length - 1];
-            Array.Copy(entries, shrunk, i);
-            Array.Copy(entries, i + 1, shrunk, i, entries.Length - i - 1);
-            _entries = shrunk;
-            _handlers = null;
+            if (!_handlers[i].Equals(handler)) continue;
+            _handlers = [.. _handlers.AsSpan(0, i), .. _handlers.AsSpan(i + 1)];
+            _ranks = [.. _ranks.AsSpan(0, i), .. _ranks.AsSpan(i + 1)];
             return;
         }
     }
 
     public IEnumerable<string> Describe()
     {
-        foreach (var entry in _entries) yield return $"{entry.Handler.Method.DeclaringType?.Name}.{entry.Handler.Method.Name}";
-    }
-
-    private THandler[] Snapshot()
-    {
-        if (_handlers is { } ready) return ready;
-        var entries = _entries;
-        var handlers = new THandler[entries.Length];
-        for (var i = 0; i < entries.Length; i++) handlers[i] = entries[i].Handler;
-        _handlers = handlers;
-        return handlers;
+        foreach (var handler in _handlers) yield return $"{handler.Method.DeclaringType?.Name}.{handler.Method.Name}";
     }
 
     private int RankOf(THandler handler)
@@ -93,5 +75,4 @@ public sealed class SubscriberList<THandler> where THandler : Delegate
         return type;
     }
 
-    private readonly record struct Entry(THandler Handler, int Rank);
 }
