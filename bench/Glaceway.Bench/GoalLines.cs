@@ -23,8 +23,10 @@ internal static class GoalLines
         GoalLine.Ratio("10", "SceneScanBenchmark", "Reparent", 10_000, "Reparent", 100, atMost: 2),
         GoalLine.Ratio("10", "SceneScanBenchmark", "DeactivateWithRoutine", 10_000, "DeactivateWithRoutine", 100, atMost: 2),
         GoalLine.Ratio("10", "SceneScanBenchmark", "DisableUpdater", 10_000, "DisableUpdater", 100, atMost: 2),
+        GoalLine.Ratio("10", "SceneScanBenchmark", "TakeFromPool", 10_000, "TakeFromPool", 100, atMost: 2),
         GoalLine.NoBytes("10", "SceneScanBenchmark", "Reparent"),
         GoalLine.NoBytes("10", "SceneScanBenchmark", "DisableUpdater"),
+        GoalLine.NoBytes("10", "SceneScanBenchmark", "TakeFromPool"),
         GoalLine.NoBytes("sound", "MixerBenchmark", "MixOneSecond"),
         GoalLine.NoBytes("sound", "MixerBenchmark", "PlayAFrameOfCues"),
     ];

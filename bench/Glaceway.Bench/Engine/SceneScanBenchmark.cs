@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Glaceway.Game.Pool;
 using Quayforge.Engine;
 
 namespace Glaceway.Bench.Engine;
@@ -6,7 +7,8 @@ namespace Glaceway.Bench.Engine;
 // What a pool, a long row or a wide scene does every few frames, against the scene's size: a child
 // moved out of a parent with as many children as the scene has objects and back; an object with a
 // routine deactivated among as many routines; a component disabled and enabled among as many that
-// update. Goal: each flat, the largest scene within 2 x the smallest.
+// update; a copy given back to a pool of as many copies, all others in use, and asked for again.
+// Goal: each flat, the largest scene within 2 x the smallest.
 [MemoryDiagnoser]
 public class SceneScanBenchmark
 {
@@ -16,6 +18,8 @@ public class SceneScanBenchmark
     private Transform[] _children = [];
     private Ticker[] _tickers = [];
     private int _next;
+    private PoolScript _pool = null!;
+    private GameObject[] _copies = [];
 
     [Params(100, 1_000, 10_000)]
     public int Objects { get; set; }
@@ -32,7 +36,7 @@ public class SceneScanBenchmark
         while (true) yield return Wait.Seconds(1_000f);
     }
 
-    [GlobalSetup]
+    [GlobalSetup(Targets = [nameof(Reparent), nameof(DeactivateWithRoutine), nameof(DisableUpdater)])]
     public void Setup()
     {
         _runtime = BenchRuntime.Create();
@@ -48,6 +52,21 @@ public class SceneScanBenchmark
         _children = _tickers.Select(t => t.Transform).ToArray();
         foreach (var ticker in _tickers) ticker.StartRoutine(Forever());
         _runtime.Frame(Clock.FixedStep);
+    }
+
+    [GlobalSetup(Target = nameof(TakeFromPool))]
+    public void SetupPool()
+    {
+        _runtime = BenchRuntime.Create();
+        var burst = new Template("Burst", scene => scene.CreateObject("burst"));
+        _runtime.Scenes.Register("Pool", scene =>
+        {
+            var pool = scene.CreateObject("Pool").AddComponent<PoolScript>();
+            pool.SpawnDetailsList.Add(new PoolScript.SpawnDetails { Prefab = burst, Count = Objects, Parent = pool.Transform });
+        });
+        _runtime.Scenes.LoadNow("Pool");
+        _pool = _runtime.Scene.FindObjectOfType<PoolScript>()!;
+        _copies = Enumerable.Range(0, Objects).Select(_ => _pool.GetPooledObject("Burst")).ToArray();
     }
 
     [GlobalCleanup]
@@ -79,5 +98,12 @@ public class SceneScanBenchmark
         var ticker = _tickers[Next()];
         ticker.Enabled = false;
         ticker.Enabled = true;
+    }
+
+    [Benchmark]
+    public GameObject TakeFromPool()
+    {
+        _copies[Next()].SetActive(false);
+        return _pool.GetPooledObject("Burst");
     }
 }

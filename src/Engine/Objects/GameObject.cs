@@ -31,6 +31,8 @@ public sealed class GameObject
     // The head of its routines' chain in the scheduler, -1 for none.
     internal int FirstRoutine { get; set; } = -1;
     internal IReadOnlyList<Component> Components => _components;
+    // Told of every change of ActiveInHierarchy, even while a scene builds, and of the destroy.
+    public IActivityListener? ActivityListener { get; set; }
 
     public int Layer
     {
@@ -145,6 +147,7 @@ public sealed class GameObject
     {
         if (_activeInHierarchy == active) return;
         _activeInHierarchy = active;
+        ActivityListener?.ActivityChanged(this);
         if (!Scene.IsBuilding)
         {
             if (!active) Runtime.Routines.StopAllOf(this);
@@ -176,6 +179,7 @@ public sealed class GameObject
     {
         foreach (var c in _components) c.CallDestroy();
         IsDestroyed = true;
+        ActivityListener?.ActivityChanged(this);
         foreach (var child in Transform.ChildList) child.GameObject.DestroyTree();
     }
 }

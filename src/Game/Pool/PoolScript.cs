@@ -19,6 +19,8 @@ internal sealed class PoolScript : Component
 
     public List<SpawnDetails> SpawnDetailsList = new();
 
+    private readonly Dictionary<SpawnDetails, FreeCopies> _free = new();
+
     protected override void Awake()
     {
         Runtime.Services.GetOrAdd<ScenePool>().Live.Add(this);
@@ -33,18 +35,11 @@ internal sealed class PoolScript : Component
         var details = DetailsFor(name)
             ?? throw new KeyNotFoundException(
                 $"The pool on '{GameObject.Name}' holds no template named '{name}'; it knows: {string.Join(", ", SpawnDetailsList.Select(d => d.Prefab.Name).Distinct())}.");
-        // A copy dies with whatever it was attached to; those are gone for good.
-        details.PooledObjects.RemoveAll(copy => copy.IsDestroyed);
-        foreach (var copy in details.PooledObjects)
-        {
-            if (copy.ActiveInHierarchy) continue;
-            if (copy.ActiveSelf) Reclaim(copy, details);
-            else copy.SetActive(true);
-            return copy;
-        }
-        var made = GameObject.Scene.Instantiate(details.Prefab, details.Parent);
-        details.PooledObjects.Add(made);
-        return made;
+        var copy = FreeCopiesOf(details).TakeFirst();
+        if (copy is null) return Make(details);
+        if (copy.ActiveSelf) Reclaim(copy, details);
+        else copy.SetActive(true);
+        return copy;
     }
 
     // A plain loop: a lambda capturing the name would allocate on every copy handed out.
@@ -57,13 +52,26 @@ internal sealed class PoolScript : Component
 
     private void InitializePool(SpawnDetails details)
     {
+        for (var i = 0; i < details.Count; i++) Make(details).SetActive(false);
+    }
+
+    private GameObject Make(SpawnDetails details)
+    {
+        var copy = GameObject.Scene.Instantiate(details.Prefab, details.Parent);
+        FreeCopiesOf(details).Track(copy, details.PooledObjects.Count);
+        details.PooledObjects.Add(copy);
+        return copy;
+    }
+
+    // A record first met here, even one added after the pool woke, starts from its list as it stands.
+    private FreeCopies FreeCopiesOf(SpawnDetails details)
+    {
+        if (_free.TryGetValue(details, out var free)) return free;
+        free = new FreeCopies();
         details.PooledObjects ??= new List<GameObject>();
-        for (var i = 0; i < details.Count; i++)
-        {
-            var copy = GameObject.Scene.Instantiate(details.Prefab, details.Parent);
-            copy.SetActive(false);
-            details.PooledObjects.Add(copy);
-        }
+        for (var i = 0; i < details.PooledObjects.Count; i++) free.Track(details.PooledObjects[i], i);
+        _free.Add(details, free);
+        return free;
     }
 
     // Free only because what it was attached to was switched off: its own timer died with that,
@@ -74,5 +82,4 @@ internal sealed class PoolScript : Component
         copy.Transform.SetParent(details.Parent, worldPositionStays: true);
         copy.SetActive(true);
     }
-
 }

@@ -39,6 +39,28 @@ public class PoolScriptTests
     }
 
     [Fact]
+    public void FreeCopiesGoOutFirstInTheListWhateverOrderTheyCameBackIn()
+    {
+        using var world = PoolScene((Burst, 4));
+        var pool = world.Runtime.Pool;
+        var copies = Enumerable.Range(0, 4).Select(_ => pool.GetPooledObject("ServedParticle")).ToList();
+        var holder = world.Scene.CreateObject("Popsicle");
+        copies[3].SetActive(false);
+        copies[2].Transform.SetParent(holder.Transform, worldPositionStays: true);
+        holder.SetActive(false);
+        copies[1].SetActive(false);
+        copies[0].SetActive(false);
+        // Back in use before it is asked for: not free any more.
+        copies[1].SetActive(true);
+
+        var handed = Enumerable.Range(0, 3).Select(_ => pool.GetPooledObject("ServedParticle")).ToList();
+
+        Assert.Equal([copies[0], copies[2], copies[3]], handed);
+        Assert.Equal(4, world.Scene.FindObject("Copies")!.Transform.ChildCount);
+        Assert.NotSame(copies[1], pool.GetPooledObject("ServedParticle"));
+    }
+
+    [Fact]
     public void ARecordOfCountZeroMakesACopyPerRequestUntilOneIsFree()
     {
         using var world = PoolScene((Customer, 0));
