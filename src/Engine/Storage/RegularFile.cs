@@ -21,34 +21,44 @@ public static class RegularFile
     }
 
     // For reading, through links; a file already larger than maxBytes is refused before any read.
+    // Unbuffered: every read here takes the whole file or large parts of it.
     public static FileStream OpenRead(string path, long maxBytes)
     {
         if (!NativeFiles.Available)
         {
-            var managed = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            var managed = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
             if (managed.Length <= maxBytes) return managed;
             managed.Dispose();
             throw TooLarge(maxBytes);
         }
         var handle = NativeFiles.OpenRegular(path, out var size);
-        var stream = new FileStream(new SafeFileHandle(handle, ownsHandle: true), FileAccess.Read);
+        var stream = new FileStream(new SafeFileHandle(handle, ownsHandle: true), FileAccess.Read, bufferSize: 0);
         if (size <= maxBytes) return stream;
         stream.Dispose();
         throw TooLarge(maxBytes);
     }
 
-    // The whole file, never more than maxBytes even if it grows while read.
+    // The whole file, never more than maxBytes even if it grows while read. Read into an array of
+    // the size it had when opened (a save is read on every level start), grown only if it grows.
     public static byte[] ReadAllBytes(string path, long maxBytes)
     {
         using var stream = OpenRead(path, maxBytes);
-        using var bytes = new MemoryStream();
-        var buffer = new byte[81920];
-        for (int read; (read = stream.Read(buffer)) > 0;)
+        var bytes = new byte[stream.Length];
+        var length = 0;
+        while (true)
         {
-            if (bytes.Length + read > maxBytes) throw TooLarge(maxBytes);
-            bytes.Write(buffer, 0, read);
+            if (length == bytes.Length)
+            {
+                var next = stream.ReadByte();
+                if (next < 0) return bytes;
+                if (length + 1L > maxBytes) throw TooLarge(maxBytes);
+                Array.Resize(ref bytes, (int)Math.Min(Math.Min(maxBytes, Array.MaxLength), Math.Max(4096L, length * 2L)));
+                bytes[length++] = (byte)next;
+            }
+            var read = stream.Read(bytes, length, bytes.Length - length);
+            if (read == 0) return length == bytes.Length ? bytes : bytes[..length];
+            length += read;
         }
-        return bytes.ToArray();
     }
 
     // UTF-8 text (a byte-order mark is dropped); bytes that are not UTF-8 are refused, not replaced.

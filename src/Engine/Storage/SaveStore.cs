@@ -26,10 +26,13 @@ public sealed class SaveStore
     // Every key the game has loaded or saved: what an oversized file's cut keeps first.
     private readonly HashSet<string> _ownKeys = new(StringComparer.Ordinal);
 
+    private readonly Func<string, string> _own;
+
     public SaveStore(DataFolder folder, Log log)
     {
         _folder = folder;
         _log = log;
+        _own = Own;
     }
 
     // Test seam: runs after the temporary file is complete and before it replaces the save.
@@ -48,17 +51,16 @@ public sealed class SaveStore
 
     public bool FileExists(string fileName) => File.Exists(_folder.Resolve(fileName));
 
-    public int Load(string key, int defaultValue, string fileName) =>
-        Read(fileName, Own(key)) is { } v && TryInt(v, out var i) ? i : defaultValue;
+    public int Load(string key, int defaultValue, string fileName) => Read(fileName).Load(key, defaultValue);
 
-    public float Load(string key, float defaultValue, string fileName) =>
-        Read(fileName, Own(key)) is { } v && TryFloat(v, out var f) ? f : defaultValue;
+    public float Load(string key, float defaultValue, string fileName) => Read(fileName).Load(key, defaultValue);
 
-    public bool Load(string key, bool defaultValue, string fileName) =>
-        Read(fileName, Own(key)) is { } v && TryBool(v, out var b) ? b : defaultValue;
+    public bool Load(string key, bool defaultValue, string fileName) => Read(fileName).Load(key, defaultValue);
 
-    public string Load(string key, string defaultValue, string fileName) =>
-        Read(fileName, Own(key)) is { } v && TryString(v, out var s) ? s : defaultValue;
+    public string Load(string key, string defaultValue, string fileName) => Read(fileName).Load(key, defaultValue);
+
+    // The file read once, for loading several keys of it.
+    public SaveValues Read(string fileName) => new(ReadValues(fileName, forWrite: false), _own);
 
     public void Save(string key, int value, string fileName) => Save(new SaveRecord().Set(key, value), fileName);
     public void Save(string key, float value, string fileName) => Save(new SaveRecord().Set(key, value), fileName);
@@ -101,12 +103,6 @@ public sealed class SaveStore
         {
             throw new StorageException(AtomicFile.FailedMessage("the save", path, e), e);
         }
-    }
-
-    private JsonObject? Read(string fileName, string key)
-    {
-        var values = ReadValues(fileName, forWrite: false);
-        return values?[key] as JsonObject;
     }
 
     // Null when there is no usable file; a damaged or newer file has then been moved aside. One with
@@ -220,10 +216,10 @@ public sealed class SaveStore
                 return $"entry \"{key}\" needs a \"type\" and a \"value\"";
             var ok = type switch
             {
-                "int" => TryInt(entry, out _),
-                "float" => TryFloat(entry, out _),
-                "bool" => TryBool(entry, out _),
-                "string" => TryString(entry, out _),
+                "int" => SaveValues.TryInt(entry, out _),
+                "float" => SaveValues.TryFloat(entry, out _),
+                "bool" => SaveValues.TryBool(entry, out _),
+                "string" => SaveValues.TryString(entry, out _),
                 _ => false,
             };
             if (!ok) return $"entry \"{key}\" does not hold a {type} value";
@@ -254,34 +250,4 @@ public sealed class SaveStore
         _keptAside.Add(name);
         _log.Warning($"Save file {path} is unusable: {problem}. Kept it as {name} and {outcome}.");
     }
-
-    private static bool TryInt(JsonObject entry, out int value)
-    {
-        value = 0;
-        return Type(entry) == "int" && entry["value"] is JsonValue v && v.TryGetValue(out value);
-    }
-
-    private static bool TryFloat(JsonObject entry, out float value)
-    {
-        value = 0;
-        if (Type(entry) != "float" || entry["value"] is not JsonValue v) return false;
-        if (v.TryGetValue(out double d)) { value = (float)d; return true; }
-        return false;
-    }
-
-    private static bool TryBool(JsonObject entry, out bool value)
-    {
-        value = false;
-        return Type(entry) == "bool" && entry["value"] is JsonValue v && v.TryGetValue(out value);
-    }
-
-    private static bool TryString(JsonObject entry, out string value)
-    {
-        value = "";
-        if (Type(entry) != "string" || entry["value"] is not JsonValue v || !v.TryGetValue(out string? s)) return false;
-        value = s;
-        return true;
-    }
-
-    private static string? Type(JsonObject entry) => entry["type"] is JsonValue t && t.TryGetValue(out string? s) ? s : null;
 }

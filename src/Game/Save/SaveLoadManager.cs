@@ -39,18 +39,25 @@ public sealed class SaveLoadManager : Component
     public GameData LoadGameData()
     {
         var saves = Runtime.Saves;
-        var data = new GameData();
         if (!saves.FileExists(FileName)) WriteFirstLaunchValues();
-        data.level = saves.Load("level", 1, FileName);
-        // The first read moves a damaged file aside (with a warning) and yields the defaults:
-        // start that player over as on a first launch rather than failing on every start.
-        if (!saves.FileExists(FileName)) WriteFirstLaunchValues();
-        data.attemptNumber = saves.Load("attemptNumber", 0, FileName);
-        data.coin = saves.Load("coin", 0, FileName);
-        data.haptics = saves.Load("haptics", true, FileName);
-        data.Stars = saves.Load(StarsKey, "", FileName);
-        data.ShopOwned = saves.Load(ShopOwnedKey, "", FileName);
-        data.ShopEquipped = saves.Load(ShopEquippedKey, "", FileName);
+        var values = saves.Read(FileName);
+        // The read moves a damaged file aside (with a warning) and yields the defaults: start that
+        // player over as on a first launch rather than failing on every start.
+        if (!saves.FileExists(FileName))
+        {
+            WriteFirstLaunchValues();
+            values = saves.Read(FileName);
+        }
+        var data = new GameData
+        {
+            level = values.Load("level", 1),
+            attemptNumber = values.Load("attemptNumber", 0),
+            coin = values.Load("coin", 0),
+            haptics = values.Load("haptics", true),
+            Stars = values.Load(StarsKey, ""),
+            ShopOwned = values.Load(ShopOwnedKey, ""),
+            ShopEquipped = values.Load(ShopEquippedKey, ""),
+        };
         KeepInRange(data);
         return data;
     }
