@@ -5,13 +5,8 @@ namespace Quayforge.Engine;
 public readonly struct Sequence
 {
     private readonly Tween _tween;
-    private readonly TweenService? _service;
 
-    internal Sequence(TweenService service, TweenCore core)
-    {
-        _service = service;
-        _tween = new Tween(core);
-    }
+    internal Sequence(Tween tween) => _tween = tween;
 
     public bool IsActive => _tween.IsActive;
     public bool IsPlaying => _tween.IsPlaying;
@@ -19,10 +14,10 @@ public readonly struct Sequence
     public static implicit operator Tween(Sequence sequence) => sequence._tween;
 
     // After everything added so far.
-    public Sequence Append(Tween tween) => Add(tween, Core()?.Duration ?? 0f);
+    public Sequence Append(Tween tween) => Add(tween, Slot() is var s and >= 0 ? Service.Motion(s).Duration : 0f);
 
     // At the same start as the member added last.
-    public Sequence Join(Tween tween) => Add(tween, Core()?.Sequence!.JoinAt ?? 0f);
+    public Sequence Join(Tween tween) => Add(tween, Slot() is var s and >= 0 ? Service.Links(s).Sequence!.JoinAt : 0f);
 
     public Sequence Insert(float at, Tween tween) => Add(tween, at);
 
@@ -30,16 +25,16 @@ public readonly struct Sequence
     {
         if (!float.IsFinite(seconds) || seconds < 0f)
             throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "An interval must be a finite number of seconds, zero or more.");
-        if (Core() is { } core) core.Duration += seconds;
+        if (Slot() is var s and >= 0) Service.Motion(s).Duration += seconds;
         return this;
     }
 
-    public Sequence AppendCallback(Action callback) => InsertCallback(Core()?.Duration ?? 0f, callback);
+    public Sequence AppendCallback(Action callback) => InsertCallback(Slot() is var s and >= 0 ? Service.Motion(s).Duration : 0f, callback);
 
     public Sequence InsertCallback(float at, Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        if (Core() is { } core) SequenceTimeline.Add(core, _service!.TakeCallback(callback), at);
+        if (Slot() is var s and >= 0) SequenceTimeline.Add(Service, s, Service.TakeCallback(callback), at);
         return this;
     }
 
@@ -68,11 +63,15 @@ public readonly struct Sequence
 
     private Sequence Add(Tween tween, float at)
     {
-        if (Core() is not { } core) return this;
-        var member = tween.Live ?? throw new ArgumentException("The tween to add has already finished or been killed.", nameof(tween));
-        SequenceTimeline.Add(core, member, at);
+        if (Slot() is not (var s and >= 0)) return this;
+        var member = tween.Live;
+        if (member < 0) throw new ArgumentException("The tween to add has already finished or been killed.", nameof(tween));
+        if (tween.Service != _tween.Service) throw new ArgumentException("The tween to add belongs to another runtime's tweens.", nameof(tween));
+        SequenceTimeline.Add(Service, s, member, at);
         return this;
     }
 
-    private TweenCore? Core() => _tween.Live;
+    private TweenService Service => _tween.Service!;
+
+    private int Slot() => _tween.Live;
 }

@@ -1,37 +1,42 @@
 namespace Quayforge.Engine;
 
 // A handle to one tween or sequence. Copy it freely: once the tween has finished or been killed
-// and its pooled object reused, the handle goes stale and every call on it does nothing.
+// and its slot reused, the handle goes stale and every call on it does nothing.
 public readonly struct Tween : IEquatable<Tween>
 {
-    private readonly TweenCore? _core;
+    private readonly TweenService? _service;
+    private readonly int _slot;
     private readonly int _generation;
 
-    internal Tween(TweenCore core)
+    internal Tween(TweenService service, int slot, int generation)
     {
-        _core = core;
-        _generation = core.Generation;
+        _service = service;
+        _slot = slot;
+        _generation = generation;
     }
 
     public static Tween None => default;
 
     // Alive: not yet finished or killed (a paused tween is still alive).
-    public bool IsActive => Live is not null;
+    public bool IsActive => Live >= 0;
 
     // Alive and not paused.
-    public bool IsPlaying => Live is { } core && !core.Root.Paused;
+    public bool IsPlaying => Live >= 0 && !_service!.Motion(_service.Root(_slot)).Paused;
 
-    // A sequence member lives as long as the sequence that holds it.
-    internal TweenCore? Live =>
-        _core is not null && _core.Generation == _generation && _core.State == TweenState.Alive && _core.Root.State == TweenState.Alive ? _core : null;
+    internal TweenService? Service => _service;
+
+    // The tween's slot while it lives (a sequence member lives as long as the sequence that holds it), else -1.
+    internal int Live => _service is not null && _service.IsLive(_slot, _generation) ? _slot : -1;
 
     public Tween SetEase(Ease ease)
     {
         if (!Enum.IsDefined(ease)) throw new ArgumentOutOfRangeException(nameof(ease), ease, "Unknown ease.");
-        if (Configurable() is { } core)
+        if (Configurable() >= 0)
         {
-            core.Ease = ease;
-            core.Curve = null;
+            ref var motion = ref _service!.Motion(_slot);
+            motion.Ease = ease;
+            motion.HasCurve = false;
+            _service.Links(_slot).Curve = null;
         }
         return this;
     }
@@ -39,7 +44,11 @@ public readonly struct Tween : IEquatable<Tween>
     public Tween SetEase(AnimationCurve curve)
     {
         ArgumentNullException.ThrowIfNull(curve);
-        if (Configurable() is { } core) core.Curve = curve;
+        if (Configurable() >= 0)
+        {
+            _service!.Motion(_slot).HasCurve = true;
+            _service.Links(_slot).Curve = curve;
+        }
         return this;
     }
 
@@ -47,7 +56,7 @@ public readonly struct Tween : IEquatable<Tween>
     {
         if (!float.IsFinite(seconds) || seconds < 0f)
             throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A tween delay must be a finite number of seconds, zero or more.");
-        if (Configurable() is { } core) core.Delay = seconds;
+        if (Configurable() >= 0) _service!.Motion(_slot).Delay = seconds;
         return this;
     }
 
@@ -56,10 +65,11 @@ public readonly struct Tween : IEquatable<Tween>
     {
         if (loops is 0 or < -1) throw new ArgumentOutOfRangeException(nameof(loops), loops, "Loops must be -1 (endless) or 1 and more.");
         if (!Enum.IsDefined(type)) throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown loop type.");
-        if (Configurable() is { } core)
+        if (Configurable() >= 0)
         {
-            core.Loops = loops;
-            core.LoopType = type;
+            ref var motion = ref _service!.Motion(_slot);
+            motion.Loops = loops;
+            motion.LoopType = type;
         }
         return this;
     }
@@ -67,56 +77,49 @@ public readonly struct Tween : IEquatable<Tween>
     // Runs once, when the tween finishes or is completed; not when it is killed or its target destroyed.
     public Tween OnComplete(Action callback)
     {
-        if (Configurable() is { } core) core.Completed = callback;
+        if (Configurable() >= 0) _service!.Links(_slot).Completed = callback;
         return this;
     }
 
     public void Pause()
     {
-        if (Controllable() is { } core) core.Paused = true;
+        if (Controllable() >= 0) _service!.Motion(_slot).Paused = true;
     }
 
     public void Play()
     {
-        if (Controllable() is { } core) core.Paused = false;
+        if (Controllable() >= 0) _service!.Motion(_slot).Paused = false;
     }
 
     // Stops where it is: no end value, no callback.
     public void Kill()
     {
-        Controllable()?.End();
+        if (Controllable() >= 0) _service!.End(_slot);
     }
 
     // Jumps to the end, runs the callback and stops. An endless tween ends after its current pass.
     public void Complete()
     {
-        if (Controllable() is not { } core) return;
-        if (core.Loops < 0) core.Loops = 1;
-        core.Paused = false;
-        core.Elapsed = core.Length;
-        var shown = core.Show(core.Elapsed);
-        if (core.State != TweenState.Alive) return;
-        if (shown) core.Finish();
-        else core.End();
+        if (Controllable() >= 0) _service!.Complete(_slot);
     }
 
-    public bool Equals(Tween other) => _core == other._core && _generation == other._generation;
+    public bool Equals(Tween other) => _service == other._service && _slot == other._slot && _generation == other._generation;
     public override bool Equals(object? obj) => obj is Tween other && Equals(other);
-    public override int GetHashCode() => HashCode.Combine(_core, _generation);
+    public override int GetHashCode() => HashCode.Combine(_service, _slot, _generation);
     public static bool operator ==(Tween left, Tween right) => left.Equals(right);
     public static bool operator !=(Tween left, Tween right) => !left.Equals(right);
 
-    private TweenCore? Configurable()
+    private int Configurable()
     {
-        var core = Live;
-        if (core?.Parent is not null) throw new InvalidOperationException("Configure a tween before adding it to a sequence.");
-        return core;
+        var slot = Live;
+        if (slot >= 0 && _service!.Motion(slot).Parent >= 0) throw new InvalidOperationException("Configure a tween before adding it to a sequence.");
+        return slot;
     }
 
-    private TweenCore? Controllable()
+    private int Controllable()
     {
-        var core = Live;
-        if (core?.Parent is not null) throw new InvalidOperationException("This tween is part of a sequence; control the sequence instead.");
-        return core;
+        var slot = Live;
+        if (slot >= 0 && _service!.Motion(slot).Parent >= 0) throw new InvalidOperationException("This tween is part of a sequence; control the sequence instead.");
+        return slot;
     }
 }

@@ -37,9 +37,28 @@ namespace Quayforge.Engine;
 //   A sequence callback runs each time the sequence's time passes it going forward.
 public sealed class TweenService
 {
-    private readonly List<TweenCore> _active = new();
-    private readonly Stack<TweenCore> _free = new();
+    // Enough for the busiest level; the arrays grow only past it.
+    public const int DefaultCapacity = 512;
+
+    private TweenMotion[] _motion;
+    private TweenLinks[] _links;
+    private int[] _free;
+    private int _freeCount;
+    private int _created;
+    // Top-level tweens in the order they started, which is the order they update in.
+    private int[] _active;
+    private int _activeCount;
+    private readonly Stack<SequenceState> _sequences = new();
     private bool _anyLeft;
+
+    public TweenService(int capacity = DefaultCapacity)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(capacity);
+        _motion = new TweenMotion[capacity];
+        _links = new TweenLinks[capacity];
+        _free = new int[capacity];
+        _active = new int[capacity];
+    }
 
     // Tweens and sequences alive at the top level (members of a sequence are not counted).
     public int ActiveCount
@@ -47,38 +66,47 @@ public sealed class TweenService
         get
         {
             var count = 0;
-            for (var i = 0; i < _active.Count; i++)
+            for (var i = 0; i < _activeCount; i++)
                 if (IsTopLevelAlive(_active[i])) count++;
             return count;
         }
     }
 
+    // How many tweens, sequence members and callbacks can be alive at once before the pool grows.
+    public int Capacity => _motion.Length;
+
     public Tween To<T>(T target, Func<T, float> getter, Action<T, float> setter, float end, float duration) where T : class
     {
-        var core = TakeValue(target, getter, setter, TweenProperty.FloatValue, duration);
-        core.To = new Vector4(end, 0f, 0f, 0f);
-        return new Tween(core);
+        var slot = TakeValue(target, getter, setter, TweenProperty.FloatValue, duration);
+        _motion[slot].To = new Vector4(end, 0f, 0f, 0f);
+        return Handle(slot);
     }
 
     public Tween To<T>(T target, Func<T, Vector3> getter, Action<T, Vector3> setter, Vector3 end, float duration) where T : class
     {
-        var core = TakeValue(target, getter, setter, TweenProperty.VectorValue, duration);
-        core.To = new Vector4(end, 0f);
-        return new Tween(core);
+        var slot = TakeValue(target, getter, setter, TweenProperty.VectorValue, duration);
+        _motion[slot].To = new Vector4(end, 0f);
+        return Handle(slot);
     }
 
     public Sequence Sequence()
     {
-        var core = Take(TweenProperty.Sequence, null, 0f);
-        core.Sequence ??= new SequenceState();
-        return new Sequence(this, core);
+        var slot = Take(TweenProperty.Sequence, null, 0f);
+        _links[slot].Sequence = _sequences.Count > 0 ? _sequences.Pop() : new SequenceState();
+        return new Sequence(Handle(slot));
+    }
+
+    // Grows the pool to hold this many at once, so that play never has to.
+    public void Reserve(int capacity)
+    {
+        if (capacity > _motion.Length) Grow(capacity);
     }
 
     // Stops every tween without completing it.
     public void KillAll()
     {
-        for (var i = 0; i < _active.Count; i++)
-            if (IsTopLevelAlive(_active[i])) _active[i].End();
+        for (var i = 0; i < _activeCount; i++)
+            if (IsTopLevelAlive(_active[i])) End(_active[i]);
     }
 
     // Stops, without completing, every tween on the target (a transform, a value tween's target, or a
@@ -86,56 +114,132 @@ public sealed class TweenService
     public void Kill(object target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        for (var i = 0; i < _active.Count; i++)
+        for (var i = 0; i < _activeCount; i++)
         {
-            var core = _active[i];
-            if (IsTopLevelAlive(core) && Touches(core, target)) core.End();
+            var slot = _active[i];
+            if (IsTopLevelAlive(slot) && Touches(slot, target)) End(slot);
         }
+    }
+
+    internal ref TweenMotion Motion(int slot) => ref _motion[slot];
+    internal ref TweenLinks Links(int slot) => ref _links[slot];
+
+    // Alive: not finished or killed, and neither is the sequence holding it.
+    internal bool IsLive(int slot, int generation) =>
+        _links[slot].Generation == generation && _motion[slot].State == TweenState.Alive && _motion[Root(slot)].State == TweenState.Alive;
+
+    internal int Root(int slot)
+    {
+        while (_motion[slot].Parent >= 0) slot = _motion[slot].Parent;
+        return slot;
     }
 
     internal Tween StartTransform(Transform transform, TweenProperty property, Vector3 end, float duration, byte axis = 0)
     {
-        var core = Take(property, transform, duration);
-        core.To = new Vector4(end, 0f);
-        core.Axis = axis;
-        return new Tween(core);
+        var slot = Take(property, transform, duration);
+        ref var motion = ref _motion[slot];
+        motion.To = new Vector4(end, 0f);
+        motion.Axis = axis;
+        return Handle(slot);
     }
 
     internal Tween StartRotation(Transform transform, Vector3 eulerDegrees, float duration)
     {
-        var core = Take(TweenProperty.LocalRotation, transform, duration);
-        core.To = EulerAngles.ToQuaternion(eulerDegrees).AsVector4();
-        return new Tween(core);
+        var slot = Take(TweenProperty.LocalRotation, transform, duration);
+        _motion[slot].To = EulerAngles.ToQuaternion(eulerDegrees).AsVector4();
+        return Handle(slot);
     }
 
-    internal TweenCore TakeCallback(Action callback)
+    internal int TakeCallback(Action callback)
     {
-        var core = TakeCore(TweenProperty.Callback, null, 0f);
-        core.Completed = callback;
-        return core;
+        var slot = TakeSlot(TweenProperty.Callback, null, 0f);
+        _links[slot].Completed = callback;
+        return slot;
     }
 
     internal void Advance(float deltaTime)
     {
         // Tweens started by callbacks during this pass join it and show their start at once.
-        for (var i = 0; i < _active.Count; i++)
+        for (var i = 0; i < _activeCount; i++)
         {
-            var core = _active[i];
-            if (core.State == TweenState.Alive && !core.Paused && core.Parent is null) core.Step(deltaTime);
+            var slot = _active[i];
+            ref var motion = ref _motion[slot];
+            if (motion.State != TweenState.Alive || motion.Paused || motion.Parent >= 0) continue;
+            if (motion.Fresh) motion.Fresh = false;
+            else motion.Elapsed += deltaTime;
+            if (!Show(slot, motion.Elapsed)) End(slot);
+            else if (IsAliveAndFinished(slot)) Finish(slot);
         }
         if (_anyLeft) Compact();
+    }
+
+    // False when the target was destroyed: the tween then stops without its callback.
+    internal bool Show(int slot, double elapsed)
+    {
+        ref var motion = ref _motion[slot];
+        if (motion.Property == TweenProperty.Sequence) return SequenceTimeline.Show(this, slot, elapsed);
+        if (motion.Owner is { IsDestroyed: true }) return false;
+        if (!motion.SinglePass(elapsed, out var progress) && !motion.Locate(elapsed, out progress, out _)) return true;
+        if (!motion.Started)
+        {
+            motion.Started = true;
+            var from = motion.ReadStart(_links[slot].Getter);
+            // The getter may have started tweens and so moved the arrays.
+            motion = ref _motion[slot];
+            motion.From = from;
+        }
+        motion.Apply(motion.HasCurve ? Easing.Evaluate(_links[slot].Curve!, progress) : Easing.Evaluate(motion.Ease, progress));
+        return true;
+    }
+
+    internal void Finish(int slot)
+    {
+        End(slot);
+        _links[slot].Completed?.Invoke();
+    }
+
+    internal void End(int slot)
+    {
+        _motion[slot].State = TweenState.Dead;
+        _anyLeft = true;
+    }
+
+    // Jumps to the end, runs the callback and stops. An endless tween ends after its current pass.
+    internal void Complete(int slot)
+    {
+        ref var motion = ref _motion[slot];
+        if (motion.Loops < 0) motion.Loops = 1;
+        motion.Paused = false;
+        motion.Elapsed = motion.Length;
+        var shown = Show(slot, motion.Elapsed);
+        if (_motion[slot].State != TweenState.Alive) return;
+        if (shown) Finish(slot);
+        else End(slot);
     }
 
     // A tween ended or joined a sequence: the top-level list needs compacting.
     internal void NoteLeaving() => _anyLeft = true;
 
-    private static bool IsTopLevelAlive(TweenCore core) => core.State == TweenState.Alive && core.Parent is null;
+    private Tween Handle(int slot) => new(this, slot, _links[slot].Generation);
 
-    private static bool Touches(TweenCore core, object target)
+    private bool IsTopLevelAlive(int slot)
     {
-        if (core.Target == target || core.Owner == target) return true;
-        if (core.Property != TweenProperty.Sequence) return false;
-        foreach (var member in core.Sequence!.Members)
+        ref var motion = ref _motion[slot];
+        return motion.State == TweenState.Alive && motion.Parent < 0;
+    }
+
+    private bool IsAliveAndFinished(int slot)
+    {
+        ref var motion = ref _motion[slot];
+        return motion.State == TweenState.Alive && motion.IsFinished;
+    }
+
+    private bool Touches(int slot, object target)
+    {
+        ref var motion = ref _motion[slot];
+        if (motion.Target == target || motion.Owner == target) return true;
+        if (motion.Property != TweenProperty.Sequence) return false;
+        foreach (var member in _links[slot].Sequence!.Members)
             if (Touches(member, target)) return true;
         return false;
     }
@@ -148,37 +252,54 @@ public sealed class TweenService
         _ => null,
     };
 
-    private TweenCore TakeValue<T>(T target, Delegate getter, Delegate setter, TweenProperty property, float duration) where T : class
+    private int TakeValue<T>(T target, Delegate getter, Delegate setter, TweenProperty property, float duration) where T : class
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
-        var core = Take(property, target, duration);
-        core.Access = ValueAccess<T>.Instance;
-        core.Getter = getter;
-        core.Setter = setter;
-        return core;
+        var slot = Take(property, target, duration);
+        _motion[slot].Setter = setter;
+        _links[slot].Getter = getter;
+        return slot;
     }
 
-    private TweenCore Take(TweenProperty property, object? target, float duration)
+    private int Take(TweenProperty property, object? target, float duration)
     {
-        var core = TakeCore(property, target, duration);
-        core.Fresh = true;
-        _active.Add(core);
-        return core;
+        var slot = TakeSlot(property, target, duration);
+        _motion[slot].Fresh = true;
+        if (_activeCount == _active.Length) Array.Resize(ref _active, _active.Length * 2);
+        _active[_activeCount++] = slot;
+        return slot;
     }
 
-    private TweenCore TakeCore(TweenProperty property, object? target, float duration)
+    private int TakeSlot(TweenProperty property, object? target, float duration)
     {
         if (!float.IsFinite(duration) || duration < 0f)
             throw new ArgumentOutOfRangeException(nameof(duration), duration, "A tween duration must be a finite number of seconds, zero or more.");
-        var core = _free.Count > 0 ? _free.Pop() : new TweenCore(this);
-        core.State = TweenState.Alive;
-        core.Property = property;
-        core.Target = target;
-        core.Owner = target is null ? null : OwnerOf(target);
-        core.Duration = duration;
-        return core;
+        int slot;
+        if (_freeCount > 0) slot = _free[--_freeCount];
+        else
+        {
+            if (_created == _motion.Length) Grow(_motion.Length * 2);
+            slot = _created++;
+            _links[slot] = new TweenLinks { Generation = 1, LastLocal = -1f };
+            _motion[slot].Loops = 1;
+            _motion[slot].Parent = -1;
+        }
+        ref var motion = ref _motion[slot];
+        motion.State = TweenState.Alive;
+        motion.Property = property;
+        motion.Target = target;
+        motion.Owner = target is null ? null : OwnerOf(target);
+        motion.Duration = duration;
+        return slot;
+    }
+
+    private void Grow(int capacity)
+    {
+        Array.Resize(ref _motion, capacity);
+        Array.Resize(ref _links, capacity);
+        Array.Resize(ref _free, capacity);
     }
 
     // Drops ended tweens and sequence members from the top-level list; ended ones go back to the pool
@@ -187,20 +308,27 @@ public sealed class TweenService
     {
         _anyLeft = false;
         var kept = 0;
-        for (var i = 0; i < _active.Count; i++)
+        for (var i = 0; i < _activeCount; i++)
         {
-            var core = _active[i];
-            if (IsTopLevelAlive(core)) _active[kept++] = core;
-            else if (core.State == TweenState.Dead && core.Parent is null) Recycle(core);
+            var slot = _active[i];
+            ref var motion = ref _motion[slot];
+            if (motion.State == TweenState.Alive && motion.Parent < 0) _active[kept++] = slot;
+            else if (motion.State == TweenState.Dead && motion.Parent < 0) Recycle(slot);
         }
-        _active.RemoveRange(kept, _active.Count - kept);
+        _activeCount = kept;
     }
 
-    private void Recycle(TweenCore core)
+    private void Recycle(int slot)
     {
-        if (core.Property == TweenProperty.Sequence)
-            foreach (var member in core.Sequence!.Members) Recycle(member);
-        core.Reset();
-        _free.Push(core);
+        ref var links = ref _links[slot];
+        if (links.Sequence is { } sequence)
+        {
+            foreach (var member in sequence.Members) Recycle(member);
+            sequence.Clear();
+            _sequences.Push(sequence);
+        }
+        _links[slot] = new TweenLinks { Generation = links.Generation + 1, LastLocal = -1f };
+        _motion[slot] = new TweenMotion { Loops = 1, Parent = -1 };
+        _free[_freeCount++] = slot;
     }
 }

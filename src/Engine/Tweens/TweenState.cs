@@ -1,0 +1,3 @@
+namespace Quayforge.Engine;
+
+internal enum TweenState : byte { Free, Alive, Dead }
