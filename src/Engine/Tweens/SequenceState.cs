@@ -4,7 +4,7 @@ namespace Quayforge.Engine;
 // loop it last showed them. Pooled by the service, so a reused sequence allocates nothing.
 internal sealed class SequenceState
 {
-    public readonly List<int> Members = new();
+    public readonly List<int> Members = new(8);
     public float JoinAt;
     public float Shown;
     public int ShownLoop;

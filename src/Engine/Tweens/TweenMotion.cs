@@ -17,8 +17,11 @@ internal struct TweenMotion
     public Delegate? Setter;
     private float _duration;
     private float _inverseDuration;
-    public float Delay;
-    public int Loops;
+    private float _delay;
+    private int _loops;
+    // The elapsed time at which it has finished (never, for an endless tween), kept with the
+    // three values it comes from so the per-frame check is a single comparison.
+    private double _finishAt;
     // The sequence holding it, or -1.
     public int Parent;
     public TweenState State;
@@ -41,19 +44,44 @@ internal struct TweenMotion
         {
             _duration = value;
             _inverseDuration = value > 0f ? 1f / value : 0f;
+            Timed();
         }
     }
 
-    public readonly float Length => Delay + Duration * Math.Max(Loops, 1);
-    public readonly bool IsFinished => Duration <= 0f ? Elapsed >= Delay : Loops >= 0 && Elapsed >= Length;
+    public float Delay
+    {
+        readonly get => _delay;
+        set
+        {
+            _delay = value;
+            Timed();
+        }
+    }
+
+    // How many times it plays, or -1 for without end.
+    public int Loops
+    {
+        readonly get => _loops;
+        set
+        {
+            _loops = value;
+            Timed();
+        }
+    }
+
+    public readonly float Length => _delay + _duration * Math.Max(_loops, 1);
+    public readonly bool IsFinished => Elapsed >= _finishAt;
+
+    // Begun, a formula's ease and not a sequence: what the per-frame pass shows without the general path.
+    public readonly bool IsPlain => Started && !HasCurve && Property != TweenProperty.Sequence;
 
     // How far through the duration (0..1) a single-pass tween is at an elapsed time, when it has
     // begun; the most common tween, so it skips the loop arithmetic.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly bool SinglePass(double elapsed, out float progress)
     {
-        var played = elapsed - Delay;
-        if (Loops == 1 && played >= 0)
+        var played = elapsed - _delay;
+        if (_loops == 1 && played >= 0)
         {
             progress = played >= _duration ? 1f : (float)played * _inverseDuration;
             return true;
@@ -140,6 +168,8 @@ internal struct TweenMotion
     // tween's delegates take a class T, and a delegate call on a class argument is the same call
     // whatever the class, so they are called as taking object, and only ever with their own target.
     private readonly Transform TargetTransform => Unsafe.As<Transform>(Target!);
+
+    private void Timed() => _finishAt = _duration <= 0f ? _delay : _loops >= 0 ? Length : double.PositiveInfinity;
 
     private readonly Vector3 Lerp(float r)
     {

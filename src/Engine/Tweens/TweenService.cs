@@ -30,15 +30,17 @@ namespace Quayforge.Engine;
 //   members throws. Kill(target) takes a transform, a value tween's target or a game object.
 // - A tween whose target's object is destroyed stops quietly, without its callback.
 // - Handles are structs; once a tween has ended its handle goes stale and calls on it do nothing.
-//   Tweens are pooled: after warm-up, starting and running them allocates nothing, provided the
-//   getters, setters and callbacks handed in are cached (static lambdas or method groups kept in a field).
+//   A tween's state lives in the service's arrays, sized once for 512 tweens and 64 sequences at a
+//   time: starting and running them allocates nothing, provided the getters, setters and callbacks
+//   handed in are cached (static lambdas or method groups kept in a field).
 // - Add members to a sequence in the frame they and the sequence are created; endless tweens
 //   cannot be members (loop the sequence instead). Sequences play linearly; ease their members.
 //   A sequence callback runs each time the sequence's time passes it going forward.
 public sealed class TweenService
 {
-    // Enough for the busiest level; the arrays grow only past it.
-    public const int DefaultCapacity = 512;
+    // Ten times what the busiest level has alive at once; the arrays grow only past it.
+    private const int StartingCapacity = 512;
+    private const int StartingSequences = 64;
 
     private TweenMotion[] _motion;
     private TweenLinks[] _links;
@@ -48,16 +50,18 @@ public sealed class TweenService
     // Top-level tweens in the order they started, which is the order they update in.
     private int[] _active;
     private int _activeCount;
-    private readonly Stack<SequenceState> _sequences = new();
+    private readonly Stack<SequenceState> _sequences;
     private bool _anyLeft;
 
-    public TweenService(int capacity = DefaultCapacity)
+    public TweenService()
     {
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(capacity);
-        _motion = new TweenMotion[capacity];
-        _links = new TweenLinks[capacity];
-        _free = new int[capacity];
-        _active = new int[capacity];
+        _motion = new TweenMotion[StartingCapacity];
+        _links = new TweenLinks[StartingCapacity];
+        _free = new int[StartingCapacity];
+        // A slot is in the list at most once, so the list never outgrows the slots.
+        _active = new int[StartingCapacity];
+        _sequences = new Stack<SequenceState>(StartingSequences);
+        for (var i = 0; i < StartingSequences; i++) _sequences.Push(new SequenceState());
     }
 
     // Tweens and sequences alive at the top level (members of a sequence are not counted).
@@ -94,12 +98,6 @@ public sealed class TweenService
         var slot = Take(TweenProperty.Sequence, null, 0f);
         _links[slot].Sequence = _sequences.Count > 0 ? _sequences.Pop() : new SequenceState();
         return new Sequence(Handle(slot));
-    }
-
-    // Grows the pool to hold this many at once, so that play never has to.
-    public void Reserve(int capacity)
-    {
-        if (capacity > _motion.Length) Grow(capacity);
     }
 
     // Stops every tween without completing it.
@@ -167,8 +165,15 @@ public sealed class TweenService
             if (motion.State != TweenState.Alive || motion.Paused || motion.Parent >= 0) continue;
             if (motion.Fresh) motion.Fresh = false;
             else motion.Elapsed += deltaTime;
-            if (!Show(slot, motion.Elapsed)) End(slot);
-            else if (IsAliveAndFinished(slot)) Finish(slot);
+            // The common case, a begun single pass on a live target, shown here without the general path.
+            if (motion.IsPlain && motion.Owner is not { IsDestroyed: true } && motion.SinglePass(motion.Elapsed, out var progress))
+                motion.Apply(Easing.Evaluate(motion.Ease, progress));
+            else if (!Show(slot, motion.Elapsed))
+            {
+                End(slot);
+                continue;
+            }
+            if (IsAliveAndFinished(slot)) Finish(slot);
         }
         if (_anyLeft) Compact();
     }
@@ -267,7 +272,6 @@ public sealed class TweenService
     {
         var slot = TakeSlot(property, target, duration);
         _motion[slot].Fresh = true;
-        if (_activeCount == _active.Length) Array.Resize(ref _active, _active.Length * 2);
         _active[_activeCount++] = slot;
         return slot;
     }
@@ -280,7 +284,7 @@ public sealed class TweenService
         if (_freeCount > 0) slot = _free[--_freeCount];
         else
         {
-            if (_created == _motion.Length) Grow(_motion.Length * 2);
+            if (_created == _motion.Length) Grow(_created * 2);
             slot = _created++;
             _links[slot] = new TweenLinks { Generation = 1, LastLocal = -1f };
             _motion[slot].Loops = 1;
@@ -300,6 +304,7 @@ public sealed class TweenService
         Array.Resize(ref _motion, capacity);
         Array.Resize(ref _links, capacity);
         Array.Resize(ref _free, capacity);
+        Array.Resize(ref _active, capacity);
     }
 
     // Drops ended tweens and sequence members from the top-level list; ended ones go back to the pool

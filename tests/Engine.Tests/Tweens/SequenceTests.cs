@@ -171,6 +171,8 @@ public sealed class SequenceTests
         Assert.Contains("endless", Assert.Throws<InvalidOperationException>(() => sequence.Append(f.FloatTween(holder, 1f, 1f).SetLoops(-1))).Message);
         Assert.Throws<InvalidOperationException>(() => member.Kill());
         Assert.Throws<InvalidOperationException>(() => member.SetEase(Ease.Linear));
+        using var other = new TweenFixture();
+        Assert.Contains("another", Assert.Throws<ArgumentException>(() => sequence.Append(other.FloatTween(holder, 1f, 1f))).Message);
 
         f.Begin();
         Assert.Contains("begun", Assert.Throws<InvalidOperationException>(() => sequence.Append(f.FloatTween(holder, 1f, 1f))).Message);

@@ -159,6 +159,49 @@ public sealed class TweenControlTests
         Assert.Equal(1f, f.Transform.LocalScale.X);
     }
 
+    [Fact]
+    public void A_getter_that_outgrows_the_pool_mid_pass_loses_no_tween_state()
+    {
+        using var f = new TweenFixture();
+        var crowd = new Holder[f.Tweens.Capacity + 1];
+        var grower = new Grower(f.Tweens, crowd) { Value = 0.5f };
+        var done = 0;
+        var before = new Holder();
+        var after = new Holder();
+        f.FloatTween(before, 1f, 0.5f).SetEase(Ease.Linear);
+        f.Tweens.To(grower, static g => g.Read(), static (g, v) => g.Value = v, 1f, 0.5f).SetEase(Ease.Linear).OnComplete(() => done++);
+        f.FloatTween(after, 1f, 0.5f).SetEase(Ease.Linear);
+
+        f.Begin(0.25f);
+        Assert.True(f.Tweens.Capacity > crowd.Length);
+        Assert.Equal(0.5f, before.Value, 4);
+        Assert.Equal(0.75f, grower.Value, 4);
+        Assert.Equal(0.5f, after.Value, 4);
+        Assert.All(crowd, h => Assert.True(h.Value > 0f));
+
+        f.Run(0.25f);
+        Assert.Equal(1, done);
+        Assert.Equal(1f, after.Value);
+        Assert.All(crowd, h => Assert.Equal(2f, h.Value));
+    }
+
+    // Read for its start, it starts more tweens than the pool holds, so the service's arrays move
+    // under the tween being started.
+    private sealed class Grower(TweenService tweens, Holder[] crowd)
+    {
+        public float Value;
+
+        public float Read()
+        {
+            for (var i = 0; i < crowd.Length; i++)
+            {
+                crowd[i] = new Holder();
+                tweens.To(crowd[i], static h => h.Value, static (h, v) => h.Value = v, 2f, 0.25f);
+            }
+            return Value;
+        }
+    }
+
     private sealed class Level : Component
     {
         public float Amount { get; set; }
