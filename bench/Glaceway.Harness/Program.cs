@@ -1,12 +1,12 @@
 using Glaceway.Harness;
 
 // The whole-game figures, each printed as the pair it compares, the ratio and its goal:
-//   dotnet run -c Release --project bench/Glaceway.Harness -- [headless|alloc|tweens|view|scale|window|startup|render|plot|all] [--quick]
+//   dotnet run -c Release --project bench/Glaceway.Harness -- [headless|alloc|hash|tweens|view|scale|window|startup|render|plot|all] [--quick]
 // view, scale, window, startup, render and plot need a display: xvfb-run -a -s '-screen 0 1280x1024x24' ...
 // The exit code is 0 when every goal measured holds.
 if (args.Any(a => a is "--help" or "-h" or "-?"))
 {
-    Console.WriteLine("harness [headless|alloc|tweens|view|scale|window|startup|render|plot [RESULTS-DIR]|all] [--quick]: the whole-game goals (docs/PERFORMANCE.md).");
+    Console.WriteLine("harness [headless|alloc|hash|tweens|view|scale|window|startup|render|plot [RESULTS-DIR]|all] [--quick]: the whole-game goals (docs/PERFORMANCE.md).");
     return 0;
 }
 var quick = args.Contains("--quick");
@@ -18,6 +18,7 @@ return command switch
     "first-frame" when words.Length >= 2 && words[1] == "bare" => FirstFrame.Bare(),
     "headless" => Exit(HeadlessGoal.Run(quick)),
     "alloc" => Exit(AllocationGoal.Run(quick)),
+    "hash" => Exit(HashGoal.Run(quick)),
     "render" => Exit(RenderGoal.Run(quick)),
     "window" => Exit(WindowGoal.Run(quick)),
     "startup" => Exit(StartupGoal.Run(quick)),
@@ -25,7 +26,7 @@ return command switch
     "view" => Exit(ViewGoal.Run(quick)),
     "tweens" => Exit(TweenGoal.Run(quick)),
     "plot" => Exit(ScalingPlot.Run(words.Skip(1).FirstOrDefault())),
-    "all" => Exit(HeadlessGoal.Run(quick) & AllocationGoal.Run(quick) & TweenGoal.Run(quick) & ViewGoal.Run(quick) & ScalingTable.Run(quick) & WindowGoal.Run(quick) & StartupGoal.Run(quick)),
+    "all" => Exit(HeadlessGoal.Run(quick) & AllocationGoal.Run(quick) & HashGoal.Run(quick) & TweenGoal.Run(quick) & ViewGoal.Run(quick) & ScalingTable.Run(quick) & WindowGoal.Run(quick) & StartupGoal.Run(quick)),
     _ => Usage(command),
 };
 
@@ -33,6 +34,6 @@ static int Exit(bool met) => met ? 0 : 1;
 
 static int Usage(string command)
 {
-    Console.Error.WriteLine($"harness: unknown command '{command}'; expected headless, alloc, tweens, view, scale, window, startup, render, plot [RESULTS-DIR] or all, with --quick for a short run.");
+    Console.Error.WriteLine($"harness: unknown command '{command}'; expected headless, alloc, hash, tweens, view, scale, window, startup, render, plot [RESULTS-DIR] or all, with --quick for a short run.");
     return 2;
 }

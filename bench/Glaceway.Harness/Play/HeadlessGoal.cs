@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Glaceway.Desktop;
 
 namespace Glaceway.Harness;
 
@@ -53,9 +52,7 @@ internal static class HeadlessGoal
     private static PlayTimer Play(int level)
     {
         var timer = new PlayTimer();
-        var dir = PlayOptions.NewDataDir();
-        PlayOptions.Check(GameLauncher.Run(PlayOptions.Headless(dir, levels: 1, startLevel: level), new LaunchWatch { Headless = timer.Watch }));
-        Directory.Delete(dir, recursive: true);
+        PlayOptions.PlayLevel(level, timer.Watch);
         return timer;
     }
 

@@ -16,6 +16,14 @@ internal static class PlayOptions
 
     public static string NewDataDir() => Path.Combine(Path.GetTempPath(), "glaceway-harness-" + Guid.NewGuid().ToString("N"));
 
+    // One level played by the smart bot in a throwaway data folder; the watcher sees the host first.
+    public static void PlayLevel(int level, Action<Quayforge.Engine.HeadlessHost> watch)
+    {
+        var dir = NewDataDir();
+        Check(GameLauncher.Run(Headless(dir, levels: 1, startLevel: level), new LaunchWatch { Headless = watch }));
+        Directory.Delete(dir, recursive: true);
+    }
+
     public static void Check(RunResult result)
     {
         if (result.ExitCode != 0) throw new InvalidOperationException($"the game run failed: {result.Reason}");

@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Quayforge.Engine;
 
 // A fingerprint of what a scene holds right now: every object's name, activation and world pose,
-// in hierarchy order. Two runs that agree frame by frame on it played the same game.
+// in hierarchy order, bones and props included. Two runs that agree frame by frame on it showed the
+// same pictures; replays check the cheaper PlayHash, which leaves the poses out.
 public static class SceneHash
 {
     private const ulong Offset = 14695981039346656037UL;

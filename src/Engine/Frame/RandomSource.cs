@@ -45,6 +45,12 @@ public sealed class RandomSource
         return min + (int)(((ulong)NextUInt() * span) >> 32);
     }
 
+    internal void HashInto(ref FrameHash hash)
+    {
+        hash.Add(((ulong)_s0 << 32) | _s1);
+        hash.Add(((ulong)_s2 << 32) | _s3);
+    }
+
     private static uint Mix(ref uint x)
     {
         x += 0x9E3779B9u;

@@ -32,6 +32,8 @@ public sealed class PhysicsWorld
     private int _eventCount;
     private uint _nextId = 1;
     private int _colliderCount;
+    // The switched-on colliders' registration numbers, mixed and summed: which are on, in any order.
+    private ulong _colliderIds;
 
     // Grows when a body comes or goes, which may change the body any collider belongs to.
     private uint _bodiesVersion = 1;
@@ -67,12 +69,14 @@ public sealed class PhysicsWorld
     {
         collider.PhysicsId = _nextId++;
         _colliderCount++;
+        _colliderIds += Spread(collider.PhysicsId);
         _broadPhase.Add(collider);
     }
 
     internal void Unregister(Collider collider)
     {
         if (collider.PhysicsId == 0) return;
+        _colliderIds -= Spread(collider.PhysicsId);
         collider.PhysicsId = 0;
         collider.Body = null;
         _colliderCount--;
@@ -89,6 +93,24 @@ public sealed class PhysicsWorld
     {
         _bodies.Remove(body);
         _bodiesVersion++;
+    }
+
+    // Which colliders are switched on, for the play hash; where they stand is the game's to hash.
+    internal void HashInto(ref FrameHash hash)
+    {
+        hash.Add(_colliderCount);
+        hash.Add(_colliderIds);
+        hash.Add((ulong)_nextId);
+    }
+
+    // splitmix64's finaliser: unlike a plain multiply, the sum of two spread numbers is unlike any
+    // other's, so a collider switched on in place of another changes the sum.
+    private static ulong Spread(uint id)
+    {
+        var z = id * 0x9E3779B97F4A7C15UL;
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        return z ^ (z >> 31);
     }
 
     internal void Step(float deltaTime)

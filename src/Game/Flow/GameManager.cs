@@ -21,6 +21,7 @@ internal sealed class GameManager : Component
     private CameraManager m_CameraManager = null!;
     private LevelManager m_LevelManager = null!;
     private MovementController m_MovementController = null!;
+    private LevelPlayState? _playState;
 
     // In Start, not Awake: the pool has filled itself by then, so the customer line is built
     // from ready copies.
@@ -42,6 +43,8 @@ internal sealed class GameManager : Component
         Runtime.PopsicleEvents.OnPopsicleDead += PopsicleRemoved;
         Runtime.UIEvents.OnNextLevelStart += NextLevel;
         Runtime.UIEvents.OnLevelRestart += RestartLevel;
+        _playState = new LevelPlayState(m_LevelManager, m_StackController, m_PopsicleManager.Popsicles);
+        PlayHash.On(Runtime).Add(_playState);
     }
 
     protected override void OnDisable()
@@ -53,6 +56,7 @@ internal sealed class GameManager : Component
         Runtime.PopsicleEvents.OnPopsicleDead -= PopsicleRemoved;
         Runtime.UIEvents.OnNextLevelStart -= NextLevel;
         Runtime.UIEvents.OnLevelRestart -= RestartLevel;
+        if (_playState is not null) PlayHash.On(Runtime).Remove(_playState);
     }
 
     private void LevelStart()

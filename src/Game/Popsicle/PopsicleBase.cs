@@ -153,6 +153,22 @@ public abstract partial class PopsicleBase : Component
         }
     }
 
+    // For the play hash: switched on or not, the state and the recipe steps, and where the mould and
+    // its body stand while in play. A served one is left out of that: its customer's hand holds it,
+    // and the hand's pose is only for the eye.
+    internal void HashPlayState(ref FrameHash hash)
+    {
+        var inPlay = GameObject.ActiveInHierarchy && !GameObject.IsDestroyed;
+        hash.Add(inPlay);
+        hash.Add((int)m_PopsicleState);
+        hash.Add((m_LiquidIn ? 1 : 0) | (m_FruitIn ? 2 : 0) | (m_Freezed ? 4 : 0) | (m_CoverIn ? 8 : 0) | (m_ToppingIn ? 16 : 0));
+        if (!inPlay || m_PopsicleState == PopsicleState.Served) return;
+        hash.Add(Transform.Position);
+        var body = m_popsicle.Transform;
+        hash.Add(body.Position);
+        hash.Add(body.Rotation);
+    }
+
     // The stick machine does its step itself, so it tells of the step itself too.
     internal void RaiseRecipeStep(MachineType step) => Runtime.PopsicleEvents.RaiseOnRecipeStep(this, step);
 

@@ -37,6 +37,9 @@ internal sealed class PopsicleManager : Component
         }
     }
 
+    // Every mould the level began with, in the row or loose.
+    internal IReadOnlyList<PopsicleBase> Popsicles => m_Popsicles;
+
     public void LevelStart() => m_MovementController.m_CanMove = true;
 
     public void LevelEnd()

@@ -5,11 +5,12 @@ using Quayforge.Engine;
 namespace Glaceway.Play;
 
 // A replay file: "GLWR", a format version, then a deflated body of the header (with the build's
-// float arithmetic, since a build of another cannot follow it) and one record per frame (frame time, the touch events fed before it, the scene hash after it), ended by a marker.
+// float arithmetic, since a build of another cannot follow it) and one record per frame (frame time, the touch events fed before it, the play hash after it), ended by a marker.
 public static class ReplayFormat
 {
     // 3: particles stopped drawing from the game's random numbers, so an older recording would part.
-    public const int Version = 3;
+    // 4: the frame's hash covers only what decides play, so no older hash matches.
+    public const int Version = 4;
     public const byte FrameMarker = 0xF1;
     public const byte EndMarker = 0xE0;
     public const int MaxSaveBytes = (int)SaveStore.MaxBytes;

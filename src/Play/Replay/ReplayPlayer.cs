@@ -4,7 +4,7 @@ using Quayforge.Engine;
 namespace Glaceway.Play;
 
 // Plays a recording back into a runtime: before each frame it feeds the events recorded for it and
-// hands out the frame's time; after it, it compares the scene with the recorded hash.
+// hands out the frame's time; after it, it compares the play hash with the recorded one.
 public sealed class ReplayPlayer
 {
     public const string PartedPrefix = "the replay parts from its recording";
@@ -50,7 +50,7 @@ public sealed class ReplayPlayer
 
     // Null while the scene is the recorded one; otherwise where the two parted.
     public string? AfterFrame() =>
-        SceneHash.Of(_runtime.Scene) == _expected
+        PlayHash.Of(_runtime) == _expected
             ? null
             : $"{PartedPrefix} at frame {Frames} (game time {_runtime.Clock.Time:F2} s, scene '{_runtime.Scene.Name}')";
 

@@ -4,7 +4,7 @@ using Quayforge.Engine;
 namespace Glaceway.Play;
 
 // --record and the window's own recordings: hears every touch event the sources feed and, after
-// each frame, writes them with the frame's time and the scene's hash. The header waits for the
+// each frame, writes them with the frame's time and its play hash. The header waits for the
 // first scene: the screen it was built for is part of how the run began. Nothing is allocated per
 // frame once the event buffer has grown to what one frame brings.
 public sealed class ReplayRecorder : IDisposable
@@ -57,7 +57,7 @@ public sealed class ReplayRecorder : IDisposable
             body.Write(e.Position.X);
             body.Write(e.Position.Y);
         }
-        body.Write(SceneHash.Of(_runtime.Scene));
+        body.Write(PlayHash.Of(_runtime));
         _count = 0;
     }
 

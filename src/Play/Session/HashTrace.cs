@@ -2,7 +2,7 @@ using Quayforge.Engine;
 
 namespace Glaceway.Play;
 
-// --hash-trace: the scene's fingerprint after every headless frame, one hexadecimal line per frame,
+// --hash-trace: the play hash after every headless frame, one hexadecimal line per frame,
 // so two runs can be compared line by line to find the first frame they part.
 internal sealed class HashTrace : IDisposable
 {
@@ -37,7 +37,7 @@ internal sealed class HashTrace : IDisposable
     private void WriteFrame()
     {
         Span<char> digits = stackalloc char[16];
-        SceneHash.Of(_host.Runtime.Scene).TryFormat(digits, out var written, "x16");
+        PlayHash.Of(_host.Runtime).TryFormat(digits, out var written, "x16");
         _writer.Write(digits[..written]);
         _writer.Write('\n');
     }

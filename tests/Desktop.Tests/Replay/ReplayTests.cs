@@ -40,7 +40,8 @@ public sealed class ReplayTests : IDisposable
         using var copy = TempContent.ShippedCopy();
         var content = copy.Path;
         var level = Path.Combine(content, "levels", "level02.json");
-        File.WriteAllText(level, File.ReadAllText(level).Replace("\"trackLength\": 220", "\"trackLength\": 230"));
+        // The end further on: a change to play (a longer track alone is only scenery past the end).
+        File.WriteAllText(level, File.ReadAllText(level).Replace("\"endEntranceZ\": 180", "\"endEntranceZ\": 185"));
         var (traced, _, traceError) = GameProcess.Run([.. Level2, "--data-dir", At("changed"), "--content", content, "--hash-trace", At("changed.trace")]);
         Assert.True(traced == 0, traceError);
         var recorded = File.ReadAllLines(At("recorded.trace"));
