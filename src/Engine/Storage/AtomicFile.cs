@@ -11,11 +11,11 @@ public sealed class AtomicFile : IDisposable
     private readonly string _temporary;
     private bool _committed;
 
-    private AtomicFile(string path, string temporary)
+    private AtomicFile(string path, string temporary, int bufferSize)
     {
         Path = path;
         _temporary = temporary;
-        Stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        Stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize);
     }
 
     public string Path { get; }
@@ -24,16 +24,23 @@ public sealed class AtomicFile : IDisposable
     // Test seam: runs after the temporary file is complete and before it replaces the target.
     internal Action<string>? BeforeReplace { get; set; }
 
-    public static AtomicFile Begin(string path)
+    public static AtomicFile Begin(string path) => Begin(path, DefaultBufferSize);
+
+    // For a file written in one piece: no buffer of its own between the bytes and the file.
+    public static AtomicFile BeginWhole(string path) => Begin(path, 0);
+
+    private const int DefaultBufferSize = 4096;
+
+    private static AtomicFile Begin(string path, int bufferSize)
     {
         var full = System.IO.Path.GetFullPath(path);
 #pragma warning disable RS0030 // a temporary file's name, never game state
-        return Begin(full, $"{full}.{Random.Shared.Next():x8}{TemporarySuffix}");
+        return new AtomicFile(full, $"{full}.{Random.Shared.Next():x8}{TemporarySuffix}", bufferSize);
 #pragma warning restore RS0030
     }
 
     // Test seam: the temporary file's name is otherwise unguessable.
-    internal static AtomicFile Begin(string path, string temporary) => new(path, temporary);
+    internal static AtomicFile Begin(string path, string temporary) => new(path, temporary, DefaultBufferSize);
 
     // Replaces the file at path with what write puts in the stream, or leaves it as it was and throws.
     public static void Write(string path, Action<Stream> write)

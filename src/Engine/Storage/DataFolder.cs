@@ -41,11 +41,19 @@ public sealed class DataFolder
     public string EnsureDirectoryFor(string relativePath)
     {
         var full = Resolve(relativePath);
-        var folder = System.IO.Path.GetDirectoryName(full)!;
-        for (var inside = folder; inside.Length > Path.Length; inside = System.IO.Path.GetDirectoryName(inside)!)
-            if (RegularFile.KindAt(inside) == PathKind.Link)
-                throw new IOException($"{inside} is a link; the game keeps its files only in folders of its own");
-        Directory.CreateDirectory(folder);
+        EnsureFoldersOf(full);
         return full;
+    }
+
+    // The same for a path Resolve gave, which a file written often keeps; the data folder's own
+    // files ask for nothing but a look at it.
+    public void EnsureFoldersOf(string resolvedPath)
+    {
+        var folder = System.IO.Path.GetDirectoryName(resolvedPath.AsSpan());
+        for (var inside = folder; inside.Length > Path.Length; inside = System.IO.Path.GetDirectoryName(inside))
+            if (RegularFile.KindAt(inside.ToString()) == PathKind.Link)
+                throw new IOException($"{inside} is a link; the game keeps its files only in folders of its own");
+        var name = folder.SequenceEqual(Path) ? Path : folder.ToString();
+        if (!Directory.Exists(name)) Directory.CreateDirectory(name);
     }
 }

@@ -13,8 +13,12 @@ internal static class NativeFiles
     private const int NoFollow = 0x100;
     private const int EmptyPath = 0x1000;
     private const uint TypeAndSize = 0x1 | 0x200;
+    private const uint TypeSizeIdAndTimes = TypeAndSize | 0x100 | 0x40 | 0x80;
+    private const int StatusBytes = 256;
     private const int ModeOffset = 28;
+    private const int IdOffset = 32;
     private const int SizeOffset = 40;
+    private const int ChangedOffset = 112;
     private const int TypeMask = 0xF000;
     private const int RegularType = 0x8000;
     private const int FolderType = 0x4000;
@@ -26,9 +30,18 @@ internal static class NativeFiles
 
     public static PathKind KindAt(string path)
     {
-        var status = new byte[256];
-        if (statx(CurrentFolder, path, NoFollow, TypeAndSize, status) < 0) return PathKind.Missing;
+        Span<byte> status = stackalloc byte[StatusBytes];
+        if (statx(CurrentFolder, path, NoFollow, TypeAndSize, ref status[0]) < 0) return PathKind.Missing;
         return KindOf(status);
+    }
+
+    // The path itself (a link is a link); the content's last change is its modification time.
+    public static FileStamp StampAt(string path)
+    {
+        Span<byte> status = stackalloc byte[StatusBytes];
+        if (statx(CurrentFolder, path, NoFollow, TypeSizeIdAndTimes, ref status[0]) < 0) return new FileStamp(PathKind.Missing, 0, 0, 0, 0);
+        return new FileStamp(KindOf(status), BitConverter.ToUInt64(status[IdOffset..]), (long)BitConverter.ToUInt64(status[SizeOffset..]),
+            BitConverter.ToInt64(status[ChangedOffset..]), BitConverter.ToUInt32(status[(ChangedOffset + 8)..]));
     }
 
     // A read-only handle on path (through links), refused unless it is a regular file; a named pipe
@@ -37,14 +50,14 @@ internal static class NativeFiles
     {
         var handle = open(path, ReadOnly | NonBlocking | CloseOnExec);
         if (handle < 0) throw ErrorFor(path, Marshal.GetLastPInvokeError());
-        var status = new byte[256];
-        var kind = statx(handle, "", EmptyPath, TypeAndSize, status) < 0 ? PathKind.Missing : KindOf(status);
+        Span<byte> status = stackalloc byte[StatusBytes];
+        var kind = statx(handle, "", EmptyPath, TypeAndSize, ref status[0]) < 0 ? PathKind.Missing : KindOf(status);
         if (kind != PathKind.File)
         {
             close(handle);
             throw new IOException(kind == PathKind.Folder ? "it is a folder, not a file" : "it is not a regular file (a named pipe, socket or device)");
         }
-        size = (long)BitConverter.ToUInt64(status, SizeOffset);
+        size = (long)BitConverter.ToUInt64(status[SizeOffset..]);
         return handle;
     }
 
@@ -57,8 +70,8 @@ internal static class NativeFiles
         close(handle);
     }
 
-    private static PathKind KindOf(byte[] status) =>
-        (BitConverter.ToUInt16(status, ModeOffset) & TypeMask) switch
+    private static PathKind KindOf(ReadOnlySpan<byte> status) =>
+        (BitConverter.ToUInt16(status[ModeOffset..]) & TypeMask) switch
         {
             RegularType => PathKind.File,
             FolderType => PathKind.Folder,
@@ -77,7 +90,7 @@ internal static class NativeFiles
     private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 
     [DllImport("libc", SetLastError = true)]
-    private static extern int statx(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, [Out] byte[] status);
+    private static extern int statx(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, ref byte status);
 
     [DllImport("libc")]
     private static extern int fsync(int handle);

@@ -20,6 +20,16 @@ public static class RegularFile
         return Directory.Exists(path) ? PathKind.Folder : PathKind.Missing;
     }
 
+    // Kind Missing when there is nothing at the path.
+    internal static FileStamp StampAt(string path)
+    {
+        if (NativeFiles.Available) return NativeFiles.StampAt(path);
+        var kind = KindAt(path);
+        if (kind != PathKind.File) return new FileStamp(kind, 0, 0, 0, 0);
+        var info = new FileInfo(path);
+        return new FileStamp(kind, 0, info.Length, info.LastWriteTimeUtc.Ticks, 0);
+    }
+
     // For reading, through links; a file already larger than maxBytes is refused before any read.
     // Unbuffered: every read here takes the whole file or large parts of it.
     public static FileStream OpenRead(string path, long maxBytes)

@@ -1,19 +1,18 @@
-using System.Text.Json.Nodes;
-
 namespace Quayforge.Engine;
 
 // Several typed values written to a save file in one atomic replace, so a crash never leaves
-// half of a record on disk. Removed keys go in the same write.
+// half of a record on disk. Removed keys go in the same write. A record may be cleared and
+// filled again for the next write, so saving often makes no garbage.
 public sealed class SaveRecord
 {
-    internal List<(string Key, string Type, JsonNode Value)> Entries { get; } = new();
-
-    public SaveRecord Set(string key, int value) => Add(key, "int", JsonValue.Create(value));
-    public SaveRecord Set(string key, float value) => Add(key, "float", JsonValue.Create(value));
-    public SaveRecord Set(string key, bool value) => Add(key, "bool", JsonValue.Create(value));
-    public SaveRecord Set(string key, string value) => Add(key, "string", JsonValue.Create(value));
+    internal List<(string Key, SaveValue Value)> Entries { get; } = new();
 
     internal List<string> Removed { get; } = new();
+
+    public SaveRecord Set(string key, int value) => Add(key, SaveValue.Of(value));
+    public SaveRecord Set(string key, float value) => Add(key, SaveValue.Of(value));
+    public SaveRecord Set(string key, bool value) => Add(key, SaveValue.Of(value));
+    public SaveRecord Set(string key, string value) => Add(key, SaveValue.Of(value));
 
     // The key reads as absent (its default) after the write.
     public SaveRecord Remove(string key)
@@ -22,9 +21,16 @@ public sealed class SaveRecord
         return this;
     }
 
-    private SaveRecord Add(string key, string type, JsonNode value)
+    public SaveRecord Clear()
     {
-        Entries.Add((key, type, value));
+        Entries.Clear();
+        Removed.Clear();
+        return this;
+    }
+
+    private SaveRecord Add(string key, SaveValue value)
+    {
+        Entries.Add((key, value));
         return this;
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -9,6 +10,8 @@ namespace Quayforge.Engine;
 // Writes go through AtomicFile, so a crash mid-write leaves the old file. A file that cannot be
 // read, or that a newer game wrote, is moved aside (never deleted) and reads as empty; a warning is
 // logged. Failing to write, or to move an unusable file aside, throws a StorageException.
+// What was last read or written is kept, and read again only when the file has changed on disk
+// since: a level's start and its buttons read and write the save, and these leave no garbage.
 public sealed class SaveStore
 {
     public const int FormatVersion = 1;
@@ -26,13 +29,19 @@ public sealed class SaveStore
     // Every key the game has loaded or saved: what an oversized file's cut keeps first.
     private readonly HashSet<string> _ownKeys = new(StringComparer.Ordinal);
 
-    private readonly Func<string, string> _own;
+    private readonly Dictionary<string, SaveValues> _known = new(StringComparer.Ordinal);
+    private readonly SaveValues _none;
+    private readonly SaveRecord _single = new();
+    private readonly Dictionary<string, string> _paths = new(StringComparer.Ordinal);
+    private readonly ArrayBufferWriter<byte> _text = new();
+    private readonly Utf8JsonWriter _json;
 
     public SaveStore(DataFolder folder, Log log)
     {
         _folder = folder;
         _log = log;
-        _own = Own;
+        _none = new SaveValues(this, new(), default);
+        _json = new Utf8JsonWriter(_text, new JsonWriterOptions { Indented = true });
     }
 
     // Test seam: runs after the temporary file is complete and before it replaces the save.
@@ -42,6 +51,7 @@ public sealed class SaveStore
     // be told, once.
     public IReadOnlyList<string> TakeKeptAside()
     {
+        if (_keptAside.Count == 0) return [];
         var kept = _keptAside.ToList();
         _keptAside.Clear();
         return kept;
@@ -49,7 +59,16 @@ public sealed class SaveStore
 
     public static string FileNameFor(string baseName) => baseName + Extension;
 
-    public bool FileExists(string fileName) => File.Exists(_folder.Resolve(fileName));
+    public bool FileExists(string fileName) => File.Exists(PathOf(fileName));
+
+    // A name leading out of the data folder is refused each time it is asked for, and never kept.
+    private string PathOf(string fileName)
+    {
+        if (_paths.TryGetValue(fileName, out var path)) return path;
+        path = _folder.Resolve(fileName);
+        _paths[fileName] = path;
+        return path;
+    }
 
     public int Load(string key, int defaultValue, string fileName) => Read(fileName).Load(key, defaultValue);
 
@@ -59,44 +78,53 @@ public sealed class SaveStore
 
     public string Load(string key, string defaultValue, string fileName) => Read(fileName).Load(key, defaultValue);
 
-    // The file read once, for loading several keys of it.
-    public SaveValues Read(string fileName) => new(ReadValues(fileName, forWrite: false), _own);
+    // The file's values, for loading several keys of it; they stand until the next write to it.
+    public SaveValues Read(string fileName) => ReadValues(fileName, forWrite: false) ?? _none;
 
-    public void Save(string key, int value, string fileName) => Save(new SaveRecord().Set(key, value), fileName);
-    public void Save(string key, float value, string fileName) => Save(new SaveRecord().Set(key, value), fileName);
-    public void Save(string key, bool value, string fileName) => Save(new SaveRecord().Set(key, value), fileName);
-    public void Save(string key, string value, string fileName) => Save(new SaveRecord().Set(key, value), fileName);
+    public void Save(string key, int value, string fileName) => Save(_single.Clear().Set(key, value), fileName);
+    public void Save(string key, float value, string fileName) => Save(_single.Clear().Set(key, value), fileName);
+    public void Save(string key, bool value, string fileName) => Save(_single.Clear().Set(key, value), fileName);
+    public void Save(string key, string value, string fileName) => Save(_single.Clear().Set(key, value), fileName);
 
     // Every value of the record replaces its key's old one and its removed keys go, in a single
     // atomic write; other keys stay.
     // On return the record is on disk: whatever reports the progress it holds may do so now.
     public void Save(SaveRecord record, string fileName)
     {
-        foreach (var (key, _, _) in record.Entries) Own(key);
-        var values = ReadValues(fileName, forWrite: true)?.DeepClone().AsObject() ?? new JsonObject();
-        foreach (var key in record.Removed) values.Remove(key);
-        foreach (var (key, type, value) in record.Entries)
-            values[key] = new JsonObject { ["type"] = type, ["value"] = value.DeepClone() };
-        Write(fileName, values);
+        foreach (var (key, _) in record.Entries) Own(key);
+        var path = PathOf(fileName);
+        var values = ReadValues(fileName, forWrite: true) ?? new SaveValues(this, new(), default);
+        var written = values.With(record);
+        try
+        {
+            Write(path, written);
+        }
+        catch
+        {
+            // Whatever is on disk now, the next read finds it there.
+            _known.Remove(fileName);
+            throw;
+        }
+        values.Accept(RegularFile.StampAt(path));
+        if (values.Stamp.Kind == PathKind.File) _known[fileName] = values;
+        else _known.Remove(fileName);
     }
 
-    private string Own(string key)
+    internal string Own(string key)
     {
         _ownKeys.Add(key);
         return key;
     }
 
-    private void Write(string fileName, JsonObject values)
+    private void Write(string path, List<(string Key, SaveValue Value)> values)
     {
-        var path = _folder.Resolve(fileName);
-        var root = new JsonObject { ["format"] = FormatVersion, ["values"] = values };
+        Format(values);
         try
         {
-            _folder.EnsureDirectoryFor(fileName);
-            using var file = AtomicFile.Begin(path);
+            _folder.EnsureFoldersOf(path);
+            using var file = AtomicFile.BeginWhole(path);
             file.BeforeReplace = BeforeReplace;
-            using (var writer = new Utf8JsonWriter(file.Stream, new JsonWriterOptions { Indented = true }))
-                root.WriteTo(writer);
+            file.Stream.Write(_text.WrittenSpan);
             file.Commit();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -105,13 +133,50 @@ public sealed class SaveStore
         }
     }
 
+    private void Format(List<(string Key, SaveValue Value)> values)
+    {
+        _text.ResetWrittenCount();
+        _json.Reset(_text);
+        _json.WriteStartObject();
+        _json.WriteNumber("format", FormatVersion);
+        _json.WriteStartObject("values");
+        foreach (var (key, value) in values)
+        {
+            _json.WriteStartObject(key);
+            _json.WriteString("type", TypeName(value.Kind));
+            switch (value.Kind)
+            {
+                case SaveKind.Int: _json.WriteNumber("value", value.Whole); break;
+                case SaveKind.Float when value.Single: _json.WriteNumber("value", (float)value.Number); break;
+                case SaveKind.Float: _json.WriteNumber("value", value.Number); break;
+                case SaveKind.Bool: _json.WriteBoolean("value", value.Flag); break;
+                default: _json.WriteString("value", value.Text); break;
+            }
+            _json.WriteEndObject();
+        }
+        _json.WriteEndObject();
+        _json.WriteEndObject();
+        _json.Flush();
+    }
+
+    private static string TypeName(SaveKind kind) => kind switch
+    {
+        SaveKind.Int => "int",
+        SaveKind.Float => "float",
+        SaveKind.Bool => "bool",
+        _ => "string",
+    };
+
     // Null when there is no usable file; a damaged or newer file has then been moved aside. One with
     // more keys than a save could need is read whole; the write that follows moves it aside and
     // carries on the keys the game has asked for by then, then others up to its room.
-    private JsonObject? ReadValues(string fileName, bool forWrite)
+    private SaveValues? ReadValues(string fileName, bool forWrite)
     {
-        var path = _folder.Resolve(fileName);
-        var kind = RegularFile.KindAt(path);
+        var path = PathOf(fileName);
+        var stamp = RegularFile.StampAt(path);
+        if (_known.TryGetValue(fileName, out var known) && known.Stamp == stamp && stamp.Kind == PathKind.File) return known;
+        _known.Remove(fileName);
+        var kind = stamp.Kind;
         if (kind == PathKind.Folder)
         {
             MoveAside(path, "damaged", "it is a folder, not a file");
@@ -134,12 +199,40 @@ public sealed class SaveStore
             MoveAside(path, newer ? "newer" : "damaged", problem);
             return null;
         }
-        if (values!.Count <= MaxKeys || !forWrite) return values;
-        var carried = Cut(values);
-        var own = values.Count(v => _ownKeys.Contains(v.Key));
-        MoveAside(path, "oversized", $"it holds {values.Count} keys, more than the {MaxKeys} a save may carry",
-            $"carried the game's {own} and the first {carried.Count - own} others on");
-        return carried;
+        // Only a plain file's stamp tells whether it changed; one behind a link is read each time,
+        // and an oversized one is cut by the next write.
+        if (values!.Count > MaxKeys)
+        {
+            if (!forWrite) return Typed(values, default);
+            var carried = Cut(values);
+            var own = values.Count(v => _ownKeys.Contains(v.Key));
+            MoveAside(path, "oversized", $"it holds {values.Count} keys, more than the {MaxKeys} a save may carry",
+                $"carried the game's {own} and the first {carried.Count - own} others on");
+            return Typed(carried, default);
+        }
+        var read = Typed(values, stamp);
+        if (kind == PathKind.File) _known[fileName] = read;
+        return read;
+    }
+
+    private SaveValues Typed(JsonObject values, FileStamp stamp)
+    {
+        var typed = new List<(string Key, SaveValue Value)>(values.Count);
+        foreach (var (key, node) in values) typed.Add((key, ValueOf((JsonObject)node!)));
+        return new SaveValues(this, typed, stamp);
+    }
+
+    // Check has made sure the entry holds a value of its type.
+    private static SaveValue ValueOf(JsonObject entry)
+    {
+        var value = (JsonValue)entry["value"]!;
+        return entry["type"]!.GetValue<string>() switch
+        {
+            "int" => SaveValue.Of(value.GetValue<int>()),
+            "float" => SaveValue.Of(value.GetValue<double>()),
+            "bool" => SaveValue.Of(value.GetValue<bool>()),
+            _ => SaveValue.Of(value.GetValue<string>()),
+        };
     }
 
     // The game's own keys wherever they stood, then the others in order, leaving room for keys the
@@ -216,10 +309,10 @@ public sealed class SaveStore
                 return $"entry \"{key}\" needs a \"type\" and a \"value\"";
             var ok = type switch
             {
-                "int" => SaveValues.TryInt(entry, out _),
-                "float" => SaveValues.TryFloat(entry, out _),
-                "bool" => SaveValues.TryBool(entry, out _),
-                "string" => SaveValues.TryString(entry, out _),
+                "int" => TryInt(entry, out _),
+                "float" => TryFloat(entry, out _),
+                "bool" => TryBool(entry, out _),
+                "string" => TryString(entry, out _),
                 _ => false,
             };
             if (!ok) return $"entry \"{key}\" does not hold a {type} value";
@@ -249,5 +342,33 @@ public sealed class SaveStore
         var name = System.IO.Path.GetFileName(aside);
         _keptAside.Add(name);
         _log.Warning($"Save file {path} is unusable: {problem}. Kept it as {name} and {outcome}.");
+    }
+
+    private static bool TryInt(JsonObject entry, out int value)
+    {
+        value = 0;
+        return entry["value"] is JsonValue v && v.TryGetValue(out value);
+    }
+
+    private static bool TryFloat(JsonObject entry, out float value)
+    {
+        value = 0;
+        if (entry["value"] is not JsonValue v || !v.TryGetValue(out double d)) return false;
+        value = (float)d;
+        return true;
+    }
+
+    private static bool TryBool(JsonObject entry, out bool value)
+    {
+        value = false;
+        return entry["value"] is JsonValue v && v.TryGetValue(out value);
+    }
+
+    private static bool TryString(JsonObject entry, out string value)
+    {
+        value = "";
+        if (entry["value"] is not JsonValue v || !v.TryGetValue(out string? s)) return false;
+        value = s;
+        return true;
     }
 }

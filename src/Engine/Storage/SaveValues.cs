@@ -1,57 +1,75 @@
-using System.Text.Json.Nodes;
-
 namespace Quayforge.Engine;
 
-// One file's values as one read found them, for a record of several keys: each key read alone
-// would read and parse the whole file again. A missing or unusable file reads as the defaults.
+// One save file's values as the store last read or wrote them, in the file's order; what a record
+// of several keys loads from, one read for all of them. A missing or unusable file has none, and
+// every key reads as its default.
 public sealed class SaveValues
 {
-    private readonly JsonObject? _values;
-    private readonly Func<string, string> _own;
+    private readonly SaveStore _store;
+    private List<(string Key, SaveValue Value)> _values;
+    private List<(string Key, SaveValue Value)> _spare = new();
 
-    internal SaveValues(JsonObject? values, Func<string, string> own)
+    internal SaveValues(SaveStore store, List<(string Key, SaveValue Value)> values, FileStamp stamp)
     {
+        _store = store;
         _values = values;
-        _own = own;
+        Stamp = stamp;
     }
 
-    public int Load(string key, int defaultValue) => Entry(key) is { } v && TryInt(v, out var i) ? i : defaultValue;
+    // The file as it was when these values were read from it or written to it.
+    internal FileStamp Stamp { get; set; }
 
-    public float Load(string key, float defaultValue) => Entry(key) is { } v && TryFloat(v, out var f) ? f : defaultValue;
+    internal int Count => _values.Count;
 
-    public bool Load(string key, bool defaultValue) => Entry(key) is { } v && TryBool(v, out var b) ? b : defaultValue;
+    internal List<(string Key, SaveValue Value)> Entries => _values;
 
-    public string Load(string key, string defaultValue) => Entry(key) is { } v && TryString(v, out var s) ? s : defaultValue;
+    public int Load(string key, int defaultValue) => Find(key, SaveKind.Int) is { } v ? v.Whole : defaultValue;
 
-    private JsonObject? Entry(string key) => _values?[_own(key)] as JsonObject;
+    public float Load(string key, float defaultValue) => Find(key, SaveKind.Float) is { } v ? (float)v.Number : defaultValue;
 
-    internal static bool TryInt(JsonObject entry, out int value)
+    public bool Load(string key, bool defaultValue) => Find(key, SaveKind.Bool) is { } v ? v.Flag : defaultValue;
+
+    public string Load(string key, string defaultValue) => Find(key, SaveKind.String) is { } v ? v.Text! : defaultValue;
+
+    // The values a record leaves, made in a spare list: until Accept the current ones stand, so
+    // a write that fails changes nothing.
+    internal List<(string Key, SaveValue Value)> With(SaveRecord record)
     {
-        value = 0;
-        return Type(entry) == "int" && entry["value"] is JsonValue v && v.TryGetValue(out value);
+        _spare.Clear();
+        _spare.AddRange(_values);
+        foreach (var key in record.Removed)
+        {
+            var at = IndexOf(_spare, key);
+            if (at >= 0) _spare.RemoveAt(at);
+        }
+        foreach (var (key, value) in record.Entries)
+        {
+            var at = IndexOf(_spare, key);
+            if (at >= 0) _spare[at] = (key, value);
+            else _spare.Add((key, value));
+        }
+        return _spare;
     }
 
-    internal static bool TryFloat(JsonObject entry, out float value)
+    // The values With made are now on disk.
+    internal void Accept(FileStamp stamp)
     {
-        value = 0;
-        if (Type(entry) != "float" || entry["value"] is not JsonValue v) return false;
-        if (v.TryGetValue(out double d)) { value = (float)d; return true; }
-        return false;
+        (_values, _spare) = (_spare, _values);
+        _spare.Clear();
+        Stamp = stamp;
     }
 
-    internal static bool TryBool(JsonObject entry, out bool value)
+    private SaveValue? Find(string key, SaveKind kind)
     {
-        value = false;
-        return Type(entry) == "bool" && entry["value"] is JsonValue v && v.TryGetValue(out value);
+        _store.Own(key);
+        var at = IndexOf(_values, key);
+        return at >= 0 && _values[at].Value.Kind == kind ? _values[at].Value : null;
     }
 
-    internal static bool TryString(JsonObject entry, out string value)
+    private static int IndexOf(List<(string Key, SaveValue Value)> values, string key)
     {
-        value = "";
-        if (Type(entry) != "string" || entry["value"] is not JsonValue v || !v.TryGetValue(out string? s)) return false;
-        value = s;
-        return true;
+        for (var i = 0; i < values.Count; i++)
+            if (string.Equals(values[i].Key, key, StringComparison.Ordinal)) return i;
+        return -1;
     }
-
-    private static string? Type(JsonObject entry) => entry["type"] is JsonValue t && t.TryGetValue(out string? s) ? s : null;
 }

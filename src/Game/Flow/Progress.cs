@@ -10,6 +10,8 @@ internal sealed class Progress
 {
     private readonly SaveLoadManager _saves;
     private readonly GameManagerParameters _parameters;
+    // Filled again for each write.
+    private readonly GameData _record = new();
 
     private Progress(SaveLoadManager saves, GameManagerParameters parameters, GameData saved)
     {
@@ -37,14 +39,15 @@ internal sealed class Progress
     public static Progress Load(SaveLoadManager saves, GameManagerParameters parameters) =>
         new(saves, parameters, saves.LoadGameData());
 
-    public void Save() => _saves.SaveGameData(new GameData
+    public void Save()
     {
-        coin = Coin,
-        level = Level,
-        attemptNumber = AttemptNumber,
-        haptics = Haptics,
-        Stars = Stars,
-        ShopOwned = Closet.OwnedText,
-        ShopEquipped = Closet.EquippedText,
-    });
+        _record.coin = Coin;
+        _record.level = Level;
+        _record.attemptNumber = AttemptNumber;
+        _record.haptics = Haptics;
+        _record.Stars = Stars;
+        _record.ShopOwned = Closet.OwnedText;
+        _record.ShopEquipped = Closet.EquippedText;
+        _saves.SaveGameData(_record);
+    }
 }

@@ -11,10 +11,13 @@ public sealed class SaveLoadManager : Component
     public const string ShopOwnedKey = "shopOwned";
     public const string ShopEquippedKey = "shopEquipped";
 
+    // Filled again for each write.
+    private readonly SaveRecord _record = new();
+
     // The keys go in one atomic write: a crash between them would leave a record that never
     // existed (the new coin total with the old level, say, or a purchase's coins without its item).
     public void SaveGameData(GameData gameData) =>
-        Runtime.Saves.Save(new SaveRecord()
+        Runtime.Saves.Save(_record.Clear()
             .Set("coin", gameData.coin)
             .Set("level", gameData.level)
             .Set("attemptNumber", gameData.attemptNumber)

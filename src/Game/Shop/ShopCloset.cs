@@ -7,6 +7,9 @@ public sealed class ShopCloset
 {
     private readonly SortedSet<string> _owned = new(StringComparer.Ordinal);
     private readonly Dictionary<ShopKind, string> _equipped = new();
+    // Made again only after a change: every save of the progress writes both.
+    private string? _ownedText;
+    private string? _equippedText;
 
     public static ShopCloset FromSave(string owned, string equipped)
     {
@@ -20,9 +23,9 @@ public sealed class ShopCloset
         return closet;
     }
 
-    public string OwnedText => string.Join(",", _owned);
+    public string OwnedText => _ownedText ??= string.Join(",", _owned);
 
-    public string EquippedText => string.Join(",", _equipped.OrderBy(w => w.Key).Select(w => $"{ShopCatalog.KindName(w.Key)}={w.Value}"));
+    public string EquippedText => _equippedText ??= string.Join(",", _equipped.OrderBy(w => w.Key).Select(w => $"{ShopCatalog.KindName(w.Key)}={w.Value}"));
 
     public bool Owns(ShopItem item) => _owned.Contains(item.Id);
 
@@ -38,15 +41,23 @@ public sealed class ShopCloset
 
     public bool CanAffordAny(ShopCatalog catalog, int coins) => NextToBuy(catalog) is { } next && next.Price <= coins;
 
-    public void Own(ShopItem item) => _owned.Add(item.Id);
+    public void Own(ShopItem item)
+    {
+        if (_owned.Add(item.Id)) _ownedText = null;
+    }
 
     public void Equip(ShopItem item)
     {
-        if (Owns(item)) _equipped[item.Kind] = item.Id;
+        if (!Owns(item)) return;
+        _equipped[item.Kind] = item.Id;
+        _equippedText = null;
     }
 
     // Back to the game's own look for the kind.
-    public void Unequip(ShopKind kind) => _equipped.Remove(kind);
+    public void Unequip(ShopKind kind)
+    {
+        if (_equipped.Remove(kind)) _equippedText = null;
+    }
 
     private static IEnumerable<string> Split(string text) =>
         text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);

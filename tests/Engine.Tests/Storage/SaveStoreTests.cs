@@ -141,6 +141,31 @@ public class SaveStoreTests
         System.IO.File.WriteAllText(path, "{\"format\": 1, \"values\": {" + values + "}}");
     }
 
+    // The store keeps what it last read or wrote; a file changed behind its back must be read
+    // again, or the next write would put the old values back over the new ones.
+    [Theory]
+    [InlineData("edited in place")]
+    [InlineData("replaced by a rename")]
+    public void A_file_changed_on_disk_since_the_last_write_is_read_again(string how)
+    {
+        using var world = new TestWorld();
+        var store = world.Runtime.Saves;
+        store.Save(new SaveRecord().Set("level", 4).Set("coin", 10), File);
+        var path = PathOf(world);
+        var edited = System.IO.File.ReadAllText(path).Replace("\"value\": 4", "\"value\": 9");
+        if (how == "edited in place") System.IO.File.WriteAllText(path, edited + "\n");
+        else
+        {
+            System.IO.File.WriteAllText(path + ".edit", edited);
+            System.IO.File.Move(path + ".edit", path, overwrite: true);
+        }
+
+        Assert.Equal(9, store.Load("level", 1, File));
+        store.Save("coin", 20, File);
+        Assert.Equal(9, store.Read(File).Load("level", 1));
+        Assert.Equal(20, store.Read(File).Load("coin", 0));
+    }
+
     [Theory]
     [InlineData("../escape.json")]
     [InlineData("/etc/passwd")]
