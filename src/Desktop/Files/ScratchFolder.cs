@@ -13,6 +13,9 @@ internal sealed partial class ScratchFolder : IDisposable
     public const string MapPrefix = "glaceway-map-";
     // A folder made so recently it may not hold its lock yet is left for a later start.
     private static readonly TimeSpan Settle = TimeSpan.FromMinutes(10);
+    // The sweep runs beside the start, so a folder made here and one being judged take turns: the
+    // sweep never finds a folder of this process between its making and its lock.
+    private static readonly Lock Turns = new();
 
     private readonly DataFolderLock _held;
 
@@ -26,8 +29,11 @@ internal sealed partial class ScratchFolder : IDisposable
 
     public static ScratchFolder Create(string prefix)
     {
-        var path = Directory.CreateTempSubdirectory(prefix).FullName;
-        return new ScratchFolder(path, DataFolderLock.Acquire(new DataFolder(path)));
+        lock (Turns)
+        {
+            var path = Directory.CreateTempSubdirectory(prefix).FullName;
+            return new ScratchFolder(path, DataFolderLock.Acquire(new DataFolder(path)));
+        }
     }
 
     public void Dispose()
@@ -66,17 +72,28 @@ internal sealed partial class ScratchFolder : IDisposable
     {
         try
         {
-            if (RegularFile.KindAt(folder) != PathKind.Folder) return;
-            var lockFile = System.IO.Path.Combine(folder, DataFolderLock.FileName);
-            if (RegularFile.KindAt(lockFile) != PathKind.File && DateTime.UtcNow - Directory.GetCreationTimeUtc(folder) < Settle) return;
-            using (DataFolderLock.Acquire(new DataFolder(folder)))
-            {
-            }
+            if (!Abandoned(folder)) return;
             Directory.Delete(folder, recursive: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // In use by a running copy, or not ours to remove.
+        }
+    }
+
+    // Its lock free, or no lock long after the folder was made. No folder is made again under a
+    // name in use, so one judged abandoned stays so.
+    private static bool Abandoned(string folder)
+    {
+        lock (Turns)
+        {
+            if (RegularFile.KindAt(folder) != PathKind.Folder) return false;
+            var lockFile = System.IO.Path.Combine(folder, DataFolderLock.FileName);
+            if (RegularFile.KindAt(lockFile) != PathKind.File && DateTime.UtcNow - Directory.GetCreationTimeUtc(folder) < Settle) return false;
+            using (DataFolderLock.Acquire(new DataFolder(folder)))
+            {
+            }
+            return true;
         }
     }
 }

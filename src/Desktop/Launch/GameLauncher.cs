@@ -14,7 +14,20 @@ public static class GameLauncher
     internal static RunResult Run(LaunchOptions options, LaunchWatch watch)
     {
         if (IncompleteCopy.Problem(options) is { } missing) return RunResult.Failed(missing);
-        ScratchFolder.RemoveLeftovers();
+        // What killed runs left is swept beside the start, not ahead of it, and before the run returns.
+        var sweep = Task.Run(ScratchFolder.RemoveLeftovers);
+        try
+        {
+            return RunAsked(options, watch);
+        }
+        finally
+        {
+            sweep.GetAwaiter().GetResult();
+        }
+    }
+
+    private static RunResult RunAsked(LaunchOptions options, LaunchWatch watch)
+    {
         if (options.CheckContent) return ContentValidation.Run(options.ContentFolder, Console.Out);
         if (options.Map is { } map) return Tool(options, "the map", map.File, () => LevelMap.Run(map, options.ContentFolder));
         if (options.ExportSounds is { } folder) return Tool(options, "the sounds", folder, () => SoundExport.Run(folder, Console.Out));
@@ -165,7 +178,7 @@ public static class GameLauncher
         {
             var runtime = CreateRuntime(options, null, null, log);
             built(runtime);
-            return Play(runtime, null, options, watch, console);
+            return Play(runtime, null, options, watch, console, () => ContentFingerprint.Of(options.ContentFolder));
         }
         StartupJit.Begin(options, log);
         FontFinder.BeginFind();
@@ -174,6 +187,8 @@ public static class GameLauncher
         soundOpened(sound);
         // Building the game and opening the window each take a good part of the start: overlap them.
         var building = Task.Run(() => CreateRuntime(options, pad, sound, log));
+        // The recording's header names the content; its fingerprint reads every file, so also beside the window.
+        var fingerprint = Recorded(options, windowed: true) ? Task.Run(() => ContentFingerprint.Of(options.ContentFolder)) : null;
         WindowSettings window;
         try
         {
@@ -196,11 +211,11 @@ public static class GameLauncher
             throw;
         }
         built(game);
-        return Play(game, window, options, watch, console);
+        return Play(game, window, options, watch, console, () => fingerprint!.GetAwaiter().GetResult());
     }
 
     // With window settings, the window is open already.
-    private static RunResult Play(Runtime runtime, WindowSettings? window, LaunchOptions options, LaunchWatch watch, RunConsole console)
+    private static RunResult Play(Runtime runtime, WindowSettings? window, LaunchOptions options, LaunchWatch watch, RunConsole console, Func<string> fingerprint)
     {
         watch.Built?.Invoke(runtime);
         var scene = options.Scene ?? GlacewayGame.BootScene;
@@ -209,7 +224,7 @@ public static class GameLauncher
             if (window is not null) Raylib.CloseWindow();
             return RunResult.Failed($"no scene named '{scene}'; known scenes: {string.Join(", ", runtime.Scenes.Names)}.");
         }
-        using var session = new RunSession(runtime, options.Plan with { Record = RecordingFor(runtime, options, window is not null) });
+        using var session = new RunSession(runtime, options.Plan with { Record = RecordingFor(runtime, options, window is not null, fingerprint) });
         using var signals = console.HearsStopSignals ? StopSignals.Listen(session.RequestStop) : null;
         watch.Session?.Invoke(session);
         var result = session.Run(() =>
@@ -224,14 +239,18 @@ public static class GameLauncher
 
     // --record FILE, or in the window its own recording in the data folder's ring; none for a
     // replay, nor while --watch may change the content under it.
-    private static RecordingPlan? RecordingFor(Runtime runtime, LaunchOptions options, bool windowed)
+    private static RecordingPlan? RecordingFor(Runtime runtime, LaunchOptions options, bool windowed, Func<string> fingerprint)
     {
-        var path = options.Record ?? (windowed && !options.Watch && options.Replaying is null ? RingPath(runtime) : null);
+        if (!Recorded(options, windowed)) return null;
+        var path = options.Record ?? RingPath(runtime);
         if (path is null) return null;
-        var start = new ReplayHeader(options.Seed, ContentFingerprint.Of(options.ContentFolder), options.Scene ?? GlacewayGame.BootScene,
+        var start = new ReplayHeader(options.Seed, fingerprint(), options.Scene ?? GlacewayGame.BootScene,
             options.SetLevel, options.SetCoin, Shake: windowed, 0, 0, null);
         return new RecordingPlan(path, start, Automatic: options.Record is null);
     }
+
+    private static bool Recorded(LaunchOptions options, bool windowed) =>
+        options.Record is not null || (windowed && !options.Watch && options.Replaying is null);
 
     // The window's own recording is a help, never a reason not to play.
     private static string? RingPath(Runtime runtime)

@@ -33,7 +33,8 @@ internal sealed class GameWindow : IDisposable
     private readonly Func<PauseItem, bool> _quiet;
     private readonly Action _resetProgress;
     private readonly UiFont _font;
-    private readonly SceneRenderer _renderer;
+    // Made for the first frame that shows the scene: the first picture is under the fade's cover.
+    private SceneRenderer? _renderer;
     private readonly FocusPause _focus = new();
     private readonly ResumeCountdown _countdown = new();
     private readonly SceneFade _fade = new();
@@ -75,7 +76,6 @@ internal sealed class GameWindow : IDisposable
         _quiet = Quiet;
         _resetProgress = ResetProgress;
         _font = new UiFont(runtime.Log);
-        _renderer = new SceneRenderer(_font);
         var box = Fit();
         runtime.Input.SetScreenSize(box.TargetWidth, box.TargetHeight);
     }
@@ -125,6 +125,9 @@ internal sealed class GameWindow : IDisposable
                 _finger.Cancel();
             }
 
+            // A run that ends in this step closes the window on its frame, which is then not drawn
+            // (unless a screenshot may be due in it).
+            if (_request.Screenshot is null && _session.Finished is { } ended) return ended;
             Draw(box);
             // The screenshot reads the back buffer, so it is taken before the frame is shown.
             var finished = CheckFinished(box);
@@ -143,11 +146,13 @@ internal sealed class GameWindow : IDisposable
             var place = Raylib.GetWindowPosition();
             _settings = _settings with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight(), X = (int)place.X, Y = (int)place.Y };
         }
-        _settings = _settings with { Fullscreen = fullscreen };
-        _settings.Save(_runtime.Data, _runtime.Log);
+        var settings = _settings with { Fullscreen = fullscreen };
+        // Written while the window closes, and on disk before the run goes on.
+        var saved = Task.Run(() => settings.Save(_runtime.Data, _runtime.Log));
         _font.Dispose();
-        _renderer.Dispose();
+        _renderer?.Dispose();
         Raylib.CloseWindow();
+        saved.GetAwaiter().GetResult();
     }
 
     // The window's own keys and the pause menu hear the controls first; true when the player quits.
@@ -253,6 +258,8 @@ internal sealed class GameWindow : IDisposable
         _ => item.ToString(),
     };
 
+    private SceneRenderer Renderer => _renderer ??= new SceneRenderer(_font);
+
     private static Letterbox Fit() =>
         Letterbox.Native(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetRenderWidth(), PortraitWidth, PortraitHeight);
 
@@ -267,17 +274,23 @@ internal sealed class GameWindow : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        if (Stage(box) is { } stage)
+        var stage = Stage(box);
+        if (stage is { } wide)
         {
-            PictureBox.Begin(stage, Raylib.GetRenderHeight());
-            _renderer.DrawView(_runtime, stage.TargetWidth, stage.TargetHeight);
+            PictureBox.Begin(wide, Raylib.GetRenderHeight());
+            Renderer.DrawView(_runtime, wide.TargetWidth, wide.TargetHeight);
         }
         PictureBox.Begin(box, Raylib.GetRenderHeight());
-        if (Stage(box) is null) _renderer.DrawView(_runtime, box.TargetWidth, box.TargetHeight);
-        _renderer.DrawInterface(_runtime, box.TargetHeight);
-        _reports.Draw(_runtime.GameServices, _font, box.TargetWidth, box.TargetHeight);
-        MuteIcon.Draw(_runtime.Audio.Muted, box.TargetWidth, box.TargetHeight);
-        _contentProblem.Draw(_session.ContentProblem, _font, box.TargetWidth, box.TargetHeight);
+        // The fade's full cover hides all of the box (the first picture, a reset's wait): what it
+        // covers is not drawn, and the scene's first drawing waits for a frame that shows it.
+        if (!_fade.Opaque)
+        {
+            if (stage is null) Renderer.DrawView(_runtime, box.TargetWidth, box.TargetHeight);
+            Renderer.DrawInterface(_runtime, box.TargetHeight);
+            _reports.Draw(_runtime.GameServices, _font, box.TargetWidth, box.TargetHeight);
+            MuteIcon.Draw(_runtime.Audio.Muted, box.TargetWidth, box.TargetHeight);
+            _contentProblem.Draw(_session.ContentProblem, _font, box.TargetWidth, box.TargetHeight);
+        }
         _fade.Draw(_font, box.TargetWidth, box.TargetHeight);
         _countdown.Draw(_font, box.TargetWidth, box.TargetHeight);
         PauseOverlay.Draw(_pause, _label, _volume, _quiet, _font, box.TargetWidth, box.TargetHeight);

@@ -2,9 +2,10 @@ using System.Runtime.InteropServices;
 
 namespace Glaceway.Desktop;
 
-// Raw GLX: makes and drops an OpenGL 3.3 core context on the display before raylib tries, because
-// raylib crashes the process when it cannot (no Mesa driver, a server without GLX). While it has
-// the context it asks who draws, so the window knows whether the pixels are the processor's work.
+// Raw GLX: checks that the display can give an OpenGL 3.3 core context before raylib tries, because
+// raylib crashes the process when it cannot (no Mesa driver, a server without GLX), and asks who
+// draws, so the window knows whether the pixels are the processor's work. Mesa answers both from
+// its driver; any other OpenGL is asked by making and dropping such a context.
 internal static unsafe partial class GlxCheck
 {
     private const string GlLibrary = "libGL.so.1";
@@ -20,6 +21,8 @@ internal static unsafe partial class GlxCheck
     private const int ContextProfileMask = 0x9126;
     private const int CoreProfileBit = 0x1;
     private const uint GlRenderer = 0x1F01;
+    private const int RendererAccelerated = 0x8186;
+    private const int RendererCoreProfileVersion = 0x818A;
 
     // Mesa's renderers that draw on the processor.
     private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "Software Rasterizer", "SWR"];
@@ -27,16 +30,23 @@ internal static unsafe partial class GlxCheck
     private static int _errors;
 
     // Null when such a context can be made; otherwise what failed. Drawn in software: whether the
-    // context's renderer is one of Mesa's that run on the processor (false when it cannot be told).
+    // renderer is one that runs on the processor (false when it cannot be told).
     public static string? Problem(IntPtr display, out bool drawnInSoftware)
     {
         drawnInSoftware = false;
         if (glXQueryExtension(display, out _, out _) == 0) return "the X server offers no GLX";
         int* wanted = stackalloc int[] { DrawableType, WindowBit, RenderType, RgbaBit, DoubleBuffer, 1, 0 };
-        var configs = glXChooseFBConfig(display, XDefaultScreen(display), wanted, out var count);
+        var screen = XDefaultScreen(display);
+        var configs = glXChooseFBConfig(display, screen, wanted, out var count);
         if (configs == null || count == 0) return "no OpenGL framebuffer configuration fits a window";
         try
         {
+            if (MesaDriver(display, screen) is { } driver)
+            {
+                drawnInSoftware = !driver.Accelerated;
+                var (major, minor) = driver.CoreVersion;
+                return major > 3 || (major == 3 && minor >= 3) ? null : $"its driver offers OpenGL {major}.{minor} at most";
+            }
             var create = (delegate* unmanaged<IntPtr, IntPtr, IntPtr, int, int*, IntPtr>)glXGetProcAddressARB("glXCreateContextAttribsARB");
             if (create == null) return "the OpenGL library cannot make versioned contexts";
             int* version = stackalloc int[] { ContextMajorVersion, 3, ContextMinorVersion, 3, ContextProfileMask, CoreProfileBit, 0 };
@@ -55,6 +65,20 @@ internal static unsafe partial class GlxCheck
         {
             _ = XFree(configs);
         }
+    }
+
+    // Null when the display's OpenGL is not a Mesa driver that answers questions without a context
+    // (not Mesa, or Mesa with no driver loaded).
+    private static (bool Accelerated, (uint Major, uint Minor) CoreVersion)? MesaDriver(IntPtr display, int screen)
+    {
+        var extensions = Marshal.PtrToStringUTF8(glXQueryExtensionsString(display, screen)) ?? "";
+        if (!extensions.Split(' ').Contains("GLX_MESA_query_renderer")) return null;
+        var query = (delegate* unmanaged<IntPtr, int, int, int, uint*, int>)glXGetProcAddressARB("glXQueryRendererIntegerMESA");
+        if (query == null) return null;
+        uint* accelerated = stackalloc uint[1];
+        uint* version = stackalloc uint[2];
+        if (query(display, screen, 0, RendererAccelerated, accelerated) == 0 || query(display, screen, 0, RendererCoreProfileVersion, version) == 0) return null;
+        return (accelerated[0] != 0, (version[0], version[1]));
     }
 
     // A 3.0 or later context may be made current with no drawable at all, which is all a question needs.
@@ -79,6 +103,9 @@ internal static unsafe partial class GlxCheck
 
     [LibraryImport(GlLibrary)]
     private static partial int glXQueryExtension(IntPtr display, out int errorBase, out int eventBase);
+
+    [LibraryImport(GlLibrary)]
+    private static partial IntPtr glXQueryExtensionsString(IntPtr display, int screen);
 
     [LibraryImport(GlLibrary)]
     private static partial IntPtr* glXChooseFBConfig(IntPtr display, int screen, int* attributes, out int count);

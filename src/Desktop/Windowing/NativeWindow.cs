@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Glaceway.Desktop;
 
 // Opens the raylib window, turning a missing display or native library into one clear sentence.
-internal static unsafe class NativeWindow
+internal static class NativeWindow
 {
     private const string LinuxPackages = "libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1";
 
@@ -46,36 +46,35 @@ internal static unsafe class NativeWindow
     // is sized in pixels (WindowPlacement.ScaleFirstRun applies the desktop's scale once).
     private static ConfigFlags HighDpi => OperatingSystem.IsLinux() ? 0 : ConfigFlags.HighDpiWindow;
 
-    // raylib takes GLFW's last error, after the window's context is made current, for the context's
-    // own, and GLFW's gamepad scan, which runs once, leaves one for a stray entry. Run ahead of the
-    // window, the scan's error is taken here, so the window opens with the pads that do answer.
+    // An entry in /dev/input that is not an input device leaves GLFW's gamepad scan an error; the
+    // scan runs ahead of the window, so the window opens with the pads that do answer.
     private static void ScanGamepadsAhead(IReadOnlyList<string> stray, Log? log)
     {
-        var found = RaylibInternals.Find("glfwInit", "glfwJoystickPresent", "glfwGetError");
-        if (found is not [{ } init, { } present, { } takeError]) return;
-        ((delegate* unmanaged[Cdecl]<int>)init)();
-        ((delegate* unmanaged[Cdecl]<int, int>)present)(0);
-        ((delegate* unmanaged[Cdecl]<nint, int>)takeError)(0);
+        GlfwAhead.ScanGamepads();
         var (isNot, it) = stray.Count == 1 ? ("is not an input device", "it") : ("are not input devices", "them");
         log?.Warning($"{string.Join(", ", stray)} {isNot}; the game looks for gamepads without {it}.");
     }
 
-    // raylib's window speaks X11 (XWayland on a Wayland desktop) and crashes if it cannot connect.
+    // raylib's window speaks X11 (XWayland on a Wayland desktop) and crashes if it cannot connect
+    // or make its context. The checks are made on GLFW's own display when GLFW can be started
+    // ahead of raylib, else on one of our own, returned to be kept open until the window is.
     private static IntPtr OpenDisplay(out bool drawnInSoftware)
     {
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         const string Remedy = "run from a desktop session, or under a virtual one (apt-get install xvfb xauth, then xvfb-run -a glaceway ...), or use --headless.";
         if (string.IsNullOrEmpty(name))
             throw new WindowStartError($"no display on Linux: DISPLAY is not set; {Remedy}");
-        var display = X11Display.Open();
+        var own = IntPtr.Zero;
+        var display = GlfwAhead.TryStart(out var glfwDisplay, out var started) ? glfwDisplay : own = X11Display.Open();
         if (display == IntPtr.Zero)
             throw new WindowStartError($"cannot open the X display '{name}' on Linux (no server there, or no permission: see xauth); {Remedy}");
         if (GlxCheck.Problem(display, out drawnInSoftware) is { } problem)
         {
-            X11Display.Close(display);
+            X11Display.Close(own);
+            if (started) GlfwAhead.Stop();
             throw new WindowStartError($"cannot draw with OpenGL 3.3 on the X display '{name}': {problem}. {InstallHint()}");
         }
-        return display;
+        return own;
     }
 
     // raylib itself ships beside the program (a copy without it is told apart before the window

@@ -24,6 +24,9 @@ internal sealed class SceneFade
     // While true the game must not run: the picture is going, or gone, under cover.
     public bool Holding => _whenCovered is not null || _waitingForLevel;
 
+    // Nothing under the cover shows.
+    public bool Opaque => _cover >= 1f;
+
     // Fades out, runs the action once covered, and fades in when a level is up again.
     public void CoverThen(Action action) => _whenCovered = action;
 
@@ -51,7 +54,16 @@ internal sealed class SceneFade
 
     public void Draw(UiFont font, int width, int height)
     {
-        if (_cover > 0f) Raylib.DrawRectangle(0, 0, width, height, Raylib.Fade(Ink, _cover));
+        // A full cover is the same picture as a clear of the box, without a quad blended over it.
+        if (Opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.ClearBackground(Ink);
+        }
+        else if (_cover > 0f)
+        {
+            Raylib.DrawRectangle(0, 0, width, height, Raylib.Fade(Ink, _cover));
+        }
         if (_noticeLeft <= 0f) return;
         var unit = height / (float)GameWindow.PortraitHeight;
         var size = 30f * unit;
