@@ -10,6 +10,7 @@ namespace Glaceway.Harness;
 internal static class HeadlessGoal
 {
     private const int Levels = 15;
+    private const double SteadyGoal = 2000;
 
     public static bool Run(bool quick)
     {
@@ -19,8 +20,8 @@ internal static class HeadlessGoal
         Console.WriteLine("        " + string.Join(", ", levels.Select((t, i) => $"level {i + 1} {Speed(t):F0}×")));
         var slowest = levels.Select((t, i) => (Level: i + 1, Timer: t)).MinBy(l => Speed(l.Timer));
         var met = Verdict.Print("1", $"headless play of every level by the smart bot vs real time, core {core} only, steady state, median of {(quick ? 1 : 3)} each, the slowest level",
-            $"level {slowest.Level}: {slowest.Timer.Frames} frames = {slowest.Timer.GameSeconds:F1} s of game in {slowest.Timer.WallSeconds * 1000:F1} ms = {Speed(slowest.Timer):F0}× real time; level 15 {Speed(levels[^1]):F0}× (goal ≥ 1,000×)",
-            Speed(slowest.Timer) >= 1000);
+            $"level {slowest.Level}: {slowest.Timer.Frames} frames = {slowest.Timer.GameSeconds:F1} s of game in {slowest.Timer.WallSeconds * 1000:F1} ms = {Speed(slowest.Timer):F0}× real time; level 15 {Speed(levels[^1]):F0}× (goal ≥ 2,000×)",
+            Speed(slowest.Timer) >= SteadyGoal);
         var (game, wall) = ColdRun();
         met &= Verdict.Print("1", $"a cold run of the players' build, --headless --autoplay smart --levels {Levels}, by the process's wall time",
             $"{game:F1} s of game in {wall:F2} s = {game / wall:F0}× real time (goal ≥ 1,000×)", game / wall >= 1000);
