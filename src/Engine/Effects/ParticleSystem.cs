@@ -173,26 +173,56 @@ public sealed class ParticleSystem : Component
         if (DeactivateWhenDone && !_playing && _count == 0) GameObject.SetActive(false);
     }
 
+    // Every age moves on by dt, then the particles that reached their lifetime go, each replaced by
+    // the last: a vector pass over the ages, since most frames see few deaths among many.
     private void Advance(float dt)
     {
-        var ages = _ages;
-        var lifetimes = _lifetimes;
+        if (_count == 0) return;
+        _shown = false;
+        if (AgeAll(_ages.AsSpan(0, _count), _lifetimes.AsSpan(0, _count), dt)) DropDead();
+    }
+
+    // Says whether any particle has reached its lifetime.
+    private static bool AgeAll(Span<float> ages, ReadOnlySpan<float> lifetimes, float dt)
+    {
+        var width = Vector<float>.Count;
+        var step = new Vector<float>(dt);
+        var reached = Vector<int>.Zero;
         var i = 0;
-        while (i < _count)
+        for (; i <= ages.Length - width; i += width)
         {
-            var age = ages[i] + dt;
-            if (age >= lifetimes[i])
-            {
-                var last = --_count;
-                ages[i] = ages[last];
-                lifetimes[i] = lifetimes[last];
-                _particles[i] = _particles[last];
-                continue;
-            }
-            ages[i] = age;
-            i++;
+            var age = new Vector<float>(ages[i..]) + step;
+            age.CopyTo(ages[i..]);
+            reached |= Vector.GreaterThanOrEqual(age, new Vector<float>(lifetimes[i..]));
         }
-        if (_count > 0) _shown = false;
+        var any = reached != Vector<int>.Zero;
+        for (; i < ages.Length; i++)
+        {
+            ages[i] += dt;
+            any |= ages[i] >= lifetimes[i];
+        }
+        return any;
+    }
+
+    private void DropDead()
+    {
+        for (var i = NextDead(0); i < _count; i = NextDead(i))
+        {
+            var last = --_count;
+            _ages[i] = _ages[last];
+            _lifetimes[i] = _lifetimes[last];
+            _particles[i] = _particles[last];
+        }
+    }
+
+    private int NextDead(int from)
+    {
+        var width = Vector<float>.Count;
+        var i = from;
+        while (i <= _count - width && !Vector.GreaterThanOrEqualAny(new Vector<float>(_ages, i), new Vector<float>(_lifetimes, i))) i += width;
+        for (; i < _count; i++)
+            if (_ages[i] >= _lifetimes[i]) return i;
+        return _count;
     }
 
     // Moves each particle on by the time since it was last shown (a particle's Age is its age as

@@ -97,6 +97,29 @@ public class ParticleSystemTests
         Assert.Equal(0, system.ParticleCount);
     }
 
+    // Short lives among long ones: a death anywhere in the array, a whole block of the ages or its
+    // ragged end, is found on the frame the particle's age reaches its lifetime.
+    [Fact]
+    public void Particles_of_mixed_lifetimes_each_die_on_their_own_frame()
+    {
+        float[] lives = [0.1f, 0.5f, 0.25f, 1f, 0.05f];
+        var (world, system) = Quiet();
+        using var _ = world;
+        for (var i = 0; i < 37; i++)
+        {
+            system.StartLifetime = lives[i % lives.Length];
+            system.Emit(1);
+        }
+        var age = 0f;
+        for (var frame = 0; frame < 70; frame++)
+        {
+            world.Host.Step();
+            age += world.Runtime.Clock.DeltaTime;
+            var alive = Enumerable.Range(0, 37).Count(i => age < lives[i % lives.Length]);
+            Assert.Equal(alive, system.ParticleCount);
+        }
+    }
+
     [Fact]
     public void RateOverTimeEmitsThatManyPerSecond()
     {
