@@ -21,6 +21,7 @@ internal static class SequenceTimeline
         if (part.Loops < 0) throw new InvalidOperationException("An endless tween cannot be part of a sequence; loop the sequence instead.");
 
         part.Parent = sequence;
+        part.Plain = false;
         service.NoteLeaving();
         ref var links = ref service.Links(member);
         links.SlotStart = at;

@@ -109,17 +109,18 @@ public readonly struct Tween : IEquatable<Tween>
     public static bool operator ==(Tween left, Tween right) => left.Equals(right);
     public static bool operator !=(Tween left, Tween right) => !left.Equals(right);
 
-    private int Configurable()
-    {
-        var slot = Live;
-        if (slot >= 0 && _service!.Motion(slot).Parent >= 0) throw new InvalidOperationException("Configure a tween before adding it to a sequence.");
-        return slot;
-    }
+    // The live slot about to be changed, sent back through the general step (see TweenMotion.Plain).
+    private int Configurable() => Changing("Configure a tween before adding it to a sequence.");
 
-    private int Controllable()
+    private int Controllable() => Changing("This tween is part of a sequence; control the sequence instead.");
+
+    private int Changing(string inSequence)
     {
         var slot = Live;
-        if (slot >= 0 && _service!.Motion(slot).Parent >= 0) throw new InvalidOperationException("This tween is part of a sequence; control the sequence instead.");
+        if (slot < 0) return slot;
+        ref var motion = ref _service!.Motion(slot);
+        if (motion.Parent >= 0) throw new InvalidOperationException(inSequence);
+        motion.Plain = false;
         return slot;
     }
 }

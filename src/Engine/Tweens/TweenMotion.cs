@@ -15,9 +15,11 @@ internal struct TweenMotion
     public GameObject? Owner;
     // A value tween's Action<T, float> or Action<T, Vector3>, T being the target's class.
     public Delegate? Setter;
-    private float _duration;
+    // Delay and duration are floats, held as doubles: the pass works in double with the elapsed
+    // time, and converting there each frame would tie every tween's arithmetic to the one before.
+    private double _duration;
     private float _inverseDuration;
-    private float _delay;
+    private double _delay;
     private int _loops;
     // The elapsed time at which it has finished (never, for an endless tween), kept with the
     // three values it comes from so the per-frame check is a single comparison.
@@ -36,10 +38,14 @@ internal struct TweenMotion
     // delayed tween or a sequence member starts from where its target is at that moment.
     public bool Started;
     public bool HasCurve;
+    // Nothing unusual about it: alive, playing at the top level, begun, a single pass eased by a
+    // formula. The pass then shows it the short way. Anything that changes a tween clears this,
+    // and the general step sets it again once it holds.
+    public bool Plain;
 
     public float Duration
     {
-        readonly get => _duration;
+        readonly get => (float)_duration;
         set
         {
             _duration = value;
@@ -50,7 +56,7 @@ internal struct TweenMotion
 
     public float Delay
     {
-        readonly get => _delay;
+        readonly get => (float)_delay;
         set
         {
             _delay = value;
@@ -69,11 +75,11 @@ internal struct TweenMotion
         }
     }
 
-    public readonly float Length => _delay + _duration * Math.Max(_loops, 1);
+    public readonly float Length => Delay + Duration * Math.Max(_loops, 1);
     public readonly bool IsFinished => Elapsed >= _finishAt;
 
-    // Begun, a formula's ease and not a sequence: what the per-frame pass shows without the general path.
-    public readonly bool IsPlain => Started && !HasCurve && Property != TweenProperty.Sequence;
+    public readonly bool IsPlain =>
+        State == TweenState.Alive && !Paused && Parent < 0 && Started && !Fresh && !HasCurve && _loops == 1 && Property != TweenProperty.Sequence;
 
     // How far through the duration (0..1) a single-pass tween is at an elapsed time, when it has
     // begun; the most common tween, so it skips the loop arithmetic.
@@ -82,6 +88,20 @@ internal struct TweenMotion
     {
         var played = elapsed - _delay;
         if (_loops == 1 && played >= 0)
+        {
+            progress = played >= _duration ? 1f : (float)played * _inverseDuration;
+            return true;
+        }
+        progress = 0f;
+        return false;
+    }
+
+    // SinglePass for a plain tween, which is known to play once.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public readonly bool PlainPass(double elapsed, out float progress)
+    {
+        var played = elapsed - _delay;
+        if (played >= 0)
         {
             progress = played >= _duration ? 1f : (float)played * _inverseDuration;
             return true;

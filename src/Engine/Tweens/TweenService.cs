@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Quayforge.Engine;
 
@@ -155,29 +157,23 @@ public sealed class TweenService
         return slot;
     }
 
+    // Kept out of the frame's own code, so the pass's inlining budget goes to showing tweens.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     internal void Advance(float deltaTime)
     {
         // Tweens started by callbacks during this pass join it and show their start at once.
+        double step = deltaTime;
         for (var i = 0; i < _activeCount; i++)
         {
-            var slot = _active[i];
-            ref var motion = ref _motion[slot];
-            if (motion.State != TweenState.Alive || motion.Paused || motion.Parent >= 0) continue;
-            if (motion.Fresh) motion.Fresh = false;
-            else motion.Elapsed += deltaTime;
-            // The common case, a begun single pass on a live target, shown here without the general path.
-            if (motion.IsPlain && motion.Owner is not { IsDestroyed: true } && motion.SinglePass(motion.Elapsed, out var progress))
-                motion.Apply(Easing.Evaluate(motion.Ease, progress));
-            else if (!Show(slot, motion.Elapsed))
-            {
-                End(slot);
-                continue;
-            }
-            if (IsAliveAndFinished(slot)) Finish(slot);
+            var slot = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_active), i);
+            ref var motion = ref At(slot);
+            if (motion.Plain) StepPlain(slot, ref motion, step);
+            else if (motion.State == TweenState.Alive && !motion.Paused && motion.Parent < 0) Step(slot, deltaTime);
         }
         if (_anyLeft) Compact();
     }
 
+    // False when the target was destroyed: the tween then stops without its callback.
     // False when the target was destroyed: the tween then stops without its callback.
     internal bool Show(int slot, double elapsed)
     {
@@ -197,6 +193,44 @@ public sealed class TweenService
         return true;
     }
 
+    // What the general step and Show do for a plain tween, without asking what it is.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void StepPlain(int slot, ref TweenMotion motion, double step)
+    {
+        var elapsed = motion.Elapsed += step;
+        if (motion.Owner is { IsDestroyed: true })
+        {
+            End(slot);
+            return;
+        }
+        if (motion.PlainPass(elapsed, out var progress)) motion.Apply(Easing.Evaluate(motion.Ease, progress));
+        else if (!Show(slot, elapsed))
+        {
+            End(slot);
+            return;
+        }
+        // A setter may have started tweens and so moved the arrays.
+        ref var shown = ref At(slot);
+        if (shown.State == TweenState.Alive && shown.IsFinished) Finish(slot);
+    }
+
+    // The pass's own look-up: its slots come from the active list, so they are always in range.
+    private ref TweenMotion At(int slot) => ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_motion), slot);
+
+    private void Step(int slot, float deltaTime)
+    {
+        ref var motion = ref _motion[slot];
+        if (motion.Fresh) motion.Fresh = false;
+        else motion.Elapsed += deltaTime;
+        if (!Show(slot, motion.Elapsed)) End(slot);
+        else if (IsAliveAndFinished(slot)) Finish(slot);
+        else
+        {
+            ref var shown = ref _motion[slot];
+            shown.Plain = shown.IsPlain;
+        }
+    }
+
     internal void Finish(int slot)
     {
         End(slot);
@@ -205,7 +239,9 @@ public sealed class TweenService
 
     internal void End(int slot)
     {
-        _motion[slot].State = TweenState.Dead;
+        ref var motion = ref _motion[slot];
+        motion.State = TweenState.Dead;
+        motion.Plain = false;
         _anyLeft = true;
     }
 
