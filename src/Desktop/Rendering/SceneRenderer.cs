@@ -63,6 +63,7 @@ internal sealed class SceneRenderer : IDisposable
         var eye = camera.Transform.Position;
         var viewProjection = ViewSetup.Begin(camera, aspect);
         var frustum = _path.Cull ? new ViewFrustum(viewProjection) : default;
+        PoseSeen(_walker.Animators, frustum);
         _queue.Clear(frustum);
         foreach (var r in _walker.Renderers) _queue.Add(r, eye);
         _queue.Sort();
@@ -81,6 +82,13 @@ internal sealed class SceneRenderer : IDisposable
         DrawParticles(seeThrough: true);
         Rlgl.EnableDepthMask();
         ViewSetup.End();
+    }
+
+    // Before anything reads a part's place: the bones of those seen are what this frame shows.
+    internal static void PoseSeen(List<Animator> animators, in ViewFrustum frustum)
+    {
+        foreach (var animator in animators)
+            if (frustum.Sees(new BoundingSphere(animator.Transform.Position, animator.Reach))) animator.Pose();
     }
 
     private void DrawAll(ReadOnlySpan<DrawItem> items)

@@ -11,6 +11,8 @@ internal sealed class SceneWalker
     public Camera? Camera { get; private set; }
     public List<MeshRenderer> Renderers { get; } = new();
     public List<ParticleSystemRenderer> Particles { get; } = new();
+    // Those that wait for a view to pose them.
+    public List<Animator> Animators { get; } = new();
 
     // The camera rig's output camera when it is live, otherwise the first active camera.
     public void Walk(Scene scene, Camera? preferred)
@@ -18,6 +20,7 @@ internal sealed class SceneWalker
         Camera = preferred is { IsActiveAndEnabled: true, IsDestroyed: false } ? preferred : null;
         Renderers.Clear();
         Particles.Clear();
+        Animators.Clear();
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++) Visit(roots[i]);
     }
@@ -36,6 +39,7 @@ internal sealed class SceneWalker
             {
                 case MeshRenderer r: Renderers.Add(r); break;
                 case ParticleSystemRenderer p: Particles.Add(p); break;
+                case Animator { PoseWhenSeen: true } a: Animators.Add(a); break;
                 case Camera cam when Camera is null: Camera = cam; break;
             }
         }

@@ -6,6 +6,11 @@ namespace Quayforge.Engine;
 // replacing the bones its states move. A cross-fade blends linearly, by fixed time, from the state
 // the layer was playing (which keeps running) to the new one; a cross-fade started during another
 // fades out of the state that was fading in.
+//
+// PoseWhenSeen leaves the bones to the view that draws them: Update only moves the states' time,
+// and a renderer calls Pose for each such animator whose Reach around its object it sees. The
+// pose is a function of the states' time, so what is shown is what posing every frame shows; a run
+// that draws nothing (headless) never pays for it. Only for bones nothing in play reads.
 public sealed class Animator : Component
 {
     private AnimatorController? _controller;
@@ -17,6 +22,7 @@ public sealed class Animator : Component
     private BonePose[] _to = [];
     private int[][] _trackBones = [];
     private bool _bound;
+    private bool _posed;
 
     public AnimatorController? Controller
     {
@@ -31,6 +37,11 @@ public sealed class Animator : Component
     }
 
     public int LayerCount => _layers.Length;
+
+    public bool PoseWhenSeen { get; set; }
+
+    // Metres from the object within which its bones and what hangs from them move.
+    public float Reach { get; set; } = 1f;
 
     public void Play(string state, int layer = 0, float normalizedTime = 0f)
     {
@@ -71,6 +82,15 @@ public sealed class Animator : Component
         var dt = Time.DeltaTime;
         for (var i = 0; i < _layers.Length; i++)
             if (_layers[i].State >= 0) _layers[i].Advance(dt);
+        if (PoseWhenSeen) _posed = false;
+        else Evaluate();
+    }
+
+    // The bones set to the states as they stand, once until the next Update.
+    public void Pose()
+    {
+        if (_posed || !_bound) return;
+        _posed = true;
         Evaluate();
     }
 

@@ -9,6 +9,8 @@ namespace Glaceway.Game.LevelEnd;
 internal static class CustomerBody
 {
     private const float TriggerDepth = 1.2f;
+    // From the feet: above a hop with an arm and a served popsicle raised over the head.
+    private const float Reach = 4f;
     private static readonly Vector3 IdleAngles = new(0f, 180f, 0f);
     private static readonly Color Eye = Color.FromHex("#2a2340");
     private static readonly Color Tear = Color.FromHex("#7fd4ff");
@@ -32,7 +34,11 @@ internal static class CustomerBody
         var mesh = scene.CreateObject("Mesh", root.Transform);
         mesh.Transform.LocalEulerAngles = IdleAngles;
         customer.m_MeshTransform = mesh.Transform;
-        mesh.AddComponent<Animator>().Controller = animations;
+        var animator = mesh.AddComponent<Animator>();
+        animator.Controller = animations;
+        // Nothing in play reads a bone: a served popsicle in the hand is out of play.
+        animator.PoseWhenSeen = true;
+        animator.Reach = Reach;
 
         var body = Bone(scene, CustomerAnimations.Body, mesh.Transform, Vector3.Zero);
         var crowned = look.Hat == CustomerHat.Crown;

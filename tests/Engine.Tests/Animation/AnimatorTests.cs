@@ -34,6 +34,28 @@ public class AnimatorTests
         public void Dispose() => World.Dispose();
     }
 
+    // The same calls on two figures, one posed every frame, one only when a view asks.
+    [Fact]
+    public void AnAnimatorPosedWhenSeenShowsWhatPosingEveryFrameShows()
+    {
+        using var always = new Figure();
+        using var seen = new Figure();
+        seen.Animator.PoseWhenSeen = true;
+        foreach (var f in new[] { always, seen })
+        {
+            f.Animator.Play("Idle", 0, 0.25f);
+            f.World.Host.RunFrames(20);
+            f.Animator.CrossFadeInFixedTime("Happy", 0.5f);
+            f.World.Host.RunFrames(10);
+        }
+
+        Assert.Equal(new Vector3(1f, 0f, 0f), seen.Arm.LocalPosition);
+        seen.Animator.Pose();
+        Assert.Equal(always.Arm.LocalPosition, seen.Arm.LocalPosition);
+        Assert.Equal(always.Head.LocalPosition, seen.Head.LocalPosition);
+        Assert.Equal(always.Animator.GetLayerInfo(0), seen.Animator.GetLayerInfo(0));
+    }
+
     [Fact]
     public void PlayStartsAtTheNormalisedTimeAndLoops()
     {

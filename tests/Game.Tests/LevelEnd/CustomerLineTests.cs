@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glaceway.Game.LevelEnd;
 using Glaceway.Game.Popsicle;
 using Glaceway.Game.Services.Haptics;
@@ -55,6 +56,26 @@ public sealed class CustomerLineTests
         Assert.All(line.Skip(2), c => Assert.Equal(CustomerController.Sad, State(c)));
         Assert.Equal([Haptics.LightImpact, Haptics.LightImpact, Haptics.MediumImpact], f.Runtime.RecordedHaptics().Calls.Where(h => h != Haptics.RigidImpact));
         Assert.Equal(line.Skip(2), f.Line);
+    }
+
+    // Headless nothing poses a customer's bones; a popsicle served still ends in the hand, at its
+    // point, and stays there when a view poses the arm.
+    [Fact]
+    public void A_served_popsicle_ends_at_the_hand_whether_or_not_the_customer_is_posed()
+    {
+        using var f = new CustomerLineFixture(2, "CustomerA");
+        var customer = f.Line[0];
+        f.Manager.ServeToCustomer(f.Moulds[0], customer, false);
+        f.Host.RunSeconds(0.5f);
+        var mould = f.Moulds[0].Transform;
+
+        Assert.Same(customer.m_HandTransform, mould.Parent);
+        Assert.Equal(Vector3.Zero, mould.LocalPosition);
+        Assert.Equal(PopsicleBase.PopsicleState.Served, f.Moulds[0].m_PopsicleState);
+        var unposed = customer.m_HandTransform.Position;
+        customer.GetComponentInChildren<Animator>()!.Pose();
+        Assert.NotEqual(unposed, customer.m_HandTransform.Position);
+        Assert.Equal(customer.m_HandTransform.Position, mould.Position);
     }
 
     private static string? State(CustomerController customer) => customer.GetComponentInChildren<Animator>()!.GetLayerInfo(0).State;

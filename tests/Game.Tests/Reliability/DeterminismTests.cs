@@ -41,12 +41,17 @@ public sealed class DeterminismTests
         Assert.InRange(parted.Value - offset, nudgedFrame, nudgedFrame + 5);
     }
 
-    // The scene hash after every frame from the play button's press to the end of the recording.
+    // The scene hash after every frame from the play button's press to the end of the recording,
+    // the customers posed as a view that sees them all would pose them.
     private static List<ulong> Play(RecordedInput input)
     {
         using var f = new LevelFixture();
         var trace = new List<ulong>();
-        f.Host.FrameCompleted += () => trace.Add(SceneHash.Of(f.Runtime.Scene));
+        f.Host.FrameCompleted += () =>
+        {
+            foreach (var animator in f.Runtime.Scene.FindObjectsOfType<Animator>()) animator.Pose();
+            trace.Add(SceneHash.Of(f.Runtime.Scene));
+        };
         f.PressPlay();
         for (var frame = 0; frame < input.Frames; frame++)
         {
