@@ -50,7 +50,7 @@ internal sealed class LevelSceneBuilder
         LevelTrack.Build(scene, TrackEnd(level), level.LaneHalfWidth, level.Theme);
         SceneryBuilder.Build(scene, SceneryScatter.Place(level), LevelTrack.GroundTop);
         BuildFlow(scene, level);
-        BuildMachines(scene, level);
+        var machines = BuildMachines(scene, level);
         BuildRow(scene, level);
         BuildLooseMoulds(scene, level);
         var endEntrance = scene.Instantiate(EndEntranceTemplate.Create(level.LaneHalfWidth));
@@ -60,7 +60,7 @@ internal sealed class LevelSceneBuilder
         LeadTrail.Build(scene);
         var ui = InterfaceCanvas.Build(scene);
         RewardsCanvas.Build(ui, _shop);
-        LevelGuides.Build(ui, HintLean(level));
+        LevelGuides.Build(ui, HintLean(level), machines.m_machines, RecipeColors.Of(machines));
     }
 
     // The side of the first machine the row has to steer to: one narrow enough to leave the middle free.
@@ -98,7 +98,8 @@ internal sealed class LevelSceneBuilder
         scene.CreateObject("Feedback").AddComponent<RowFeedback>();
     }
 
-    private void BuildMachines(Scene scene, LevelDefinition level)
+    // The manager is handed every machine as it is placed.
+    private MachineManager BuildMachines(Scene scene, LevelDefinition level)
     {
         var recipes = _recipes();
         var recipe = level.Recipe;
@@ -111,6 +112,7 @@ internal sealed class LevelSceneBuilder
         {
             var machine = MachineTemplates.Create(scene, placement.Type, placement.Width ?? MachineTemplates.DefaultWidth);
             machine.Transform.Position = new Vector3(placement.X, 0f, placement.Z);
+            manager.m_machines.Add(machine);
         }
         foreach (var placement in level.Walls)
         {
@@ -118,6 +120,7 @@ internal sealed class LevelSceneBuilder
             wall.Transform.Position = new Vector3(placement.X, 0f, placement.Z);
             if (placement.RecoveryTime is { } recovery) wall.m_HitRecoveryDuration = recovery;
         }
+        return manager;
     }
 
     private static void BuildRow(Scene scene, LevelDefinition level)

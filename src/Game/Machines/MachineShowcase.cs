@@ -41,8 +41,12 @@ internal static class MachineShowcase
         var length = Spacing * (types.Length + 2);
         var track = MachineParts.Box(scene, "Track", null, new Vector3(0f, -0.25f, length / 2f - 10f), new Vector3(7f, 0.5f, length + 20f), MachineParts.Paint("Track", Color.FromHex("#f4efe8")));
         track.GetComponent<MeshRenderer>()!.CastShadow = false;
+        var machines = new List<MachineBase>();
         for (var i = 0; i < types.Length; i++)
-            MachineTemplates.Create(scene, types[i]).Transform.Position = Slot(i);
+        {
+            machines.Add(MachineTemplates.Create(scene, types[i]));
+            machines[i].Transform.Position = Slot(i);
+        }
         WallTemplate.Create(scene, 1.8f).Transform.Position = Slot(types.Length) + new Vector3(-1.6f, 0f, 0f);
 
         var pool = scene.CreateObject("Pool").AddComponent<PoolScript>();
@@ -57,6 +61,7 @@ internal static class MachineShowcase
             scene.Instantiate(runtime.Templates.Get(PopsicleTemplate.Name), row.Transform).Transform.LocalPosition = new Vector3(0f, 0f, i * MouldGap);
 
         var manager = scene.CreateObject("Machines").AddComponent<MachineManager>();
+        manager.m_machines.AddRange(machines);
         manager.m_CoverType = recipe.Cover;
         manager.m_FruitType = recipe.Fruit;
         manager.m_LiquidType = recipe.Liquid;

@@ -18,19 +18,25 @@ internal sealed class CoinFlights : Component
     // "+N" for the amounts a serve can earn, made once.
     private static readonly string[] Amounts = BuildAmounts();
 
-    // Set in Start, which runs before anything here reads it.
+    // Set in Build, with the interface, before the scene wakes.
     private WidgetRing<Slot> _slots = null!;
-    private Canvas _canvas = null!;
     private UIManager m_UIManager = null!;
+    // Set in Start, which runs before anything here reads it.
+    private Canvas _canvas = null!;
     private Action<PopsicleBase, CustomerController> m_Served = null!;
 
     public int InFlight => _slots.Showing;
 
+    // The level's builder lays the flights out with the rest of the interface.
+    internal void Build(UIManager uI)
+    {
+        m_UIManager = uI;
+        _slots = new WidgetRing<Slot>(SlotCount, () => new Slot(Transform, uI));
+    }
+
     protected override void Start()
     {
         _canvas = GetComponentInParent<Canvas>()!;
-        m_UIManager = GetComponentInParent<UIManager>()!;
-        _slots = new WidgetRing<Slot>(SlotCount, () => new Slot(Transform, m_UIManager));
         m_Served = Served;
         Runtime.LevelEndEvents.OnCustomerContact += m_Served;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glaceway.Game.Machines;
 using Quayforge.Engine;
 using static Quayforge.Engine.WidgetBuilder;
 
@@ -13,15 +14,18 @@ internal static class LevelGuides
     private static readonly Vector2 Top = new(0.5f, 1f);
 
     // hintLean: the side (-1 left, 1 right) of the first machine off the lane's middle, 0 if none.
-    public static void Build(UIManager uI, float hintLean)
+    // machines: the level's, as the builder placed them; colors: its recipe's.
+    public static void Build(UIManager uI, float hintLean, IReadOnlyList<MachineBase> machines, RecipeColors colors)
     {
         var root = uI.Transform;
         var index = 1;
         BuildProgressBar(root).Transform.SetSiblingIndex(index++);
-        BuildRecipeCard(root).Transform.SetSiblingIndex(index++);
+        BuildRecipeCard(root, machines, colors).Transform.SetSiblingIndex(index++);
         BuildSteerHint(root, hintLean).Transform.SetSiblingIndex(index++);
-        Stretch(root, "StepPops").GameObject.AddComponent<StepPops>().Transform.SetSiblingIndex(index);
-        Stretch(root, "CoinFlights").GameObject.AddComponent<CoinFlights>();
+        var pops = Stretch(root, "StepPops").GameObject.AddComponent<StepPops>();
+        pops.Transform.SetSiblingIndex(index);
+        pops.Build(colors);
+        Stretch(root, "CoinFlights").GameObject.AddComponent<CoinFlights>().Build(uI);
     }
 
     // Along the very top, above the far end of the track: the row's mark runs towards the end arch.
@@ -44,12 +48,14 @@ internal static class LevelGuides
         return bar;
     }
 
-    // Sized and filled at level set-up, from the level's machines and recipe.
-    private static LayoutRect BuildRecipeCard(Transform root)
+    // Sized and filled from the level's machines and recipe.
+    private static LayoutRect BuildRecipeCard(Transform root, IReadOnlyList<MachineBase> machines, RecipeColors colors)
     {
         var card = Rect(root, "RecipeCard", LayoutRect.Center, new Vector2(0f, 250f), new Vector2(600f, 200f));
         card.Transform.LocalScale = Vector3.Zero;
-        card.GameObject.AddComponent<RecipeCard>().Card = card;
+        var recipe = card.GameObject.AddComponent<RecipeCard>();
+        recipe.Card = card;
+        recipe.Build(machines, colors);
         return card;
     }
 

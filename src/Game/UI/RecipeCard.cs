@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glaceway.Game.Common;
 using Glaceway.Game.Machines;
 using Glaceway.Game.Recipes;
 using Quayforge.Engine;
@@ -25,7 +24,7 @@ internal sealed class RecipeCard : Component
     // Wired by whoever builds the object (its template or the scene builder) before it wakes.
     public LayoutRect Card = null!;
     private readonly List<MachineType> _steps = new();
-    // Set in Start, which runs before anything here reads it.
+    // Set in Build, with the interface, before the scene wakes.
     private GraphicFade _fade = null!;
     private float _alpha = 1f;
     // Set in Start, which runs before anything here reads it.
@@ -34,13 +33,19 @@ internal sealed class RecipeCard : Component
 
     public IReadOnlyList<MachineType> Steps => _steps;
 
+    // The level's builder lays the card out with the rest of the interface, from the machines it
+    // placed and the level's recipe.
+    internal void Build(IReadOnlyList<MachineBase> machines, RecipeColors colors)
+    {
+        ReadSteps(machines);
+        Build(colors);
+        _fade = new GraphicFade(Card.GameObject);
+    }
+
     protected override void Start()
     {
         _fadeOut = FadeOut;
         _hide = Hide;
-        ReadSteps();
-        Build(RecipeColors.Of(SceneLookup.Require<MachineManager>(this)));
-        _fade = new GraphicFade(Card.GameObject);
         Card.Transform.TweenLocalScale(Vector3.One, 0.3f).SetDelay(ShowDelay).SetEase(Ease.OutBack);
         Runtime.UIEvents.OnLevelStart += _fadeOut;
     }
@@ -48,9 +53,9 @@ internal sealed class RecipeCard : Component
     protected override void OnDisable() => Runtime.UIEvents.OnLevelStart -= _fadeOut;
 
     // Each step once, where the track first has it.
-    private void ReadSteps()
+    private void ReadSteps(IReadOnlyList<MachineBase> placed)
     {
-        var machines = GameObject.Scene.FindObjectsOfType<MachineBase>();
+        var machines = placed.ToList();
         machines.Sort(static (a, b) => a.Transform.Position.Z.CompareTo(b.Transform.Position.Z));
         foreach (var machine in machines)
             if (!_steps.Contains(machine.m_machineType)) _steps.Add(machine.m_machineType);

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Glaceway.Game.Common;
-using Glaceway.Game.Machines;
 using Glaceway.Game.Popsicle;
 using Glaceway.Game.Recipes;
 using Quayforge.Engine;
@@ -17,7 +15,7 @@ internal sealed class StepPops : Component
     private const float Lift = 1.3f;
     private const float SameStepGap = 0.5f;
 
-    // Set in Start, which runs before anything here reads it.
+    // Set in Build, with the interface, before the scene wakes.
     private WidgetRing<Slot> _slots = null!;
     private readonly float[] _lastShown = new float[Enum.GetValues<MachineType>().Length];
     // Set in Start, which runs before anything here reads it.
@@ -26,11 +24,13 @@ internal sealed class StepPops : Component
 
     public int Showing => _slots.Showing;
 
+    // The level's builder lays the pops out with the rest of the interface: a level's first frame
+    // has enough to do.
+    internal void Build(RecipeColors colors) => _slots = new WidgetRing<Slot>(SlotCount, () => new Slot(Transform, colors));
+
     protected override void Start()
     {
         _canvas = GetComponentInParent<Canvas>()!;
-        var colors = RecipeColors.Of(SceneLookup.Require<MachineManager>(this));
-        _slots = new WidgetRing<Slot>(SlotCount, () => new Slot(Transform, colors));
         Array.Fill(_lastShown, float.NegativeInfinity);
         _step = Step;
         Runtime.PopsicleEvents.OnRecipeStep += _step;

@@ -111,6 +111,7 @@ public sealed class MachineFrameTests : IDisposable
         var inactive = _level.Machine<WaterMachine>(MachineType.Water, 2 * MachineZ);
         inactive.GameObject.SetActive(false);
         var manager = _level.Scene.CreateObject("Machines").AddComponent<MachineManager>();
+        manager.m_machines.AddRange([active, inactive]);
         manager.m_CoverType = _level.Recipe.Cover;
         manager.m_FruitType = _level.Recipe.Fruit;
         manager.m_LiquidType = _level.Recipe.Liquid;
