@@ -45,6 +45,7 @@ internal sealed class SceneRenderer : IDisposable
         var camera = _walker.Camera;
         Sky.Clear(camera?.Background ?? Quayforge.Engine.Color.Black);
         if (camera is not null) Draw3D(camera, width / (float)height, runtime.Physics.GroundHeight ?? 0f);
+        _walker.Forget();
     }
 
     public void DrawInterface(Runtime runtime, int height) => _widgets.Draw(runtime.Widgets, height);

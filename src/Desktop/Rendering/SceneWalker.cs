@@ -25,6 +25,17 @@ internal sealed class SceneWalker
         for (var i = 0; i < roots.Count; i++) Visit(roots[i]);
     }
 
+    // Held past the frame, the lists would keep the scene they came from alive after it is gone:
+    // a harness drawing one run after another with one renderer kept the last run's whole scene.
+    public void Forget()
+    {
+        _components.Clear();
+        Camera = null;
+        Renderers.Clear();
+        Particles.Clear();
+        Animators.Clear();
+    }
+
     private void Visit(Transform t)
     {
         var go = t.GameObject;
