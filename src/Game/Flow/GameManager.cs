@@ -22,6 +22,23 @@ internal sealed class GameManager : Component
     private LevelManager m_LevelManager = null!;
     private MovementController m_MovementController = null!;
     private LevelPlayState? _playState;
+    private Action<Scene>? _built;
+
+    // The machines' set-up (their streams, looks and motion) decides nothing of play, so it is
+    // done in the frame that builds the level, once the whole scene is awake, and the level's
+    // first frame only does what play hangs on.
+    protected override void Awake()
+    {
+        _built = SetUpMachines;
+        Runtime.Scenes.Loaded += _built;
+    }
+
+    private void SetUpMachines(Scene scene)
+    {
+        if (scene != GameObject.Scene) return;
+        Runtime.Scenes.Loaded -= _built;
+        SceneLookup.Require<MachineManager>(this).Initialize();
+    }
 
     // In Start, not Awake: the pool has filled itself by then, so the customer line is built
     // from ready copies.
@@ -31,7 +48,6 @@ internal sealed class GameManager : Component
         m_LevelManager.Initialize();
         m_CameraManager.Initialize();
         m_CustomerManager.Initialize();
-        m_MachineManager.Initialize();
         m_PopsicleManager.Initialize();
         m_PopsicleManager.SetupCollectables(m_MachineManager.m_CoverType, m_MachineManager.m_FruitType, m_MachineManager.m_LiquidType, m_MachineManager.m_ToppingType);
         // Once the row and the customer line stand: what the player has equipped goes on them.
@@ -49,6 +65,7 @@ internal sealed class GameManager : Component
 
     protected override void OnDisable()
     {
+        Runtime.Scenes.Loaded -= _built;
         Runtime.StackEvents.OnPopsiclesConsumed -= PopsiclesConsumed;
         Runtime.LevelEndEvents.OnCustomerContact -= ServeToCustomer;
         Runtime.LevelEndEvents.OnLevelEndStart -= ReachedToEnd;
