@@ -4,9 +4,9 @@ using System.Text.Json;
 namespace Glaceway.Harness;
 
 // Goal 1: every level played headless by the smart bot, against the real time it stands for, on
-// one core, at steady state (after JitWarmUp), the median of a few plays each; and a whole cold run
-// of the players' build (native) through all fifteen levels, timed as a whole process from the
-// harness's clock: start, JIT or not, every level, the reports written, exit.
+// one core, at steady state (after JitWarmUp on every level), the median of a few plays each; and
+// a whole cold run of the players' build (native) through all fifteen levels, timed as a whole
+// process from the harness's clock: start, JIT or not, every level, the reports written, exit.
 internal static class HeadlessGoal
 {
     private const int Levels = 15;
@@ -15,8 +15,11 @@ internal static class HeadlessGoal
     public static bool Run(bool quick)
     {
         var core = Environment.ProcessorCount - 1;
-        var (cold, warmUps, levels) = OnOneCore(core, () => (Play(1), JitWarmUp.Run(() => Play(1)), PlayEvery(quick ? 1 : 3)));
-        Console.WriteLine($"        the cold first play of level 1 in the process: {cold.WallSeconds * 1000:F1} ms = {Speed(cold):F0}× real time; steady after {warmUps} more plays.");
+        var cold = OnOneCore(core, () => Play(1));
+        var warming = Stopwatch.StartNew();
+        var rounds = JitWarmUp.Run(PlayRound);
+        var levels = OnOneCore(core, () => PlayEvery(quick ? 1 : 3));
+        Console.WriteLine($"        the cold first play of level 1 in the process: {cold.WallSeconds * 1000:F1} ms = {Speed(cold):F0}× real time; steady after {rounds} rounds of every level ({warming.Elapsed.TotalSeconds:F0} s, on every core).");
         Console.WriteLine("        " + string.Join(", ", levels.Select((t, i) => $"level {i + 1} {Speed(t):F0}×")));
         var slowest = levels.Select((t, i) => (Level: i + 1, Timer: t)).MinBy(l => Speed(l.Timer));
         var met = Verdict.Print("1", $"headless play of every level by the smart bot vs real time, core {core} only, steady state, median of {(quick ? 1 : 3)} each, the slowest level",
@@ -26,6 +29,11 @@ internal static class HeadlessGoal
         met &= Verdict.Print("1", $"a cold run of the players' build, --headless --autoplay smart --levels {Levels}, by the process's wall time",
             $"{game:F1} s of game in {wall:F2} s = {game / wall:F0}× real time (goal ≥ 1,000×)", game / wall >= 1000);
         return met;
+    }
+
+    private static void PlayRound()
+    {
+        for (var level = 1; level <= Levels; level++) Play(level);
     }
 
     private static List<PlayTimer> PlayEvery(int plays) =>
