@@ -24,6 +24,9 @@ internal sealed class LODSystem : Component
         m_Camera = SceneCamera.Of(GameObject.Scene);
         m_LODs = GameObject.GetComponentsInChildren<SkinnedMeshRenderer>();
         Initiate();
+        // The level is picked as the prop is built, so the frame that builds a scene draws one level
+        // of each prop, not all of them.
+        CheckDistance();
     }
 
     protected override void Start() => CheckDistance();

@@ -44,6 +44,8 @@ public class LODSystemTests
     public void TheFirstBoundAtOrAboveTheDistancePicksTheLevel(float z, string drawn)
     {
         using var world = LodScene(z);
+        // From the frame that builds the scene: that frame's picture draws one level, not all.
+        Assert.Equal(drawn, Drawn(world));
         world.Host.Step();
         Assert.Equal(drawn, Drawn(world));
     }
