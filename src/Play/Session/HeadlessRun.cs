@@ -3,7 +3,7 @@ using Quayforge.Engine;
 namespace Glaceway.Play;
 
 // --headless: the session's frames at the headless host's fixed step, as fast as they run, with
-// the scene's fingerprint after each one when --hash-trace names a file.
+// the play hash after each one when --hash-trace names a file.
 public static class HeadlessRun
 {
     // The watcher sees the host before the first frame (a measuring harness times frames there).
