@@ -21,7 +21,9 @@ internal sealed class MachineFade : Component
     private Camera? _camera;
     private float _alpha = 1f;
 
-    protected override void Start()
+    // In the frame that builds the level, not its first: the machine's parts are all there, and
+    // its set-up only recolours them.
+    protected override void Awake()
     {
         _camera = SceneCamera.Of(GameObject.Scene);
         var solid = new List<Material>();

@@ -17,7 +17,8 @@ internal sealed class PropSweep : Component
     private int _first;
     private int _end;
 
-    protected override void Start()
+    // In the frame that builds the level, not its first: the level's whole scenery is there by then.
+    protected override void Awake()
     {
         _camera = SceneCamera.Of(GameObject.Scene);
         _props = [.. GameObject.GetComponentsInChildren<LODSystem>().OrderBy(p => p.Transform.Position.Z)];
