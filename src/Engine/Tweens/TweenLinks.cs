@@ -13,4 +13,11 @@ internal struct TweenLinks
     // As a sequence member: where it begins in its sequence, and where the sequence last showed it (-1: before).
     public float SlotStart;
     public float LastLocal;
+
+    public void Reset(int generation)
+    {
+        this = default;
+        Generation = generation;
+        LastLocal = -1f;
+    }
 }

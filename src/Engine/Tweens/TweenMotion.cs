@@ -75,6 +75,14 @@ internal struct TweenMotion
         }
     }
 
+    // A free slot: no target, no state, one pass of nothing, in no sequence.
+    public void Reset()
+    {
+        this = default;
+        _loops = 1;
+        Parent = -1;
+    }
+
     public readonly float Length => Delay + Duration * Math.Max(_loops, 1);
     public readonly bool IsFinished => Elapsed >= _finishAt;
 
@@ -189,6 +197,7 @@ internal struct TweenMotion
     // whatever the class, so they are called as taking object, and only ever with their own target.
     private readonly Transform TargetTransform => Unsafe.As<Transform>(Target!);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Timed() => _finishAt = _duration <= 0f ? _delay : _loops >= 0 ? Length : double.PositiveInfinity;
 
     private readonly Vector3 Lerp(float r)

@@ -322,9 +322,8 @@ public sealed class TweenService
         {
             if (_created == _motion.Length) Grow(_created * 2);
             slot = _created++;
-            _links[slot] = new TweenLinks { Generation = 1, LastLocal = -1f };
-            _motion[slot].Loops = 1;
-            _motion[slot].Parent = -1;
+            _links[slot].Reset(1);
+            _motion[slot].Reset();
         }
         ref var motion = ref _motion[slot];
         motion.State = TweenState.Alive;
@@ -368,8 +367,8 @@ public sealed class TweenService
             sequence.Clear();
             _sequences.Push(sequence);
         }
-        _links[slot] = new TweenLinks { Generation = links.Generation + 1, LastLocal = -1f };
-        _motion[slot] = new TweenMotion { Loops = 1, Parent = -1 };
+        links.Reset(links.Generation + 1);
+        _motion[slot].Reset();
         _free[_freeCount++] = slot;
     }
 }
