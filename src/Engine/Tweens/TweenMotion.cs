@@ -124,21 +124,21 @@ internal struct TweenMotion
     {
         progress = 0f;
         loop = 0;
-        var played = elapsed - Delay;
+        var played = elapsed - _delay;
         if (played < 0) return Started;
-        if (Duration <= 0f)
+        if (_duration <= 0f)
         {
             progress = 1f;
             return true;
         }
-        if (Loops >= 0 && played >= (double)Duration * Loops)
+        if (_loops >= 0 && played >= _duration * _loops)
         {
-            loop = Loops - 1;
+            loop = _loops - 1;
             progress = 1f;
         }
         else
         {
-            var passes = played / Duration;
+            var passes = played / _duration;
             loop = (int)passes;
             progress = (float)(passes - loop);
         }

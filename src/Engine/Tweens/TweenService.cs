@@ -168,7 +168,7 @@ public sealed class TweenService
             var slot = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_active), i);
             ref var motion = ref At(slot);
             if (motion.Plain) StepPlain(slot, ref motion, step);
-            else if (motion.State == TweenState.Alive && !motion.Paused && motion.Parent < 0) Step(slot, deltaTime);
+            else if (motion.State == TweenState.Alive && !motion.Paused && motion.Parent < 0) Step(slot, step);
         }
         if (_anyLeft) Compact();
     }
@@ -217,11 +217,11 @@ public sealed class TweenService
     // The pass's own look-up: its slots come from the active list, so they are always in range.
     private ref TweenMotion At(int slot) => ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_motion), slot);
 
-    private void Step(int slot, float deltaTime)
+    private void Step(int slot, double step)
     {
         ref var motion = ref _motion[slot];
         if (motion.Fresh) motion.Fresh = false;
-        else motion.Elapsed += deltaTime;
+        else motion.Elapsed += step;
         if (!Show(slot, motion.Elapsed)) End(slot);
         else if (IsAliveAndFinished(slot)) Finish(slot);
         else
