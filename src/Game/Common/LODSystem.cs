@@ -35,6 +35,7 @@ internal sealed class LODSystem : Component
 
     // Past this distance nothing is drawn.
     internal float Reach => m_ZUpperDistancesFromCamera[^1];
+    internal IReadOnlyList<float> Bounds => m_ZUpperDistancesFromCamera;
 
     private void CheckDistance()
     {
