@@ -40,7 +40,7 @@ namespace Quayforge.Engine;
 //   A sequence callback runs each time the sequence's time passes it going forward.
 public sealed class TweenService
 {
-    // Ten times what the busiest level has alive at once; the arrays grow only past it.
+    // About nine times the most the fifteen levels have in use at once (55); the arrays grow only past it.
     private const int StartingCapacity = 512;
     private const int StartingSequences = 64;
 
