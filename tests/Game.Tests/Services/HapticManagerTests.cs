@@ -23,6 +23,19 @@ public sealed class HapticManagerTests
         Assert.Equal([played], _runtime.RecordedHaptics().Calls);
     }
 
+    // A desktop without rumble records through these for the whole session; they must not grow with it.
+    [Fact]
+    public void RecordedCallsKeepOnlyTheLatest()
+    {
+        var haptics = new RecordedHaptics();
+        for (var i = 0; i < RecordedHaptics.Kept + 10; i++) haptics.PlayPreset(i % 2 == 0 ? Haptics.LightImpact : Haptics.HeavyImpact);
+        haptics.PlayPreset(Haptics.Success);
+
+        Assert.Equal(RecordedHaptics.Kept, haptics.Calls.Count);
+        Assert.Equal(Haptics.Success, haptics.Calls[^1]);
+        Assert.Equal(Haptics.HeavyImpact, haptics.Calls[^2]);
+    }
+
     [Theory]
     [InlineData(Haptics.Selection)]
     [InlineData(Haptics.Success)]

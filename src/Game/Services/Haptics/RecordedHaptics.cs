@@ -8,8 +8,15 @@ public sealed class RecordedHaptics : IHapticsService
 
     public bool ShakeEnabled { get; set; } = true;
 
-    // Every call, switched on or not: the switch silences the device, not the request.
-    internal List<Haptics> Calls { get; } = new();
+    // The latest calls, switched on or not: the switch silences the device, not the request. A
+    // desktop without rumble plays through these for as long as it runs, so only the latest are kept.
+    public const int Kept = 256;
 
-    public void PlayPreset(Haptics preset) => Calls.Add(preset);
+    internal List<Haptics> Calls { get; } = new(Kept);
+
+    public void PlayPreset(Haptics preset)
+    {
+        if (Calls.Count == Kept) Calls.RemoveAt(0);
+        Calls.Add(preset);
+    }
 }

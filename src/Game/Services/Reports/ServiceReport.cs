@@ -5,13 +5,14 @@ namespace Glaceway.Game.Services.Reports;
 // One call the game made to an outside service, as the events file and the debug overlay show it.
 public sealed class ServiceReport
 {
+    private string? _summary;
+
     public ServiceReport(DateTime time, string service, string @event, IReadOnlyList<ReportField> fields)
     {
         Time = time;
         Service = service;
         Event = @event;
         Fields = fields;
-        Summary = $"{service} {@event}" + string.Concat(fields.Select(f => $" {f.Name}={Show(f.Value)}"));
     }
 
     public DateTime Time { get; }
@@ -19,8 +20,9 @@ public sealed class ServiceReport
     public string Event { get; }
     public IReadOnlyList<ReportField> Fields { get; }
 
-    // One line for the overlay, made once so drawing it allocates nothing.
-    public string Summary { get; }
+    // One line for the overlay, made the first time it is shown and kept, so drawing it again
+    // allocates nothing; a report nobody looks at (every one in a headless run) never makes it.
+    public string Summary => _summary ??= $"{Service} {Event}" + string.Concat(Fields.Select(f => $" {f.Name}={Show(f.Value)}"));
 
     public object? this[string name] => Fields.FirstOrDefault(f => f.Name == name).Value;
 
