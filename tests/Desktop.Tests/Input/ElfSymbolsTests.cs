@@ -14,11 +14,16 @@ public class ElfSymbolsTests
         Assert.Null(found[2]);
     }
 
-    [Fact]
-    public void A_file_that_is_not_a_64_bit_elf_is_refused_by_name()
+    // Plain text, and an ELF header whose section table lies past the end of the file (only the
+    // tables are read, so a cut-off library is told apart by where they point).
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_file_that_is_not_a_64_bit_elf_is_refused_by_name(bool cutOffLibrary)
     {
         var path = Path.Combine(Path.GetTempPath(), "glaceway-not-elf-" + Guid.NewGuid().ToString("N"));
-        File.WriteAllText(path, "just text, long enough to have a header's worth of bytes in it, and then some more.");
+        if (cutOffLibrary) File.WriteAllBytes(path, CutOffLibrary());
+        else File.WriteAllText(path, "just text, long enough to have a header's worth of bytes in it, and then some more.");
         try
         {
             var error = Assert.Throws<InvalidDataException>(() => ElfSymbols.Find(path, "InitWindow"));
@@ -28,6 +33,17 @@ public class ElfSymbolsTests
         {
             File.Delete(path);
         }
+    }
+
+    private static byte[] CutOffLibrary()
+    {
+        var header = new byte[64];
+        "\u007fELF"u8.CopyTo(header);
+        header[4] = 2;
+        header[5] = 1;
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt64LittleEndian(header.AsSpan(0x28), 1 << 20);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt16LittleEndian(header.AsSpan(0x3C), 30);
+        return header;
     }
 
     private static bool RuntimeInformationIsX64() =>
