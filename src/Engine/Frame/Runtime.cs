@@ -21,6 +21,7 @@ public sealed class Runtime
         EffectsRandom = new RandomSource(options.Seed ^ EffectsSeedMix);
         Data = new DataFolder(options.DataFolder ?? DataFolder.DefaultPath(options.DataFolderName));
         Saves = new SaveStore(Data, Log);
+        Tweens = new TweenService(this);
         Routines = new RoutineScheduler(Clock);
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld();
@@ -40,7 +41,7 @@ public sealed class Runtime
     public TemplateLibrary Templates { get; } = new();
     public SceneManager Scenes { get; }
     public PhysicsWorld Physics { get; }
-    public TweenService Tweens { get; } = new();
+    public TweenService Tweens { get; }
     public CameraRig Cameras { get; } = new();
     public WidgetSystem Widgets { get; }
     public AudioService Audio { get; }
@@ -50,6 +51,8 @@ public sealed class Runtime
     public Scene Scene => Scenes.Active;
     public int RunningRoutineCount => Routines.RunningCount;
     internal int UpdateListCount => _updates.Count;
+    // Game objects destroyed so far: while it stands still, nothing owned here can have been destroyed.
+    internal int DestroyedObjects { get; private set; }
 
     // Everything the frame changes happens here, in this order:
     //  1. input is sampled, then buttons hear the touches (the game still reads them too);
@@ -99,6 +102,8 @@ public sealed class Runtime
     }
 
     internal void QueueDestroy(GameObject gameObject) => _pendingDestroys.Add(gameObject);
+
+    internal void NoteDestroyed() => DestroyedObjects++;
 
     internal void ForgetScene()
     {

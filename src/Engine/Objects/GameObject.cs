@@ -179,6 +179,7 @@ public sealed class GameObject
     {
         foreach (var c in _components) c.CallDestroy();
         IsDestroyed = true;
+        Runtime.NoteDestroyed();
         ActivityListener?.ActivityChanged(this);
         foreach (var child in Transform.ChildList) child.GameObject.DestroyTree();
     }

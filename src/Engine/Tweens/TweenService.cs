@@ -54,9 +54,14 @@ public sealed class TweenService
     private int _activeCount;
     private readonly Stack<SequenceState> _sequences;
     private bool _anyLeft;
+    private readonly Runtime _runtime;
+    // The runtime's destroy count up to which every plain tween has looked at its owner. While the
+    // count stays there, a plain tween whose owner belongs to this runtime need not look.
+    private int _ownersCheckedAt;
 
-    public TweenService()
+    internal TweenService(Runtime runtime)
     {
+        _runtime = runtime;
         _motion = new TweenMotion[StartingCapacity];
         _links = new TweenLinks[StartingCapacity];
         _free = new int[StartingCapacity];
@@ -163,6 +168,9 @@ public sealed class TweenService
     {
         // Tweens started by callbacks during this pass join it and show their start at once.
         double step = deltaTime;
+        // An object a callback destroys mid-pass is seen at once by the tweens after it, and by those
+        // before it in the next pass: the count at the start is all this pass checked them against.
+        var destroyedAtStart = _runtime.DestroyedObjects;
         for (var i = 0; i < _activeCount; i++)
         {
             var slot = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_active), i);
@@ -170,10 +178,10 @@ public sealed class TweenService
             if (motion.Plain) StepPlain(slot, ref motion, step);
             else if (motion.State == TweenState.Alive && !motion.Paused && motion.Parent < 0) Step(slot, step);
         }
+        _ownersCheckedAt = destroyedAtStart;
         if (_anyLeft) Compact();
     }
 
-    // False when the target was destroyed: the tween then stops without its callback.
     // False when the target was destroyed: the tween then stops without its callback.
     internal bool Show(int slot, double elapsed)
     {
@@ -198,7 +206,7 @@ public sealed class TweenService
     private void StepPlain(int slot, ref TweenMotion motion, double step)
     {
         var elapsed = motion.Elapsed += step;
-        if (motion.Owner is { IsDestroyed: true })
+        if (motion.Owner is { } owner && _runtime.DestroyedObjects != _ownersCheckedAt && owner.IsDestroyed)
         {
             End(slot);
             return;
@@ -227,9 +235,13 @@ public sealed class TweenService
         else
         {
             ref var shown = ref _motion[slot];
-            shown.Plain = shown.IsPlain;
+            shown.Plain = shown.IsPlain && IsOwnedHere(shown.Owner);
         }
     }
+
+    // A plain tween trusts this runtime's destroy count, so an owner from another runtime keeps the
+    // tween on the general step, which looks at the owner every frame.
+    private bool IsOwnedHere(GameObject? owner) => owner is null || owner.Runtime == _runtime;
 
     internal void Finish(int slot)
     {

@@ -144,6 +144,55 @@ public sealed class TweenControlTests
     }
 
     [Fact]
+    public void An_object_destroyed_by_a_callback_mid_pass_stops_tweens_after_it_at_once_and_before_it_next_frame()
+    {
+        using var f = new TweenFixture();
+        var early = f.World.Scene.CreateObject("Early");
+        var late = f.World.Scene.CreateObject("Late");
+        var done = 0;
+        var before = early.Transform.TweenLocalPositionX(1f, 1f).SetEase(Ease.Linear).OnComplete(() => done++);
+        f.FloatTween(new Holder(), 1f, TweenFixture.Frame * 2.5f).OnComplete(() =>
+        {
+            early.DestroyNow();
+            late.DestroyNow();
+        });
+        var after = late.Transform.TweenLocalPositionX(1f, 1f).SetEase(Ease.Linear).OnComplete(() => done++);
+
+        f.Begin();
+        f.Step(2);
+        var lateX = late.Transform.LocalPosition.X;
+        f.Step();
+
+        Assert.Equal(lateX, late.Transform.LocalPosition.X);
+        Assert.False(after.IsActive);
+        var earlyX = early.Transform.LocalPosition.X;
+        f.Step();
+        Assert.Equal(earlyX, early.Transform.LocalPosition.X);
+        Assert.False(before.IsActive);
+        f.Run(1f);
+        Assert.Equal(0, done);
+    }
+
+    [Fact]
+    public void A_value_tween_on_an_object_of_another_runtime_stops_when_that_object_is_destroyed()
+    {
+        using var f = new TweenFixture();
+        using var other = new TestWorld();
+        var elsewhere = other.Scene.CreateObject("Elsewhere");
+        var level = elsewhere.AddComponent<Level>();
+        var fill = f.Tweens.To(level, static l => l.Amount, static (l, v) => l.Amount = v, 1f, 1f).SetEase(Ease.Linear);
+
+        f.Begin(0.25f);
+        elsewhere.Destroy();
+        other.Host.Step();
+        var amount = level.Amount;
+        f.Step();
+
+        Assert.False(fill.IsActive);
+        Assert.Equal(amount, level.Amount);
+    }
+
+    [Fact]
     public void A_callback_may_start_a_new_tween_which_shows_its_start_in_the_same_frame()
     {
         using var f = new TweenFixture();
