@@ -14,12 +14,17 @@ internal static class PlayOptions
     public static LaunchOptions Windowed(string dataDir, BotKind? bot, int? startLevel = null, WindowSize? size = null) =>
         new() { DataDir = dataDir, Window = size ?? WindowSize.Default, Autoplay = bot, SetLevel = startLevel };
 
-    public static string NewDataDir() => Path.Combine(Path.GetTempPath(), "glaceway-harness-" + Guid.NewGuid().ToString("N"));
+    public static string NewDataDir(string? root = null) => Path.Combine(root ?? Path.GetTempPath(), "glaceway-harness-" + Guid.NewGuid().ToString("N"));
 
-    // One level played by the smart bot in a throwaway data folder; the watcher sees the host first.
-    public static void PlayLevel(int level, Action<Quayforge.Engine.HeadlessHost> watch)
+    // Where a play's save can live without a disk under it (its syncs then cost what the kernel does,
+    // not what a shared disk does); null where there is no such folder.
+    public static string? MemoryRoot => Directory.Exists("/dev/shm") ? "/dev/shm" : null;
+
+    // One level played by the smart bot in a throwaway data folder (under root, or the temporary
+    // folder); the watcher sees the host first.
+    public static void PlayLevel(int level, Action<Quayforge.Engine.HeadlessHost> watch, string? root = null)
     {
-        var dir = NewDataDir();
+        var dir = NewDataDir(root);
         Check(GameLauncher.Run(Headless(dir, levels: 1, startLevel: level), new LaunchWatch { Headless = watch }));
         Directory.Delete(dir, recursive: true);
     }
