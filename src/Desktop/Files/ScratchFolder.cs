@@ -16,6 +16,9 @@ internal sealed partial class ScratchFolder : IDisposable
     // The sweep runs beside the start, so a folder made here and one being judged take turns: the
     // sweep never finds a folder of this process between its making and its lock.
     private static readonly Lock Turns = new();
+    // Leftovers are what earlier processes left: one sweep a process is enough however many runs it
+    // makes (a harness plays hundreds), and a sweep reads the whole temporary folder.
+    private static readonly Lazy<Task> Sweep = new(() => Task.Run(RemoveLeftovers));
 
     private readonly DataFolderLock _held;
 
@@ -49,8 +52,10 @@ internal sealed partial class ScratchFolder : IDisposable
         }
     }
 
-    // The folders killed runs left behind.
-    public static void RemoveLeftovers()
+    // The folders killed runs left behind, swept once a process, beside whatever runs first.
+    public static Task SweepOnce() => Sweep.Value;
+
+    private static void RemoveLeftovers()
     {
         IEnumerable<string> found;
         try

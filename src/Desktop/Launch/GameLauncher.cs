@@ -15,7 +15,7 @@ public static class GameLauncher
     {
         if (IncompleteCopy.Problem(options) is { } missing) return RunResult.Failed(missing);
         // What killed runs left is swept beside the start, not ahead of it, and before the run returns.
-        var sweep = Task.Run(ScratchFolder.RemoveLeftovers);
+        var sweep = ScratchFolder.SweepOnce();
         try
         {
             return RunAsked(options, watch);
