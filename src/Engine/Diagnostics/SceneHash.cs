@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Quayforge.Engine;
 
 // A fingerprint of what a scene holds right now: every object's name, activation and world pose,
@@ -7,40 +5,25 @@ namespace Quayforge.Engine;
 // same pictures; replays check the cheaper PlayHash, which leaves the poses out.
 public static class SceneHash
 {
-    private const ulong Offset = 14695981039346656037UL;
-    private const ulong Prime = 1099511628211UL;
-
     public static ulong Of(Scene scene)
     {
-        var hash = Offset;
+        var hash = new FrameHash();
         var roots = scene.Roots;
-        for (var i = 0; i < roots.Count; i++) hash = Mix(hash, roots[i]);
-        return hash;
+        for (var i = 0; i < roots.Count; i++) Mix(ref hash, roots[i]);
+        return hash.Value;
     }
 
-    private static ulong Mix(ulong hash, Transform t)
+    private static void Mix(ref FrameHash hash, Transform t)
     {
         var go = t.GameObject;
-        foreach (var c in go.Name) hash = Step(hash, c);
-        hash = Step(hash, go.ActiveInHierarchy ? 1u : 0u);
+        hash.Add(go.Name);
+        hash.Add(go.ActiveInHierarchy);
         if (go.ActiveInHierarchy)
         {
-            hash = Step(hash, t.Position);
-            var r = t.Rotation;
-            hash = Step(hash, new Vector3(r.X, r.Y, r.Z));
-            hash = Step(hash, BitConverter.SingleToUInt32Bits(r.W));
-            hash = Step(hash, t.LossyScale);
+            hash.Add(t.Position);
+            hash.Add(t.Rotation);
+            hash.Add(t.LossyScale);
         }
-        for (var i = 0; i < t.ChildCount; i++) hash = Mix(hash, t.GetChild(i));
-        return hash;
+        for (var i = 0; i < t.ChildCount; i++) Mix(ref hash, t.GetChild(i));
     }
-
-    private static ulong Step(ulong hash, Vector3 v)
-    {
-        hash = Step(hash, BitConverter.SingleToUInt32Bits(v.X));
-        hash = Step(hash, BitConverter.SingleToUInt32Bits(v.Y));
-        return Step(hash, BitConverter.SingleToUInt32Bits(v.Z));
-    }
-
-    private static ulong Step(ulong hash, uint value) => (hash ^ value) * Prime;
 }
